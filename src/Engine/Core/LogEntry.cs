@@ -1,0 +1,3 @@
+namespace Engine;
+
+public readonly record struct LogEntry(LogLevel Level, string Message, Exception? Exception = null);

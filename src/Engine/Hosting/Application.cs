@@ -1,0 +1,30 @@
+namespace Engine;
+
+/// <summary>Facts about the running application and the requests it can make of its host.</summary>
+public static class Application
+{
+    public static string Version { get; set; } = "1.0.0";
+
+    public static string Platform => "Desktop";
+
+    public static string DeviceName => Environment.MachineName;
+
+    public static string DeviceModel => System.Runtime.InteropServices.RuntimeInformation.OSDescription;
+
+    public static string PersistentDataPath => Services.Paths.PersistentDataPath;
+
+    public static string PackagedPath => Services.Paths.PackagedPath;
+
+    public static string TemporaryCachePath => Services.Paths.TemporaryCachePath;
+
+    public static bool HasFocus => World.Current?.HasFocus ?? true;
+
+    /// <summary>Screen sleep has no meaning on the desktop; kept so callers need not care.</summary>
+    public static bool NeverSleep { get; set; }
+
+    /// <summary>Ends the run after the current frame, the way a quit from the game ends it.</summary>
+    public static void Quit() => World.Current?.RequestQuit();
+
+    private static EngineServices Services =>
+        World.Current?.Services ?? throw new InvalidOperationException("No world is running");
+}

@@ -1,0 +1,36 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>What a host hands to its world: the platform's implementations and the shared stores.</summary>
+public sealed class EngineServices
+{
+    public required AppPaths Paths { get; init; }
+
+    public required BuiltinResources Resources { get; init; }
+
+    public required Preferences Preferences { get; init; }
+
+    public required IAudioDevice Audio { get; init; }
+
+    public required ITextMeasurer Text { get; init; }
+
+    /// <summary>Window or virtual screen size in pixels.</summary>
+    public Vector2 ScreenSize { get; set; } = new(1280, 720);
+
+    /// <summary>Whether this host can save a picture of the frame (only the window can).</summary>
+    public bool CanScreenshot { get; init; }
+
+    public Color ClearColor { get; set; } = new(0.08f, 0.09f, 0.12f);
+
+    public List<IInputHandler> InputHandlers { get; } = [];
+
+    public List<IDrawPass> DrawPasses { get; } = [];
+
+    /// <summary>Services added by layers above the core (the UI toolkit, the store channel), by type.</summary>
+    public T? Get<T>() where T : class => _extras.TryGetValue(typeof(T), out var v) ? (T)v : null;
+
+    public void Set<T>(T service) where T : class => _extras[typeof(T)] = service;
+
+    private readonly Dictionary<Type, object> _extras = [];
+}

@@ -1,0 +1,53 @@
+using System.Globalization;
+
+namespace Engine;
+
+/// <summary>The command line every host understands. Unknown flags are errors, reported before the run.</summary>
+public sealed class HostOptions
+{
+    public bool Headless { get; set; }
+    public int? Frames { get; set; }
+    public float? Dt { get; set; }
+    public string? Screenshot { get; set; }
+    public string? DataDir { get; set; }
+    public int? Seed { get; set; }
+    public string? Font { get; set; }
+    public string? Script { get; set; }
+    public string? PackagedPath { get; set; }
+
+    public const float DefaultHeadlessDt = 1f / 32f;
+
+    public static HostOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new HostOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var a = args[i];
+            string Next() => i + 1 < args.Count ? args[++i] : throw new ArgumentException($"{a} needs a value");
+            switch (a)
+            {
+                case "--headless": o.Headless = true; break;
+                case "--frames": o.Frames = ParseInt(a, Next(), min: 1); break;
+                case "--dt": o.Dt = ParseFloat(a, Next()); break;
+                case "--screenshot": o.Screenshot = Next(); break;
+                case "--data-dir": o.DataDir = Next(); break;
+                case "--seed": o.Seed = ParseInt(a, Next(), min: int.MinValue); break;
+                case "--font": o.Font = Next(); break;
+                case "--script": o.Script = Next(); break;
+                case "--resources": o.PackagedPath = Next(); break;
+                default: throw new ArgumentException($"unknown option {a}");
+            }
+        }
+        return o;
+    }
+
+    private static int ParseInt(string flag, string text, int min) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v >= min
+            ? v
+            : throw new ArgumentException($"{flag} wants a whole number, not \"{text}\"");
+
+    private static float ParseFloat(string flag, string text) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v > 0 && v <= 1
+            ? v
+            : throw new ArgumentException($"{flag} wants seconds between 0 and 1, not \"{text}\"");
+}

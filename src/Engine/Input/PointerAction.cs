@@ -1,0 +1,8 @@
+namespace Engine;
+
+public enum PointerAction
+{
+    Down,
+    Move,
+    Up,
+}

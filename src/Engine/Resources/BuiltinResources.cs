@@ -1,0 +1,148 @@
+namespace Engine;
+
+/// <summary>
+/// Resources shipped in the packaged folder, loaded by extension-less path ("ResTxt/HeroConfig_txtpkg",
+/// "BuildResData/ResUI/UIPKG/MainUI_uipkg"). The file's own extension picks the kind; a file without one is
+/// bytes. Loaded assets are cached by path. A missing path gives none; a broken file gives none with an error.
+/// </summary>
+public sealed class BuiltinResources
+{
+    private readonly Dictionary<string, List<string>> _files = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Asset?> _cache = new(StringComparer.Ordinal);
+    private readonly List<(string Suffix, Func<string, string, Asset?> Load)> _kinds = [];
+    private readonly object _lock = new();
+
+    public BuiltinResources(string root)
+    {
+        Root = root;
+        AddKind(".json", LoadTemplate);
+        AddKind(".png", LoadTexture);
+        AddKind(".wav", LoadSound);
+        AddKind(".ogg", (p, f) => new AudioClip(p, f, 0f));
+        AddKind(".ttf", (p, f) => new FontAsset(p, f));
+        AddKind(".otf", (p, f) => new FontAsset(p, f));
+        AddKind("", LoadBytes);
+        Index();
+    }
+
+    /// <summary>The packaged folder.</summary>
+    public string Root { get; }
+
+    /// <summary>Adds a kind; longer suffixes are tried first (".atlas.json" before ".json").</summary>
+    public void AddKind(string suffix, Func<string, string, Asset?> load)
+    {
+        lock (_lock)
+        {
+            _kinds.Add((suffix, load));
+            _kinds.Sort((a, b) => b.Suffix.Length.CompareTo(a.Suffix.Length));
+        }
+    }
+
+    public bool Exists(string path) => FileFor(path) != null;
+
+    public Asset? Load(string path)
+    {
+        lock (_lock)
+        {
+            if (_cache.TryGetValue(path, out var cached))
+                return cached;
+        }
+        var found = FileFor(path);
+        Asset? asset = null;
+        if (found != null)
+        {
+            try
+            {
+                asset = found.Value.Load(path, found.Value.File);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+            {
+                Log.Error($"Resource {path}: {e.Message}");
+            }
+        }
+        lock (_lock)
+            _cache[path] = asset;
+        return asset;
+    }
+
+    public T? Load<T>(string path) where T : Asset => Load(path) as T;
+
+    /// <summary>Forgets cached assets, so the next load reads the file again.</summary>
+    public void ClearCache()
+    {
+        lock (_lock)
+            _cache.Clear();
+    }
+
+    /// <summary>Every extension-less path under a folder of the packaged resources.</summary>
+    public IEnumerable<string> PathsUnder(string folder)
+    {
+        var prefix = folder.TrimEnd('/') + "/";
+        lock (_lock)
+            return _files.Keys.Where(k => k.StartsWith(prefix, StringComparison.Ordinal)).ToList();
+    }
+
+    private (string File, Func<string, string, Asset?> Load)? FileFor(string path)
+    {
+        List<string>? files;
+        lock (_lock)
+        {
+            if (!_files.TryGetValue(path, out files))
+                return null;
+            foreach (var (suffix, load) in _kinds)
+                foreach (var file in files)
+                    if (file.EndsWith(suffix, StringComparison.OrdinalIgnoreCase) && StemOf(file, suffix) == path)
+                        return (System.IO.Path.Combine(Root, file), load);
+        }
+        return null;
+    }
+
+    private string StemOf(string file, string suffix) => file[..^suffix.Length];
+
+    private void Index()
+    {
+        if (!Directory.Exists(Root))
+        {
+            Log.Warning($"Packaged resource folder {Root} does not exist");
+            return;
+        }
+        foreach (var full in Directory.EnumerateFiles(Root, "*", SearchOption.AllDirectories))
+        {
+            var relative = System.IO.Path.GetRelativePath(Root, full).Replace('\\', '/');
+            AddToIndex(relative, relative);
+            var name = relative[(relative.LastIndexOf('/') + 1)..];
+            var dot = name.IndexOf('.');
+            if (dot > 0)
+                AddToIndex(relative[..(relative.Length - name.Length + dot)], relative);
+        }
+    }
+
+    private void AddToIndex(string key, string file)
+    {
+        if (!_files.TryGetValue(key, out var list))
+            _files[key] = list = [];
+        list.Add(file);
+    }
+
+    private static Asset? LoadTemplate(string path, string file)
+    {
+        var template = TemplateReader.Parse(file, File.ReadAllText(file));
+        return template == null ? null : new TemplateAsset(path, template);
+    }
+
+    private static Asset LoadTexture(string path, string file)
+    {
+        Span<byte> header = stackalloc byte[24];
+        using (var stream = File.OpenRead(file))
+            header = header[..stream.Read(header)];
+        var (w, h) = TextureAsset.ReadPngSize(header);
+        if (w <= 0)
+            Log.Error($"Resource {path}: {file} is not a PNG image");
+        return new TextureAsset(path, file, w, h);
+    }
+
+    private static Asset LoadSound(string path, string file) =>
+        new AudioClip(path, file, AudioClip.ReadWavLength(File.ReadAllBytes(file)));
+
+    private static Asset LoadBytes(string path, string file) => new BytesAsset(path, File.ReadAllBytes(file));
+}

@@ -1,0 +1,94 @@
+using System.Reflection;
+
+namespace Engine;
+
+public sealed partial class GameObject
+{
+    private static readonly Dictionary<Type, FieldInfo[]> s_cloneFields = [];
+
+    /// <summary>
+    /// Copies an object and its subtree (inactive ones too; each copy keeps its own active flag) under a
+    /// parent, or as a scene root. Component fields are copied; references to objects and components inside
+    /// the copied tree point at their copies, references outside it stay as they are.
+    /// </summary>
+    public static GameObject Instantiate(GameObject original, GameObject? parent = null)
+    {
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var copy = CopyTree(original, map);
+        foreach (var (from, to) in map)
+            if (from is Component c)
+                RemapReferences((Component)to, c, map);
+        if (parent != null)
+            copy.SetParent(parent);
+        else
+            (original.World ?? World.Current)?.AddRoot(copy);
+        return copy;
+    }
+
+    private static GameObject CopyTree(GameObject source, Dictionary<object, object> map)
+    {
+        var copy = CreateDetached(source.Name);
+        map[source] = copy;
+        map[source.Transform] = copy.Transform;
+        copy._activeSelf = source._activeSelf;
+        copy.Layer = source.Layer;
+        copy.Transform.LocalPosition = source.Transform.LocalPosition;
+        copy.Transform.LocalEulerAngles = source.Transform.LocalEulerAngles;
+        copy.Transform.LocalScale = source.Transform.LocalScale;
+        foreach (var c in source._components)
+        {
+            if (c.IsDestroyed)
+                continue;
+            var clone = (Component)MemberwiseCopy(c);
+            clone.GameObject = null!;
+            clone.IsAwake = clone.IsStarted = clone.IsQueuedForStart = clone.IsEnabledState = false;
+            clone.IsDestroyed = false;
+            clone.UpdateSlot = -1;
+            map[c] = clone;
+            copy._components.Add(clone);
+            clone.GameObject = copy;
+        }
+        foreach (var child in source._children)
+        {
+            if (child.IsDestroyed)
+                continue;
+            var childCopy = CopyTree(child, map);
+            childCopy.Parent = copy;
+            copy._children.Add(childCopy);
+        }
+        return copy;
+    }
+
+    private static readonly MethodInfo s_memberwiseClone =
+        typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
+
+    private static object MemberwiseCopy(object source) => s_memberwiseClone.Invoke(source, null)!;
+
+    private static void RemapReferences(Component clone, Component original, Dictionary<object, object> map)
+    {
+        foreach (var field in CloneFields(clone.GetType()))
+        {
+            var value = field.GetValue(clone);
+            if (value != null && map.TryGetValue(value, out var mapped))
+                field.SetValue(clone, mapped);
+        }
+        World.Guard(clone, () => clone.OnCloned(original));
+    }
+
+    private static FieldInfo[] CloneFields(Type type)
+    {
+        lock (s_cloneFields)
+        {
+            if (s_cloneFields.TryGetValue(type, out var cached))
+                return cached;
+            var fields = new List<FieldInfo>();
+            for (var t = type; t != null && t != typeof(Component); t = t.BaseType)
+                foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                    if (f.FieldType == typeof(GameObject) || typeof(Component).IsAssignableFrom(f.FieldType) || f.FieldType == typeof(Transform))
+                        fields.Add(f);
+            var result = fields.ToArray();
+            s_cloneFields[type] = result;
+            return result;
+        }
+    }
+}

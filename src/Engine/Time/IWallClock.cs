@@ -1,0 +1,7 @@
+namespace Engine;
+
+/// <summary>Calendar time. Tests swap in a fixed clock.</summary>
+public interface IWallClock
+{
+    DateTime UtcNow { get; }
+}

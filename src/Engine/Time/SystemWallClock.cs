@@ -1,0 +1,8 @@
+namespace Engine;
+
+public sealed class SystemWallClock : IWallClock
+{
+    public static readonly SystemWallClock Instance = new();
+
+    public DateTime UtcNow => DateTime.UtcNow;
+}

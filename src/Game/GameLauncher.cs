@@ -1,0 +1,31 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>The composition root: reads the command line and runs the game in the window or headless.</summary>
+public static class GameLauncher
+{
+    public const string FirstLevel = "StartScene";
+
+    public static int Run(string[] args)
+    {
+        HostOptions options;
+        try
+        {
+            options = HostOptions.Parse(args);
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine("play: " + e.Message);
+            return 2;
+        }
+        ComponentRegistry.RegisterAssembly(typeof(GameLauncher).Assembly);
+        if (options.Headless)
+        {
+            using var host = new HeadlessHost(options);
+            host.World.Levels.LoadNow(FirstLevel);
+            return host.Run();
+        }
+        return Engine.Desktop.DesktopLauncher.Run(options, world => world.Levels.LoadNow(FirstLevel));
+    }
+}
