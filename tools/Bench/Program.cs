@@ -1,0 +1,31 @@
+using Engine;
+
+namespace Bench;
+
+/// <summary>
+/// Prints every performance figure the project is held to: `./bench` (all) or `./bench NAME...` (those
+/// whose name contains one of the words). Each area adds its benchmarks to <see cref="All"/>.
+/// </summary>
+public static class Program
+{
+    private static IEnumerable<Benchmark> All() =>
+    [
+        .. EngineBenchmarks.All(),
+    ];
+
+    public static int Main(string[] args)
+    {
+        Log.ConsoleLevel = LogLevel.Warning;
+        var chosen = All().Where(b => args.Length == 0 || args.Any(a => b.Name.Contains(a, StringComparison.OrdinalIgnoreCase))).ToList();
+        var width = chosen.Count == 0 ? 0 : chosen.Max(b => b.Name.Length);
+        var over = 0;
+        foreach (var b in chosen)
+        {
+            var result = b.Run();
+            if (!result.WithinTarget)
+                over++;
+            Console.WriteLine($"{b.Name.PadRight(width)}  {result,-28}  target {b.Target}");
+        }
+        return over == 0 ? 0 : 1;
+    }
+}
