@@ -174,11 +174,19 @@ public sealed partial class GameObject
             World.QueueDelayedDestroy(this, delaySeconds);
             return;
         }
-        IsDestroyed = true;
+        MarkDestroyed();
         if (World != null)
             World.QueueDestroy(this);
         else
             DestroyNow();
+    }
+
+    /// <summary>From the moment of the call the subtree is gone for finds and updates; callbacks follow at the frame end.</summary>
+    private void MarkDestroyed()
+    {
+        IsDestroyed = true;
+        foreach (var child in _children)
+            child.MarkDestroyed();
     }
 
     /// <summary>Destroys at once: disable and destroy callbacks run now and the object leaves its parent.</summary>

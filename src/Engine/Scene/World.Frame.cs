@@ -88,7 +88,7 @@ public sealed partial class World
         for (var i = 0; i < count; i++)
         {
             var c = list[i];
-            if (!c.IsEnabledState || c.IsDestroyed || !c.GameObject.ActiveInHierarchy)
+            if (!c.IsEnabledState || c.IsDestroyed || c.GameObject.IsDestroyed || !c.GameObject.ActiveInHierarchy)
                 continue;
             try
             {
