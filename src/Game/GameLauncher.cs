@@ -20,9 +20,13 @@ public static class GameLauncher
             return 2;
         }
         ComponentRegistry.RegisterAssembly(typeof(GameLauncher).Assembly);
+        using var script = options.Script == null ? null : ScriptPlayer.Load(options.Script);
+        if (options.Script != null && script == null)
+            return 1;
         if (options.Headless)
         {
             using var host = new HeadlessHost(options);
+            script?.Attach(host.Runner);
             host.World.Levels.LoadNow(FirstLevel);
             return host.Run();
         }

@@ -1,0 +1,3 @@
+namespace Engine;
+
+public sealed class ScenarioFailure(string message) : Exception(message);

@@ -1,0 +1,118 @@
+namespace Engine.Tests;
+
+[Collection("World")]
+public sealed class ScriptTests : IDisposable
+{
+    private readonly TestHost _test = new();
+    private readonly ScenarioRunner _run;
+    private readonly FakeButton _ok;
+
+    public ScriptTests()
+    {
+        FakeUi.Install(_test.World);
+        var ui = new GameObject("UI");
+        _ok = FakeButton.On("Ok", new Rect(100, 100, 80, 40), "确定", ui);
+        _run = new ScenarioRunner(_test.Host);
+    }
+
+    public void Dispose()
+    {
+        _run.Dispose();
+        _test.Dispose();
+    }
+
+    [Fact]
+    public void Parsing_reads_steps_texts_and_comments_and_reports_every_bad_line_with_its_number()
+    {
+        var steps = ScriptParser.Parse("""
+            # start-up
+            wait 3
+            wait 0.5 s
+            click UI/Ok   # the first button
+            expect-text UI/Ok "确定 \"好\""
+            """, out var errors);
+        Assert.Empty(errors);
+        Assert.Equal(4, steps.Count);
+        Assert.Equal(5, steps[3].Line);
+        Assert.Equal(["expect-text", "UI/Ok", "确定 \"好\""], ScriptParser.Split("expect-text UI/Ok \"确定 \\\"好\\\"\""));
+
+        ScriptParser.Parse("wait\nfly away\nclick\nexpect-text A \"open\nkey Banana", out errors);
+        Assert.Equal(5, errors.Count);
+        Assert.StartsWith("line 2: unknown step \"fly\"", errors[1]);
+        Assert.StartsWith("line 4:", errors[3]);
+    }
+
+    [Fact]
+    public void A_click_reaches_the_button_through_hit_testing()
+    {
+        _run.WaitFrames(1).Click("UI/Ok").ExpectText("UI/Ok", "确定").ExpectActive("UI/Ok");
+        Assert.Equal(1, _ok.Clicks);
+    }
+
+    [Theory]
+    [InlineData("missing", "UI/Nope/Deeper", "no object at UI/Nope/Deeper (found up to UI)")]
+    [InlineData("hidden", "UI/Ok", "UI/Ok is hidden")]
+    [InlineData("covered", "UI/Ok", "UI/Ok is covered by UI/Cover")]
+    [InlineData("disabled", "UI/Ok", "UI/Ok did not take the click")]
+    public void A_click_fails_as_it_would_fail_a_player(string situation, string path, string reason)
+    {
+        switch (situation)
+        {
+            case "hidden":
+                _ok.GameObject.SetActive(false);
+                break;
+            case "covered":
+                FakeButton.On("Cover", new Rect(0, 0, 400, 400), "", _ok.GameObject.Parent);
+                break;
+            case "disabled":
+                _ok.Enabled = false;
+                break;
+        }
+        var failure = Assert.Throws<ScenarioFailure>(() => _run.Click(path));
+        Assert.Contains(reason, failure.Message);
+        Assert.Equal(0, _ok.Clicks);
+    }
+
+    [Fact]
+    public void Waits_count_frames_and_game_time_and_a_wait_until_fails_after_its_budget()
+    {
+        var start = _test.World.Clock.FrameCount;
+        _run.WaitFrames(5);
+        Assert.Equal(start + 5, _test.World.Clock.FrameCount);
+        _run.WaitSeconds(0.5f);
+        Assert.Equal(start + 5 + 16, _test.World.Clock.FrameCount);
+
+        var failure = Assert.Throws<ScenarioFailure>(() => _run.WaitUntilActive("UI/Later", budget: 10));
+        Assert.Contains("still not so after 10 frames", failure.Message);
+        _run.WaitUntilText("确定");
+    }
+
+    [Fact]
+    public void Keys_reach_the_input_state_and_log_lines_can_be_expected()
+    {
+        var seen = false;
+        var probe = new GameObject("probe").AddComponent<Recorder>();
+        probe.OnUpdate = _ => seen |= Engine.World.Current!.Input.GetKeyDown(Key.Escape);
+        Log.Info("hub ready in 12 ms");
+        _run.Key(Key.Escape).ExpectLog("hub ready");
+        Assert.True(seen);
+        Assert.Throws<ScenarioFailure>(() => _run.ExpectLog("never said"));
+    }
+
+    [Fact]
+    public void An_error_logged_during_a_scenario_fails_it_unless_declared()
+    {
+        var bad = new GameObject("bad").AddComponent<Recorder>();
+        bad.OnUpdate = _ => Log.Error("table HeroConfig unreadable");
+        Assert.Throws<ScenarioFailure>(() => _run.WaitFrames(2));
+        bad.OnUpdate = null;
+
+        using var other = new ScenarioRunner(_test.Host);
+        bad.OnUpdate = b =>
+        {
+            b.OnUpdate = null;
+            Log.Error("table HeroConfig unreadable");
+        };
+        other.ExpectError("HeroConfig").WaitFrames(3);
+    }
+}
