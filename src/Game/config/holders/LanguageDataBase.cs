@@ -1,0 +1,4 @@
+namespace Game;
+
+/// <summary>The holder of the LanguageConfig table.</summary>
+public sealed class LanguageDataBase : ListDataBase<LanguageConfigTable, LanguageConfig>;

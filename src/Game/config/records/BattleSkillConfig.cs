@@ -1,0 +1,242 @@
+namespace Game;
+
+/// <summary>A battle perk of the perk choice. No field is required.</summary>
+public sealed class BattleSkillConfig : ThriftRecord<BattleSkillConfig>, IRecord<BattleSkillConfig>, IConfigRow
+{
+    private int _id;
+    private string? _name;
+    private string? _desc;
+    private string? _icon;
+    private int _type;
+    private int _quality;
+    private List<int>? _att_type;
+    private List<int>? _att_value;
+    private int _pct;
+    private int _maxnum;
+    private int _opennum;
+    private int _buffid;
+    private int _openstage;
+    private int _show_type;
+    private int _nameid;
+    private int _descid;
+    private int _limitstage;
+
+    public Isset __isset;
+
+    public BattleSkillConfig()
+    {
+    }
+
+    public static RecordSchema<BattleSkillConfig> Schema { get; } = new("BattleSkillConfig",
+    [
+        RecordFields.I32<BattleSkillConfig>(1, "id", r => r._id, (r, v) => r.Id = v, r => r.__isset.id),
+        RecordFields.String<BattleSkillConfig>(2, "name", r => r._name, (r, v) => r.Name = v, r => r.__isset.name),
+        RecordFields.String<BattleSkillConfig>(3, "desc", r => r._desc, (r, v) => r.Desc = v, r => r.__isset.desc),
+        RecordFields.String<BattleSkillConfig>(4, "icon", r => r._icon, (r, v) => r.Icon = v, r => r.__isset.icon),
+        RecordFields.I32<BattleSkillConfig>(5, "type", r => r._type, (r, v) => r.Type = v, r => r.__isset.type),
+        RecordFields.I32<BattleSkillConfig>(6, "quality", r => r._quality, (r, v) => r.Quality = v, r => r.__isset.quality),
+        RecordFields.I32List<BattleSkillConfig>(7, "att_type", r => r._att_type, (r, v) => r.Att_type = v, r => r.__isset.att_type),
+        RecordFields.I32List<BattleSkillConfig>(8, "att_value", r => r._att_value, (r, v) => r.Att_value = v, r => r.__isset.att_value),
+        RecordFields.I32<BattleSkillConfig>(9, "pct", r => r._pct, (r, v) => r.Pct = v, r => r.__isset.pct),
+        RecordFields.I32<BattleSkillConfig>(10, "maxnum", r => r._maxnum, (r, v) => r.Maxnum = v, r => r.__isset.maxnum),
+        RecordFields.I32<BattleSkillConfig>(11, "opennum", r => r._opennum, (r, v) => r.Opennum = v, r => r.__isset.opennum),
+        RecordFields.I32<BattleSkillConfig>(12, "buffid", r => r._buffid, (r, v) => r.Buffid = v, r => r.__isset.buffid),
+        RecordFields.I32<BattleSkillConfig>(13, "openstage", r => r._openstage, (r, v) => r.Openstage = v, r => r.__isset.openstage),
+        RecordFields.I32<BattleSkillConfig>(16, "show_type", r => r._show_type, (r, v) => r.Show_type = v, r => r.__isset.show_type),
+        RecordFields.I32<BattleSkillConfig>(17, "nameid", r => r._nameid, (r, v) => r.Nameid = v, r => r.__isset.nameid),
+        RecordFields.I32<BattleSkillConfig>(18, "descid", r => r._descid, (r, v) => r.Descid = v, r => r.__isset.descid),
+        RecordFields.I32<BattleSkillConfig>(19, "limitstage", r => r._limitstage, (r, v) => r.Limitstage = v, r => r.__isset.limitstage),
+    ]);
+
+    public int Id
+    {
+        get => _id;
+        set
+        {
+            _id = value;
+            __isset.id = true;
+        }
+    }
+
+    public string? Name
+    {
+        get => _name;
+        set
+        {
+            _name = value;
+            __isset.name = true;
+        }
+    }
+
+    public string? Desc
+    {
+        get => _desc;
+        set
+        {
+            _desc = value;
+            __isset.desc = true;
+        }
+    }
+
+    public string? Icon
+    {
+        get => _icon;
+        set
+        {
+            _icon = value;
+            __isset.icon = true;
+        }
+    }
+
+    public int Type
+    {
+        get => _type;
+        set
+        {
+            _type = value;
+            __isset.type = true;
+        }
+    }
+
+    public int Quality
+    {
+        get => _quality;
+        set
+        {
+            _quality = value;
+            __isset.quality = true;
+        }
+    }
+
+    public List<int>? Att_type
+    {
+        get => _att_type;
+        set
+        {
+            _att_type = value;
+            __isset.att_type = true;
+        }
+    }
+
+    public List<int>? Att_value
+    {
+        get => _att_value;
+        set
+        {
+            _att_value = value;
+            __isset.att_value = true;
+        }
+    }
+
+    public int Pct
+    {
+        get => _pct;
+        set
+        {
+            _pct = value;
+            __isset.pct = true;
+        }
+    }
+
+    public int Maxnum
+    {
+        get => _maxnum;
+        set
+        {
+            _maxnum = value;
+            __isset.maxnum = true;
+        }
+    }
+
+    public int Opennum
+    {
+        get => _opennum;
+        set
+        {
+            _opennum = value;
+            __isset.opennum = true;
+        }
+    }
+
+    public int Buffid
+    {
+        get => _buffid;
+        set
+        {
+            _buffid = value;
+            __isset.buffid = true;
+        }
+    }
+
+    public int Openstage
+    {
+        get => _openstage;
+        set
+        {
+            _openstage = value;
+            __isset.openstage = true;
+        }
+    }
+
+    public int Show_type
+    {
+        get => _show_type;
+        set
+        {
+            _show_type = value;
+            __isset.show_type = true;
+        }
+    }
+
+    public int Nameid
+    {
+        get => _nameid;
+        set
+        {
+            _nameid = value;
+            __isset.nameid = true;
+        }
+    }
+
+    public int Descid
+    {
+        get => _descid;
+        set
+        {
+            _descid = value;
+            __isset.descid = true;
+        }
+    }
+
+    public int Limitstage
+    {
+        get => _limitstage;
+        set
+        {
+            _limitstage = value;
+            __isset.limitstage = true;
+        }
+    }
+
+    /// <summary>Presence flags of the optional fields.</summary>
+    public struct Isset
+    {
+        public bool id;
+        public bool name;
+        public bool desc;
+        public bool icon;
+        public bool type;
+        public bool quality;
+        public bool att_type;
+        public bool att_value;
+        public bool pct;
+        public bool maxnum;
+        public bool opennum;
+        public bool buffid;
+        public bool openstage;
+        public bool show_type;
+        public bool nameid;
+        public bool descid;
+        public bool limitstage;
+    }
+}

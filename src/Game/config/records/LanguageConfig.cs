@@ -1,0 +1,69 @@
+namespace Game;
+
+/// <summary>One text in three languages; rows above 9999 also translate labels.</summary>
+public sealed class LanguageConfig : ThriftRecord<LanguageConfig>, IRecord<LanguageConfig>, IConfigRow
+{
+    private int _id;
+    private string? _cn;
+    private string? _en;
+    private string? _cn_hk;
+
+    public Isset __isset;
+
+    public LanguageConfig()
+    {
+    }
+
+    public LanguageConfig(int id)
+    {
+        _id = id;
+    }
+
+    public static RecordSchema<LanguageConfig> Schema { get; } = new("LanguageConfig",
+    [
+        RecordFields.I32<LanguageConfig>(1, "id", r => r._id, (r, v) => r.Id = v),
+        RecordFields.String<LanguageConfig>(2, "cn", r => r._cn, (r, v) => r.Cn = v, r => r.__isset.cn),
+        RecordFields.String<LanguageConfig>(3, "en", r => r._en, (r, v) => r.En = v, r => r.__isset.en),
+        RecordFields.String<LanguageConfig>(4, "cn_hk", r => r._cn_hk, (r, v) => r.Cn_hk = v, r => r.__isset.cn_hk),
+    ]);
+
+    public int Id { get => _id; set => _id = value; }
+
+    public string? Cn
+    {
+        get => _cn;
+        set
+        {
+            _cn = value;
+            __isset.cn = true;
+        }
+    }
+
+    public string? En
+    {
+        get => _en;
+        set
+        {
+            _en = value;
+            __isset.en = true;
+        }
+    }
+
+    public string? Cn_hk
+    {
+        get => _cn_hk;
+        set
+        {
+            _cn_hk = value;
+            __isset.cn_hk = true;
+        }
+    }
+
+    /// <summary>Presence flags of the optional fields.</summary>
+    public struct Isset
+    {
+        public bool cn;
+        public bool en;
+        public bool cn_hk;
+    }
+}

@@ -1,0 +1,307 @@
+namespace Game;
+
+/// <summary>A battle the game can start, keyed by the battle id. No field is required. Rows of the chapter-3 hero-boss stages are rewritten at run time (`Bossid` and element 0 of `M_id_0`).</summary>
+public sealed class StageConfig : ThriftRecord<StageConfig>, IRecord<StageConfig>, IConfigRow
+{
+    private int _id;
+    private string? _name;
+    private int _type;
+    private int _bossid;
+    private List<int>? _monster_id;
+    private List<int>? _monster_level;
+    private List<int>? _m_round;
+    private List<int>? _m_pos_0;
+    private List<int>? _m_pos_1;
+    private List<int>? _m_pos_2;
+    private List<int>? _m_id_0;
+    private List<int>? _m_id_1;
+    private List<int>? _m_id_2;
+    private int _open_id;
+    private int _sub_type;
+    private int _play_type;
+    private int _m_level;
+    private string? _map_res;
+    private int _loot_exp;
+    private List<int>? _loot_ids;
+    private int _loot_gold;
+    private string? _sound_res;
+
+    public Isset __isset;
+
+    public StageConfig()
+    {
+    }
+
+    public static RecordSchema<StageConfig> Schema { get; } = new("StageConfig",
+    [
+        RecordFields.I32<StageConfig>(1, "id", r => r._id, (r, v) => r.Id = v, r => r.__isset.id),
+        RecordFields.String<StageConfig>(2, "name", r => r._name, (r, v) => r.Name = v, r => r.__isset.name),
+        RecordFields.I32<StageConfig>(3, "type", r => r._type, (r, v) => r.Type = v, r => r.__isset.type),
+        RecordFields.I32<StageConfig>(4, "bossid", r => r._bossid, (r, v) => r.Bossid = v, r => r.__isset.bossid),
+        RecordFields.I32List<StageConfig>(5, "monster_id", r => r._monster_id, (r, v) => r.Monster_id = v, r => r.__isset.monster_id),
+        RecordFields.I32List<StageConfig>(6, "monster_level", r => r._monster_level, (r, v) => r.Monster_level = v, r => r.__isset.monster_level),
+        RecordFields.I32List<StageConfig>(7, "m_round", r => r._m_round, (r, v) => r.M_round = v, r => r.__isset.m_round),
+        RecordFields.I32List<StageConfig>(8, "m_pos_0", r => r._m_pos_0, (r, v) => r.M_pos_0 = v, r => r.__isset.m_pos_0),
+        RecordFields.I32List<StageConfig>(9, "m_pos_1", r => r._m_pos_1, (r, v) => r.M_pos_1 = v, r => r.__isset.m_pos_1),
+        RecordFields.I32List<StageConfig>(10, "m_pos_2", r => r._m_pos_2, (r, v) => r.M_pos_2 = v, r => r.__isset.m_pos_2),
+        RecordFields.I32List<StageConfig>(11, "m_id_0", r => r._m_id_0, (r, v) => r.M_id_0 = v, r => r.__isset.m_id_0),
+        RecordFields.I32List<StageConfig>(12, "m_id_1", r => r._m_id_1, (r, v) => r.M_id_1 = v, r => r.__isset.m_id_1),
+        RecordFields.I32List<StageConfig>(13, "m_id_2", r => r._m_id_2, (r, v) => r.M_id_2 = v, r => r.__isset.m_id_2),
+        RecordFields.I32<StageConfig>(14, "open_id", r => r._open_id, (r, v) => r.Open_id = v, r => r.__isset.open_id),
+        RecordFields.I32<StageConfig>(16, "sub_type", r => r._sub_type, (r, v) => r.Sub_type = v, r => r.__isset.sub_type),
+        RecordFields.I32<StageConfig>(17, "play_type", r => r._play_type, (r, v) => r.Play_type = v, r => r.__isset.play_type),
+        RecordFields.I32<StageConfig>(18, "m_level", r => r._m_level, (r, v) => r.M_level = v, r => r.__isset.m_level),
+        RecordFields.String<StageConfig>(19, "map_res", r => r._map_res, (r, v) => r.Map_res = v, r => r.__isset.map_res),
+        RecordFields.I32<StageConfig>(20, "loot_exp", r => r._loot_exp, (r, v) => r.Loot_exp = v, r => r.__isset.loot_exp),
+        RecordFields.I32List<StageConfig>(21, "loot_ids", r => r._loot_ids, (r, v) => r.Loot_ids = v, r => r.__isset.loot_ids),
+        RecordFields.I32<StageConfig>(22, "loot_gold", r => r._loot_gold, (r, v) => r.Loot_gold = v, r => r.__isset.loot_gold),
+        RecordFields.String<StageConfig>(23, "sound_res", r => r._sound_res, (r, v) => r.Sound_res = v, r => r.__isset.sound_res),
+    ]);
+
+    public int Id
+    {
+        get => _id;
+        set
+        {
+            _id = value;
+            __isset.id = true;
+        }
+    }
+
+    public string? Name
+    {
+        get => _name;
+        set
+        {
+            _name = value;
+            __isset.name = true;
+        }
+    }
+
+    public int Type
+    {
+        get => _type;
+        set
+        {
+            _type = value;
+            __isset.type = true;
+        }
+    }
+
+    public int Bossid
+    {
+        get => _bossid;
+        set
+        {
+            _bossid = value;
+            __isset.bossid = true;
+        }
+    }
+
+    public List<int>? Monster_id
+    {
+        get => _monster_id;
+        set
+        {
+            _monster_id = value;
+            __isset.monster_id = true;
+        }
+    }
+
+    public List<int>? Monster_level
+    {
+        get => _monster_level;
+        set
+        {
+            _monster_level = value;
+            __isset.monster_level = true;
+        }
+    }
+
+    public List<int>? M_round
+    {
+        get => _m_round;
+        set
+        {
+            _m_round = value;
+            __isset.m_round = true;
+        }
+    }
+
+    public List<int>? M_pos_0
+    {
+        get => _m_pos_0;
+        set
+        {
+            _m_pos_0 = value;
+            __isset.m_pos_0 = true;
+        }
+    }
+
+    public List<int>? M_pos_1
+    {
+        get => _m_pos_1;
+        set
+        {
+            _m_pos_1 = value;
+            __isset.m_pos_1 = true;
+        }
+    }
+
+    public List<int>? M_pos_2
+    {
+        get => _m_pos_2;
+        set
+        {
+            _m_pos_2 = value;
+            __isset.m_pos_2 = true;
+        }
+    }
+
+    public List<int>? M_id_0
+    {
+        get => _m_id_0;
+        set
+        {
+            _m_id_0 = value;
+            __isset.m_id_0 = true;
+        }
+    }
+
+    public List<int>? M_id_1
+    {
+        get => _m_id_1;
+        set
+        {
+            _m_id_1 = value;
+            __isset.m_id_1 = true;
+        }
+    }
+
+    public List<int>? M_id_2
+    {
+        get => _m_id_2;
+        set
+        {
+            _m_id_2 = value;
+            __isset.m_id_2 = true;
+        }
+    }
+
+    public int Open_id
+    {
+        get => _open_id;
+        set
+        {
+            _open_id = value;
+            __isset.open_id = true;
+        }
+    }
+
+    public int Sub_type
+    {
+        get => _sub_type;
+        set
+        {
+            _sub_type = value;
+            __isset.sub_type = true;
+        }
+    }
+
+    public int Play_type
+    {
+        get => _play_type;
+        set
+        {
+            _play_type = value;
+            __isset.play_type = true;
+        }
+    }
+
+    public int M_level
+    {
+        get => _m_level;
+        set
+        {
+            _m_level = value;
+            __isset.m_level = true;
+        }
+    }
+
+    public string? Map_res
+    {
+        get => _map_res;
+        set
+        {
+            _map_res = value;
+            __isset.map_res = true;
+        }
+    }
+
+    public int Loot_exp
+    {
+        get => _loot_exp;
+        set
+        {
+            _loot_exp = value;
+            __isset.loot_exp = true;
+        }
+    }
+
+    public List<int>? Loot_ids
+    {
+        get => _loot_ids;
+        set
+        {
+            _loot_ids = value;
+            __isset.loot_ids = true;
+        }
+    }
+
+    public int Loot_gold
+    {
+        get => _loot_gold;
+        set
+        {
+            _loot_gold = value;
+            __isset.loot_gold = true;
+        }
+    }
+
+    public string? Sound_res
+    {
+        get => _sound_res;
+        set
+        {
+            _sound_res = value;
+            __isset.sound_res = true;
+        }
+    }
+
+    /// <summary>Presence flags of the optional fields.</summary>
+    public struct Isset
+    {
+        public bool id;
+        public bool name;
+        public bool type;
+        public bool bossid;
+        public bool monster_id;
+        public bool monster_level;
+        public bool m_round;
+        public bool m_pos_0;
+        public bool m_pos_1;
+        public bool m_pos_2;
+        public bool m_id_0;
+        public bool m_id_1;
+        public bool m_id_2;
+        public bool open_id;
+        public bool sub_type;
+        public bool play_type;
+        public bool m_level;
+        public bool map_res;
+        public bool loot_exp;
+        public bool loot_ids;
+        public bool loot_gold;
+        public bool sound_res;
+    }
+}

@@ -1,0 +1,134 @@
+namespace Game;
+
+/// <summary>A function row, of a table nothing loads.</summary>
+public sealed class FuncConfig : ThriftRecord<FuncConfig>, IRecord<FuncConfig>, IConfigRow
+{
+    private int _id;
+    private List<int>? _func_id;
+    private List<int>? _target;
+    private List<int>? _op;
+    private List<int>? _param1;
+    private List<int>? _param2;
+    private List<int>? _param3;
+    private List<int>? _param4;
+    private List<string>? _param5;
+
+    public Isset __isset;
+
+    public FuncConfig()
+    {
+    }
+
+    public FuncConfig(int id)
+    {
+        _id = id;
+    }
+
+    public static RecordSchema<FuncConfig> Schema { get; } = new("FuncConfig",
+    [
+        RecordFields.I32<FuncConfig>(1, "id", r => r._id, (r, v) => r.Id = v),
+        RecordFields.I32List<FuncConfig>(2, "func_id", r => r._func_id, (r, v) => r.Func_id = v, r => r.__isset.func_id),
+        RecordFields.I32List<FuncConfig>(3, "target", r => r._target, (r, v) => r.Target = v, r => r.__isset.target),
+        RecordFields.I32List<FuncConfig>(4, "op", r => r._op, (r, v) => r.Op = v, r => r.__isset.op),
+        RecordFields.I32List<FuncConfig>(5, "param1", r => r._param1, (r, v) => r.Param1 = v, r => r.__isset.param1),
+        RecordFields.I32List<FuncConfig>(6, "param2", r => r._param2, (r, v) => r.Param2 = v, r => r.__isset.param2),
+        RecordFields.I32List<FuncConfig>(7, "param3", r => r._param3, (r, v) => r.Param3 = v, r => r.__isset.param3),
+        RecordFields.I32List<FuncConfig>(8, "param4", r => r._param4, (r, v) => r.Param4 = v, r => r.__isset.param4),
+        RecordFields.StringList<FuncConfig>(9, "param5", r => r._param5, (r, v) => r.Param5 = v, r => r.__isset.param5),
+    ]);
+
+    public int Id { get => _id; set => _id = value; }
+
+    public List<int>? Func_id
+    {
+        get => _func_id;
+        set
+        {
+            _func_id = value;
+            __isset.func_id = true;
+        }
+    }
+
+    public List<int>? Target
+    {
+        get => _target;
+        set
+        {
+            _target = value;
+            __isset.target = true;
+        }
+    }
+
+    public List<int>? Op
+    {
+        get => _op;
+        set
+        {
+            _op = value;
+            __isset.op = true;
+        }
+    }
+
+    public List<int>? Param1
+    {
+        get => _param1;
+        set
+        {
+            _param1 = value;
+            __isset.param1 = true;
+        }
+    }
+
+    public List<int>? Param2
+    {
+        get => _param2;
+        set
+        {
+            _param2 = value;
+            __isset.param2 = true;
+        }
+    }
+
+    public List<int>? Param3
+    {
+        get => _param3;
+        set
+        {
+            _param3 = value;
+            __isset.param3 = true;
+        }
+    }
+
+    public List<int>? Param4
+    {
+        get => _param4;
+        set
+        {
+            _param4 = value;
+            __isset.param4 = true;
+        }
+    }
+
+    public List<string>? Param5
+    {
+        get => _param5;
+        set
+        {
+            _param5 = value;
+            __isset.param5 = true;
+        }
+    }
+
+    /// <summary>Presence flags of the optional fields.</summary>
+    public struct Isset
+    {
+        public bool func_id;
+        public bool target;
+        public bool op;
+        public bool param1;
+        public bool param2;
+        public bool param3;
+        public bool param4;
+        public bool param5;
+    }
+}
