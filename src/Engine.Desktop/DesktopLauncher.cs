@@ -1,11 +1,43 @@
 namespace Engine.Desktop;
 
-/// <summary>Starts the window host. The full window comes in its own change.</summary>
+/// <summary>
+/// Starts the window host: finds a Chinese font, opens the window, runs the world until the run ends.
+/// Returns the process exit status: 1 with one clear line when there is no font or no display.
+/// </summary>
 public static class DesktopLauncher
 {
+    public const string NoDisplayAdvice = "with no display, run under Xvfb: xvfb-run -a ./play ...";
+
     public static int Run(HostOptions options, Action<World> onStart)
     {
-        Log.Error("The window host is not built yet; use --headless");
-        return 1;
+        var font = FontLocator.ForSystem().Find(options.Font);
+        if (font == null)
+        {
+            Log.Error(FontLocator.NotFoundMessage);
+            return 1;
+        }
+        Log.Info($"font: {font.Description}");
+        VideoDrivers.RequireRealDisplay();
+        DesktopGame? game = null;
+        try
+        {
+            game = new DesktopGame(options, font, onStart);
+            game.Run();
+            return game.ExitCode;
+        }
+        catch (Exception e) when (game is not { DeviceReady: true })
+        {
+            Log.Error($"cannot open the game window ({e.Message}); {NoDisplayAdvice}");
+            return 1;
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+            return 1;
+        }
+        finally
+        {
+            game?.Dispose();
+        }
     }
 }

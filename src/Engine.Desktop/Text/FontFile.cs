@@ -1,0 +1,49 @@
+using StbTrueTypeSharp;
+
+namespace Engine.Desktop;
+
+/// <summary>Reads a font candidate into one standalone face and checks that it covers Chinese.</summary>
+public static class FontFile
+{
+    /// <summary>The character a font must have to count as Chinese.</summary>
+    public const char ProbeCharacter = '英';
+
+    public static bool TryLoadChinese(FontCandidate candidate, out LoadedFont? font)
+    {
+        font = null;
+        try
+        {
+            var face = LoadFace(candidate);
+            if (!HasGlyph(face, ProbeCharacter))
+                return false;
+            font = new LoadedFont($"{candidate.File} ({candidate.Source})", face);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            Log.Warning($"Font {candidate.File}: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>The file's bytes, or for a collection the chosen face copied out.</summary>
+    public static byte[] LoadFace(FontCandidate candidate)
+    {
+        var data = File.ReadAllBytes(candidate.File);
+        if (!FontCollection.IsCollection(data))
+            return data;
+        var index = candidate.Family is { } family ? FontCollection.FindFace(data, family) : candidate.FaceIndex;
+        if (index < 0)
+            throw new InvalidDataException($"the collection has no face named {candidate.Family}");
+        return FontCollection.ExtractFace(data, index);
+    }
+
+    public static bool HasGlyph(byte[] face, char ch)
+    {
+        var info = StbTrueType.CreateFont(face, 0);
+        if (info == null)
+            throw new InvalidDataException("not a font the text library can open");
+        using (info)
+            return StbTrueType.stbtt_FindGlyphIndex(info, ch) != 0;
+    }
+}

@@ -1,0 +1,40 @@
+using FontStashSharp;
+
+namespace Engine.Desktop;
+
+/// <summary>
+/// Text metrics and glyph source of the window, from one font through FontStashSharp. Sizes are rounded to
+/// whole pixels, the same for measuring and for drawing, so a measured label is exactly as wide as drawn.
+/// Glyphs are rasterised on first use; measuring needs no graphics device.
+/// </summary>
+public sealed class FontStashTextMeasurer : ITextMeasurer, IDisposable
+{
+    private const int AtlasSize = 2048;
+
+    private readonly FontSystem _fonts;
+
+    public FontStashTextMeasurer(LoadedFont font)
+    {
+        _fonts = new FontSystem(new FontSystemSettings
+        {
+            TextureWidth = AtlasSize,
+            TextureHeight = AtlasSize,
+            PremultiplyAlpha = true,
+        });
+        _fonts.AddFont(font.Data);
+    }
+
+    public System.Numerics.Vector2 Measure(string text, float fontSize)
+    {
+        var font = At(fontSize);
+        var width = text.Length == 0 ? 0f : font.MeasureString(text).X;
+        return new System.Numerics.Vector2(width, font.LineHeight);
+    }
+
+    public float LineHeight(float fontSize) => At(fontSize).LineHeight;
+
+    /// <summary>The font at a size, for drawing.</summary>
+    internal SpriteFontBase At(float fontSize) => _fonts.GetFont(MathF.Max(1f, MathF.Round(fontSize)));
+
+    public void Dispose() => _fonts.Dispose();
+}

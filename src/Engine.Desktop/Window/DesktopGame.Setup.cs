@@ -1,0 +1,75 @@
+using System.Numerics;
+
+namespace Engine.Desktop;
+
+internal sealed partial class DesktopGame
+{
+    private World CreateWorld()
+    {
+        var paths = AppPaths.ForUser(_options.DataDir, _options.PackagedPath);
+        World? world = null;
+        _audio = SoundDevice.OpenOrSilence(() => world?.Clock.UnscaledTime ?? 0f);
+        var services = new EngineServices
+        {
+            Paths = paths,
+            Resources = new BuiltinResources(paths.PackagedPath),
+            Preferences = new Preferences(paths.PreferencesFile),
+            Audio = _audio,
+            Text = _text!,
+            CanScreenshot = true,
+            ScreenSize = BackBufferSize(),
+        };
+        world = new World(services);
+        return world;
+    }
+
+    /// <summary>Keeps the back buffer, and so the engine's screen size, equal to the window's client area.</summary>
+    private void MatchClientSize()
+    {
+        var client = Window.ClientBounds;
+        if (client.Width <= 0 || client.Height <= 0)
+            return; // minimised: keep the last size
+        if (_graphics.PreferredBackBufferWidth != client.Width || _graphics.PreferredBackBufferHeight != client.Height)
+        {
+            _graphics.PreferredBackBufferWidth = client.Width;
+            _graphics.PreferredBackBufferHeight = client.Height;
+            _graphics.ApplyChanges();
+        }
+        if (World != null)
+            World.Services.ScreenSize = BackBufferSize();
+    }
+
+    private Vector2 BackBufferSize() =>
+        new(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+
+    /// <summary>The game's target frame rate; zero or less asks for the display's usual 60.</summary>
+    private void ApplyFrameRate(int framesPerSecond)
+    {
+        var target = TimeSpan.FromSeconds(1.0 / (framesPerSecond > 0 ? framesPerSecond : 60));
+        if (TargetElapsedTime != target)
+            TargetElapsedTime = target;
+    }
+
+    /// <summary>Focus changes reach the world once per change, and not after the run has ended.</summary>
+    private void SendFocus(bool hasFocus)
+    {
+        if (World == null || Runner is not { Finished: false } || World.HasFocus == hasFocus)
+            return;
+        World.SendFocus(hasFocus);
+    }
+
+    private void CaptureIfAsked()
+    {
+        if (_options.Screenshot is not { } file || _screenshotTaken)
+            return;
+        _screenshotTaken = true;
+        try
+        {
+            ScreenshotWriter.Save(GraphicsDevice, file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Screenshot {file} cannot be written: {e.Message}");
+        }
+    }
+}

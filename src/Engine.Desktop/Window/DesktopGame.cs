@@ -1,0 +1,130 @@
+using Microsoft.Xna.Framework;
+
+namespace Engine.Desktop;
+
+/// <summary>
+/// The window host: a resizable window whose every frame reads the mouse, steps the world once with the
+/// real frame time (capped), then draws it. The world steps at most once per drawn frame, so a slow frame
+/// is one long step and never a burst of empty catch-up steps. The run ends through the shared
+/// <see cref="HostRunner"/> (frame limit, quit, or the close button), and the window closes after the
+/// last frame is drawn (and captured, with --screenshot).
+/// </summary>
+internal sealed partial class DesktopGame : Microsoft.Xna.Framework.Game
+{
+    public const string WindowTitle = "英雄战棋";
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly HostOptions _options;
+    private readonly LoadedFont _font;
+    private readonly Action<World> _onStart;
+    private readonly FrameTimer _timer = new();
+    private FontStashTextMeasurer? _text;
+    private SpriteRenderer? _renderer;
+    private WindowInput? _input;
+    private IAudioDevice? _audio;
+    private bool _drawnSinceStep = true;
+    private bool _screenshotTaken;
+
+    public DesktopGame(HostOptions options, LoadedFont font, Action<World> onStart)
+    {
+        _options = options;
+        _font = font;
+        _onStart = onStart;
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = DefaultWidth,
+            PreferredBackBufferHeight = DefaultHeight,
+        };
+        Window.Title = WindowTitle;
+        Window.AllowUserResizing = true;
+        IsMouseVisible = true;
+        IsFixedTimeStep = true;
+        // A desktop game keeps its pace when another window has the focus.
+        InactiveSleepTime = TimeSpan.Zero;
+        ApplyFrameRate(30);
+    }
+
+    /// <summary>True once the graphics device exists: failures before that mean there is no usable display.</summary>
+    public bool DeviceReady { get; private set; }
+
+    public World? World { get; private set; }
+
+    public HostRunner? Runner { get; private set; }
+
+    public int ExitCode => Runner?.ExitCode ?? 1;
+
+    protected override void LoadContent()
+    {
+        DeviceReady = true;
+        _text = new FontStashTextMeasurer(_font);
+        World = CreateWorld();
+        World.Current = World;
+        _renderer = new SpriteRenderer(GraphicsDevice, World.Services.Resources, _text);
+        _input = new WindowInput(Window, World.Input);
+        Window.ClientSizeChanged += (_, _) => MatchClientSize();
+        Runner = new HostRunner(World, _options);
+        _onStart(World);
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (Runner == null || Runner.Finished || !_drawnSinceStep)
+            return;
+        _input!.PollMouse();
+        ApplyFrameRate(World!.Clock.TargetFrameRate);
+        Runner.Frame(_timer.Next());
+        _drawnSinceStep = false;
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        if (World == null || _renderer == null)
+            return;
+        World.Draw(_renderer);
+        _drawnSinceStep = true;
+        if (Runner!.Finished)
+        {
+            CaptureIfAsked();
+            Exit();
+        }
+    }
+
+    protected override void OnActivated(object sender, EventArgs args)
+    {
+        base.OnActivated(sender, args);
+        SendFocus(true);
+    }
+
+    protected override void OnDeactivated(object sender, EventArgs args)
+    {
+        base.OnDeactivated(sender, args);
+        SendFocus(false);
+    }
+
+    /// <summary>The close button ends the run the way a phone app is closed: focus lost, then quit.</summary>
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        if (Runner is { Finished: false })
+        {
+            Runner.End();
+            if (_renderer != null && _options.Screenshot != null)
+            {
+                World!.Draw(_renderer);
+                CaptureIfAsked();
+            }
+        }
+        base.OnExiting(sender, args);
+    }
+
+    protected override void UnloadContent()
+    {
+        _renderer?.Dispose();
+        _text?.Dispose();
+        (_audio as IDisposable)?.Dispose();
+        if (World.Current == World)
+            World.Current = null;
+        base.UnloadContent();
+    }
+}
