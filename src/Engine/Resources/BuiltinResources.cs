@@ -67,6 +67,13 @@ public sealed class BuiltinResources
 
     public T? Load<T>(string path) where T : Asset => Load(path) as T;
 
+    /// <summary>Forgets one cached asset, so its next load reads the file again; holders keep what they have.</summary>
+    public void Unload(string path)
+    {
+        lock (_lock)
+            _cache.Remove(path);
+    }
+
     /// <summary>Forgets cached assets, so the next load reads the file again.</summary>
     public void ClearCache()
     {

@@ -1,0 +1,119 @@
+using Engine;
+
+namespace Game.Tests.core;
+
+/// <summary>
+/// A headless host over a temporary packaged folder that the test fills, with the asset pump running as
+/// the root pump runs it, fresh singletons, and the log captured.
+/// </summary>
+public sealed class ResourceFixture : IDisposable
+{
+    private readonly DirectoryInfo _root = Directory.CreateTempSubdirectory("game-res-");
+    private readonly IDisposable _log;
+    private readonly List<LogEntry> _entries = [];
+
+    public ResourceFixture(float dt = 0.25f, Action<ResourceFixture>? fill = null)
+    {
+        SingletonResets.ResetAll();
+        Directory.CreateDirectory(PackagedPath);
+        fill?.Invoke(this);
+        Log.WriteToConsole = false;
+        _log = Log.Listen(e =>
+        {
+            lock (_entries)
+                _entries.Add(e);
+        });
+        Host = new HeadlessHost(new HostOptions { Headless = true, Dt = dt, DataDir = DataDir, PackagedPath = PackagedPath });
+        new GameObject("Pump").AddComponent<AssetPump>();
+    }
+
+    public HeadlessHost Host { get; }
+
+    public World World => Host.World;
+
+    public string DataDir => Path.Combine(_root.FullName, "data");
+
+    public string PackagedPath => Path.Combine(_root.FullName, "Resources");
+
+    public ResourceManager Resources => ResourceManager.Instance;
+
+    public AssetManager Assets => AssetManager.Instance;
+
+    public float Time => World.Clock.Time;
+
+    /// <summary>Writes a packaged file; call from the fill action, before the host indexes the folder.</summary>
+    public void AddFile(string relativePath, byte[] bytes)
+    {
+        var file = Path.Combine(PackagedPath, relativePath);
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllBytes(file, bytes);
+    }
+
+    public void AddText(string relativePath, string text) => AddFile(relativePath, System.Text.Encoding.UTF8.GetBytes(text));
+
+    public void AddSound(string name, float seconds = 0.5f) => AddFile("ResSound/" + name + ".wav", Wav.Silence(seconds));
+
+    /// <summary>Steps frames; each frame ends its update step with one asset pump.</summary>
+    public void Step(int frames = 1) => Host.Step(frames);
+
+    /// <summary>Steps until game time has passed the given mark.</summary>
+    public void StepUntil(float time)
+    {
+        while (Time < time)
+            Step();
+    }
+
+    public IReadOnlyList<LogEntry> Entries
+    {
+        get
+        {
+            lock (_entries)
+                return [.. _entries];
+        }
+    }
+
+    public IEnumerable<string> Messages(LogLevel level) => Entries.Where(e => e.Level == level).Select(e => e.Message);
+
+    public void Dispose()
+    {
+        _log.Dispose();
+        Log.WriteToConsole = true;
+        Host.Dispose();
+        SingletonResets.ResetAll();
+        ResourceManager.isUseBundle = false;
+        _root.Delete(recursive: true);
+    }
+}
+
+/// <summary>The asset pump where the game's root object runs it: after every other update of the frame.</summary>
+public sealed class AssetPump : Component
+{
+    public override FramePhase Phase => FramePhase.RootPump;
+
+    protected override void Update() => AssetManager.Instance.Update();
+}
+
+/// <summary>Minimal PCM WAV files for fixtures.</summary>
+public static class Wav
+{
+    public static byte[] Silence(float seconds, int rate = 8000)
+    {
+        var samples = (int)(seconds * rate);
+        using var stream = new MemoryStream();
+        using var w = new BinaryWriter(stream);
+        w.Write("RIFF"u8);
+        w.Write(36 + samples);
+        w.Write("WAVEfmt "u8);
+        w.Write(16);
+        w.Write((short)1);
+        w.Write((short)1);
+        w.Write(rate);
+        w.Write(rate);
+        w.Write((short)1);
+        w.Write((short)8);
+        w.Write("data"u8);
+        w.Write(samples);
+        w.Write(Enumerable.Repeat((byte)128, samples).ToArray());
+        return stream.ToArray();
+    }
+}
