@@ -1,3 +1,6 @@
+using System.Globalization;
+using Engine;
+
 namespace Game;
 
 /// <summary>
@@ -18,6 +21,23 @@ public static partial class Language
 
     /// <summary>Key prefix (followed by 0, 1, 2) of the secure-store entries of bought gems; only the paid edition reads them.</summary>
     public static readonly string iosBuyGemCloudKey = "BuyGem1key";
+
+    /// <summary>
+    /// The text of a table row in the current language, with backslash-n turned into line breaks. Id 0 is no
+    /// text; a missing row is logged and shows as an empty text.
+    /// </summary>
+    public static string GetLanguage(int iID)
+    {
+        if (iID == 0)
+            return "";
+        var config = DataManager.Instance.GetLanguageConfig(iID);
+        if (config == null)
+        {
+            Log.Error(MissingRowError + iID.ToString(CultureInfo.InvariantCulture));
+            return "";
+        }
+        return ReplaceLineBreaks(ColumnFor(Type, config.Cn, config.Cn_hk, config.En));
+    }
 
     /// <summary>A fixed text of the catalogue: it has one language and passes through unchanged.</summary>
     public static string GetLanguage(string sid) => sid;

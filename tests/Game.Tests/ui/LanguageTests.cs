@@ -1,9 +1,45 @@
+using Game.Tests.Support;
+
 namespace Game.Tests.ui;
 
 [Collection("Game")]
 public sealed class LanguageTests : IDisposable
 {
-    public void Dispose() => Language.Type = 1;
+    public LanguageTests() => TextTable.Load((2000, "取消\\n吧", "取消HK", "Cancel"), (2001, "确定", "確定", "OK"));
+
+    public void Dispose()
+    {
+        Language.Type = 1;
+        SingletonResets.ResetAll();
+    }
+
+    [Fact]
+    public void Id_0_is_empty_without_a_log_line()
+    {
+        using var log = new LogCapture();
+        Assert.Equal("", Language.GetLanguage(0));
+        Assert.Empty(log.Entries);
+    }
+
+    [Fact]
+    public void Missing_row_is_logged_and_empty()
+    {
+        using var log = new LogCapture();
+        Assert.Equal("", Language.GetLanguage(4242));
+        Assert.Equal(["GetLanguage config=null id=4242"], log.Errors);
+    }
+
+    [Theory]
+    [InlineData(0, "取消\n吧")]
+    [InlineData(1, "取消\n吧")]
+    [InlineData(2, "取消HK")]
+    [InlineData(3, "Cancel")]
+    [InlineData(4, "取消\n吧")]
+    public void Row_text_in_the_current_language(int type, string expected)
+    {
+        Language.Type = type;
+        Assert.Equal(expected, Language.GetLanguage(Language.Cancle));
+    }
 
     [Theory]
     [InlineData(0, "简体中文")]

@@ -116,3 +116,19 @@ public sealed class UIToolsTextTests
         Assert.Null(UITools.CardNameColour(7));
     }
 }
+
+[Collection("Game")]
+public sealed class UIToolsRowTests
+{
+    [Fact]
+    public void Row_forms_read_their_fields()
+    {
+        var book = new ItemConfig { Id = 3001, Type = 8, Desc = "技能伤害+%s", Att_value = [12] };
+        Assert.Equal("技能伤害+36", UITools.GetBookDesc(book, 3));
+        Assert.Equal("技能伤害+%s", UITools.CardDescText(book, 3));
+        var card = new ItemConfig { Id = 500, Type = 3, Desc = "不显示", Att_type = [1], Att_value = [50] };
+        Assert.Equal("生命:+100", UITools.CardDescText(card, 2));
+        var perk = new BattleSkillConfig { Id = 9, Type = 1, Desc = "技能效果+%s", Att_type = [18], Att_value = [5] };
+        Assert.Equal("技能效果+0.1", UITools.GetBattleSkillDesc(perk, 2));
+    }
+}
