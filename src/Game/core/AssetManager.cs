@@ -10,8 +10,6 @@ namespace Game;
 /// </summary>
 public sealed partial class AssetManager : Singleton<AssetManager>
 {
-    // TODO(#4): GlobalVariable.g_fAssetKeepTime once the shared constants land.
-    private const float AssetKeepTime = 30f;
     private const float UnloadCheckPeriod = 2f;
 
     private readonly OrderedDictionary<string, LoadAssetInfo> m_mapLocalAssetLoadFinish = new(StringComparer.Ordinal);
@@ -124,7 +122,7 @@ public sealed partial class AssetManager : Singleton<AssetManager>
         for (var i = 0; i < m_mapLocalAssetLoadFinish.Count; i++)
         {
             var (name, info) = m_mapLocalAssetLoadFinish.GetAt(i);
-            if (info.LoadStatus != ELoadStatus.Delete || now - info.NullRefTime < AssetKeepTime)
+            if (info.LoadStatus != ELoadStatus.Delete || now - info.NullRefTime < GlobalVariable.g_fAssetKeepTime)
                 continue;
             info.UnloadAssetBundle();
             m_mapLocalAssetLoadFinish.Remove(name);

@@ -9,9 +9,6 @@ namespace Game;
 /// </summary>
 public sealed class DependResourceManager : Singleton<DependResourceManager>
 {
-    // TODO(#4): GlobalVariable.Resource_AssetBundle_Depends_Name once the shared constants land.
-    private const string DependsTableName = "ResBundle/Depends.assetBundle";
-
     private readonly Dictionary<string, List<string>> m_dependsData = new(StringComparer.Ordinal);
     private readonly List<DependResource> dependList = [];
 
@@ -27,7 +24,7 @@ public sealed class DependResourceManager : Singleton<DependResourceManager>
     /// </summary>
     public void InitDependInfo()
     {
-        var text = FileUtils.LoadStringFile(FilePath.GetDataFilePath(DependsTableName, false));
+        var text = FileUtils.LoadStringFile(FilePath.GetDataFilePath(GlobalVariable.Resource_AssetBundle_Depends_Name, false));
         if (string.IsNullOrEmpty(text))
         {
             Log.Warning("DependResourceManager   data==null");
@@ -39,7 +36,7 @@ public sealed class DependResourceManager : Singleton<DependResourceManager>
             var parts = record.Split(':');
             var depends = parts.Length > 1 ? [.. parts[1].Split('#')] : new List<string>();
             if (!m_dependsData.TryAdd(parts[0], depends))
-                Log.Warning("DependResourceManager repeated name \"" + parts[0] + "\" in " + DependsTableName + ": the first entry is kept");
+                Log.Warning("DependResourceManager repeated name \"" + parts[0] + "\" in " + GlobalVariable.Resource_AssetBundle_Depends_Name + ": the first entry is kept");
         }
     }
 

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Tests.Support;
 
 namespace Game.Tests.core;
 
@@ -9,20 +10,14 @@ namespace Game.Tests.core;
 public sealed class ResourceFixture : IDisposable
 {
     private readonly DirectoryInfo _root = Directory.CreateTempSubdirectory("game-res-");
-    private readonly IDisposable _log;
-    private readonly List<LogEntry> _entries = [];
+    private readonly LogCapture _log;
 
     public ResourceFixture(float dt = 0.25f, Action<ResourceFixture>? fill = null)
     {
         SingletonResets.ResetAll();
         Directory.CreateDirectory(PackagedPath);
         fill?.Invoke(this);
-        Log.WriteToConsole = false;
-        _log = Log.Listen(e =>
-        {
-            lock (_entries)
-                _entries.Add(e);
-        });
+        _log = new LogCapture();
         Host = new HeadlessHost(new HostOptions { Headless = true, Dt = dt, DataDir = DataDir, PackagedPath = PackagedPath });
         new GameObject("Pump").AddComponent<AssetPump>();
     }
@@ -63,21 +58,11 @@ public sealed class ResourceFixture : IDisposable
             Step();
     }
 
-    public IReadOnlyList<LogEntry> Entries
-    {
-        get
-        {
-            lock (_entries)
-                return [.. _entries];
-        }
-    }
-
-    public IEnumerable<string> Messages(LogLevel level) => Entries.Where(e => e.Level == level).Select(e => e.Message);
+    public IEnumerable<string> Messages(LogLevel level) => _log.Messages(level);
 
     public void Dispose()
     {
         _log.Dispose();
-        Log.WriteToConsole = true;
         Host.Dispose();
         SingletonResets.ResetAll();
         ResourceManager.isUseBundle = false;
