@@ -58,6 +58,8 @@ public abstract class ConfigTable<TRow> : ThriftStruct, IConfigTable where TRow 
 
     public IConfigRow NewRow() => new TRow();
 
+    public void ClearRows() => Data = [];
+
     public void AddRow(IConfigRow row) => (Data ??= []).Add((TRow)row);
 
     private void ReadFields(TProtocol iprot)

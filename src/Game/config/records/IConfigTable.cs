@@ -7,5 +7,8 @@ public interface IConfigTable
 
     IConfigRow NewRow();
 
+    /// <summary>Replaces the row list with an empty one.</summary>
+    void ClearRows();
+
     void AddRow(IConfigRow row);
 }
