@@ -1,0 +1,12 @@
+namespace Game;
+
+/// <summary>The team formation screen: four places, a leader and three presets.</summary>
+public class TeamUI : UILogicBase
+{
+    public static TeamUI Instance => ScreenInstance<TeamUI>.Get();
+
+    public override void Awake(UIPanelComponent uibase)
+    {
+        base.Awake(uibase);
+    }
+}

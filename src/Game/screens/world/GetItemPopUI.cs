@@ -1,0 +1,12 @@
+namespace Game;
+
+/// <summary>The reward pop-up.</summary>
+public class GetItemPopUI : UILogicBase
+{
+    public static GetItemPopUI Instance => ScreenInstance<GetItemPopUI>.Get();
+
+    public override void Awake(UIPanelComponent uibase)
+    {
+        base.Awake(uibase);
+    }
+}

@@ -1,0 +1,294 @@
+using Engine;
+
+namespace Game.Tests;
+
+[Collection("Game")]
+public sealed class PanelManagerTests : IDisposable
+{
+    private readonly PanelFixture _f = new();
+
+    public PanelManagerTests()
+    {
+        _f.Templates.AddPlain("TeamUI", "Grid");
+        _f.Templates.AddPlain("GameSetUI", "setting");
+    }
+
+    public void Dispose() => _f.Dispose();
+
+    [Fact]
+    public void Open_loads_the_template_then_makes_an_active_woken_panel()
+    {
+        _f.Manager.CreatePanel(EUILogicType.TeamUI);
+        Assert.Equal(["TeamUI"], _f.Manager.PendingPanels);
+        Assert.Equal(["TeamUI_uipkg"], _f.Templates.Requests);
+        Assert.Null(_f.Main("TeamUI"));
+
+        _f.Arrive();
+        var panel = _f.Main("TeamUI");
+        Assert.NotNull(panel);
+        Assert.True(panel.ActiveSelf);
+        Assert.Equal(PanelManager.UILayer, panel.Layer);
+        Assert.Same(panel, TeamUI.Instance.gameObject);
+        Assert.Same(panel.GetComponent<UIPanelComponent>(), TeamUI.Instance.mono);
+        Assert.Empty(_f.Manager.PendingPanels);
+        Assert.Empty(_f.Errors);
+    }
+
+    [Fact]
+    public void Opening_a_present_panel_only_reactivates_it()
+    {
+        var panel = Open("TeamUI");
+        var mono = TeamUI.Instance.mono;
+        _f.Manager.HidePanel("TeamUI");
+        Assert.False(panel.ActiveSelf);
+
+        var ran = 0;
+        _f.Manager.CreatePanel("TeamUI", () => ran++);
+        Assert.True(panel.ActiveSelf);
+        Assert.Equal(1, ran);
+        Assert.Same(mono, TeamUI.Instance.mono);
+        Assert.Single(_f.Templates.Requests);
+    }
+
+    [Fact]
+    public void A_panel_closed_while_loading_wakes_when_it_arrives_and_stays_inactive()
+    {
+        _f.Manager.CreatePanel(EUILogicType.TeamUI);
+        _f.Manager.ClosePanel(EUILogicType.TeamUI);
+        Assert.Empty(_f.Manager.PendingPanels);
+
+        _f.Arrive();
+        var panel = _f.Main("TeamUI");
+        Assert.NotNull(panel);
+        Assert.False(panel.ActiveSelf);
+        Assert.Same(panel, TeamUI.Instance.gameObject);
+
+        _f.Manager.CreatePanel(EUILogicType.TeamUI);
+        Assert.True(panel.ActiveSelf);
+        Assert.Single(_f.Templates.Requests);
+    }
+
+    [Fact]
+    public void A_panel_hidden_while_loading_comes_up_inactive()
+    {
+        _f.Manager.CreatePanel(EUILogicType.TeamUI);
+        _f.Manager.HidePanel("TeamUI");
+        _f.Arrive();
+        Assert.False(_f.Main("TeamUI")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Opening_twice_while_loading_loads_twice_and_makes_one_panel()
+    {
+        _f.Manager.CreatePanel(EUILogicType.TeamUI);
+        _f.Manager.CreatePanel(EUILogicType.TeamUI);
+        Assert.Equal(["TeamUI", "TeamUI"], _f.Manager.PendingPanels);
+        Assert.Equal(2, _f.Templates.Requests.Count);
+
+        _f.Arrive();
+        Assert.Single(_f.MainLayer.Children);
+        Assert.True(_f.Main("TeamUI")!.ActiveSelf);
+        Assert.Equal(["TeamUI"], _f.Manager.PendingPanels);
+
+        _f.Manager.HidePanel("TeamUI");
+        Assert.Empty(_f.Manager.PendingPanels);
+    }
+
+    [Fact]
+    public void A_listed_panel_fades_out_and_goes_after_0_3_s()
+    {
+        var panel = Open("GameSetUI");
+        _f.Manager.ClosePanel("GameSetUI");
+        Assert.True(_f.Manager.IsFadingOut("GameSetUI"));
+        _f.StepSeconds(0.25f);
+        Assert.Same(panel, _f.Main("GameSetUI"));
+        _f.StepSeconds(0.1f);
+        Assert.Null(_f.Main("GameSetUI"));
+        Assert.True(panel.IsDestroyed);
+        Assert.Null(GameSetUI.Instance.gameObject);
+    }
+
+    [Fact]
+    public void Reopening_during_the_fade_out_keeps_the_panel()
+    {
+        var panel = Open("GameSetUI");
+        var mono = GameSetUI.Instance.mono;
+        _f.Manager.ClosePanel("GameSetUI");
+        _f.StepSeconds(0.1f);
+
+        _f.Manager.CreatePanel(EUILogicType.GameSetUI);
+        Assert.False(_f.Manager.IsFadingOut("GameSetUI"));
+        _f.StepSeconds(1f);
+        Assert.Same(panel, _f.Main("GameSetUI"));
+        Assert.True(panel.ActiveSelf);
+        Assert.Same(mono, GameSetUI.Instance.mono);
+    }
+
+    [Fact]
+    public void Panels_outside_the_fade_list_go_at_once()
+    {
+        var panel = Open("TeamUI");
+        _f.Manager.ClosePanel("TeamUI");
+        Assert.Null(_f.Main("TeamUI"));
+        _f.Step();
+        Assert.True(panel.IsDestroyed);
+        Assert.Equal(["TeamUI_uipkg"], _f.Templates.Releases);
+    }
+
+    [Fact]
+    public void A_close_and_reopen_in_one_frame_makes_a_new_panel()
+    {
+        var first = Open("TeamUI");
+        _f.Manager.ClosePanel("TeamUI");
+        _f.Manager.CreatePanel(EUILogicType.TeamUI);
+        Assert.Equal(["TeamUI"], _f.Manager.PendingPanels);
+        _f.Arrive();
+        var second = _f.Main("TeamUI");
+        Assert.NotNull(second);
+        Assert.NotSame(first, second);
+        Assert.True(second.ActiveSelf);
+        Assert.Same(second, TeamUI.Instance.gameObject);
+    }
+
+    [Fact]
+    public void Closing_the_waiting_overlay_only_hides_it()
+    {
+        _f.Templates.AddPlain("WaitLoadingUI");
+        var panel = Open("WaitLoadingUI");
+        _f.Manager.ClosePanel("WaitLoadingUI");
+        _f.Step();
+        Assert.Same(panel, _f.Main("WaitLoadingUI"));
+        Assert.False(panel.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_empty_name_closes_nothing()
+    {
+        var panel = Open("TeamUI");
+        _f.Manager.ClosePanel("");
+        _f.Manager.ClosePanel((string?)null);
+        Assert.Same(panel, _f.Main("TeamUI"));
+    }
+
+    [Fact]
+    public void A_template_that_never_arrives_stays_pending_without_a_log()
+    {
+        _f.Manager.CreatePanel(EUILogicType.ShopUI);
+        _f.Arrive();
+        Assert.Equal(["ShopUI"], _f.Manager.PendingPanels);
+        Assert.Null(_f.Main("ShopUI"));
+        Assert.Empty(_f.Errors);
+    }
+
+    [Fact]
+    public void Without_the_effect_holder_closes_do_not_fade_and_the_two_errors_are_logged()
+    {
+        using var f = new PanelFixture(withEffectHolder: false);
+        f.Templates.AddPlain("GameSetUI");
+        f.Manager.CreatePanel(EUILogicType.GameSetUI);
+        f.Arrive();
+        f.Manager.ClosePanel("GameSetUI");
+        Assert.Null(f.Main("GameSetUI"));
+        Assert.Equal(["PanelManager normalTweenPosition ==null ", "PanelManager normalUIScale ==null "], f.Errors);
+    }
+
+    [Fact]
+    public void Panels_left_in_the_main_layer_go_at_first_use()
+    {
+        var leftover = new GameObject("Leftover");
+        leftover.SetParent(_f.MainLayer);
+        Assert.NotNull(_f.Manager.Parent);
+        Assert.True(leftover.IsDestroyed);
+    }
+
+    [Fact]
+    public void Close_all_destroys_the_main_layer_and_the_pending_list_but_not_the_tips_layer()
+    {
+        Open("TeamUI");
+        Open("GameSetUI");
+        _f.Manager.CreateTipPanel(EUILogicType.PopWordUI, null);
+        _f.Arrive();
+        _f.Manager.CreatePanel(EUILogicType.ShopUI);
+        _f.Manager.ClosePanel("GameSetUI");
+
+        _f.Manager.CloseAllPanel();
+        _f.Step();
+        Assert.Empty(_f.MainLayer.Children);
+        Assert.Empty(_f.Manager.PendingPanels);
+        Assert.False(_f.Manager.IsFadingOut("GameSetUI"));
+        Assert.NotNull(_f.Tip("PopWordUI"));
+    }
+
+    [Fact]
+    public void Two_tip_opens_in_one_frame_load_twice_and_leave_one_panel()
+    {
+        var ran = 0;
+        _f.Manager.CreateTipPanel(EUILogicType.PopWordUI, () => ran++);
+        _f.Manager.CreateTipPanel(EUILogicType.PopWordUI, () => ran++);
+        _f.Arrive();
+        Assert.Single(_f.TipsLayer.Children);
+        Assert.Equal(1, ran);
+        Assert.Same(_f.Tip("PopWordUI"), PopWordUI.Instance.gameObject);
+
+        _f.Manager.CreateTipPanel(EUILogicType.PopWordUI, () => ran++);
+        Assert.Equal(2, ran);
+        Assert.Equal(2, _f.Templates.Requests.Count);
+    }
+
+    [Fact]
+    public void A_present_tip_panel_is_not_reactivated()
+    {
+        _f.Manager.CreateTipPanel(EUILogicType.RedPointUI, null);
+        _f.Arrive();
+        var panel = _f.Tip("RedPointUI")!;
+        Assert.False(panel.ActiveSelf);
+        _f.Manager.CreateTipPanel(EUILogicType.RedPointUI, null);
+        Assert.False(panel.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_tip_template_saved_inactive_does_not_wake()
+    {
+        _f.Templates.Add("ChangeDayEffectUI", """{"name":"ChangeDayEffectUI","active":false}""");
+        _f.Manager.CreateTipPanel(EUILogicType.ChangeDayEffectUI, null);
+        _f.Arrive();
+        Assert.NotNull(_f.Tip("ChangeDayEffectUI"));
+        Assert.Null(ChangeDayEffectUI.Instance.gameObject);
+    }
+
+    [Fact]
+    public void Closing_a_tip_panel_that_is_not_there_does_nothing()
+    {
+        _f.Manager.CloseTipPanel("PopWordUI");
+        Assert.Empty(_f.Errors);
+    }
+
+    [Fact]
+    public void Dormant_operations_do_what_they_say()
+    {
+        _f.Templates.AddPlain("LoadingUI");
+        Open("LoadingUI");
+        Open("TeamUI");
+        Assert.True(_f.Manager.GetPanelState("TeamUI"));
+        _f.Manager.CreatePanel(EUILogicType.ShopUI);
+        _f.Manager.CloseAllPanelNotLoading();
+        Assert.Empty(_f.Manager.PendingPanels);
+        Assert.False(_f.Manager.GetPanelState("TeamUI"));
+        Assert.NotNull(_f.Main("LoadingUI"));
+
+        _f.Manager.ForceCLosePanel("LoadingUI");
+        Assert.Null(_f.Main("LoadingUI"));
+        _f.Manager.CreatePanel(EUILogicType.LoadingUI);
+        _f.Manager.CreatePanel(EUILogicType.LoadingUI);
+        _f.Manager.CloseAllPanelNotLoading();
+        Assert.Equal(["LoadingUI"], _f.Manager.PendingPanels);
+        Assert.Equal("action", _f.Manager.GetActionParent()!.GameObject.Name);
+    }
+
+    private GameObject Open(string name)
+    {
+        _f.Manager.CreatePanel(name, null);
+        _f.Arrive();
+        return _f.Main(name) ?? throw new InvalidOperationException(name + " was not made");
+    }
+}
