@@ -26,8 +26,12 @@ public class ChangeDayEffectUI : UILogicBase
         UIFade.Alpha(gameObject, 0f, 1f, EdgeSeconds, 0f);
         UIFade.Alpha(gameObject!.FindChild("Sprite"), 1f, 0f, EdgeSeconds, showTime - EdgeSeconds);
         // Keyed by this screen's method: a second wake restarts the close.
-        DelayCall.Start(showTime, CloseWhenDone);
+        TimerManager.Instance.Schedule(showTime, CloseWhenDone, true);
     }
 
-    private void CloseWhenDone() => PanelManager.Instance.CloseTipPanel(UIName);
+    private void CloseWhenDone(Timer timer)
+    {
+        TimerManager.Instance.Dispose(CloseWhenDone);
+        PanelManager.Instance.CloseTipPanel(UIName);
+    }
 }

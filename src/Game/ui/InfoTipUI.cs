@@ -6,6 +6,7 @@ namespace Game;
 public class InfoTipUI : UILogicBase
 {
     public const float ShrinkSeconds = 0.11f;
+    /// <summary>Text table ids of the two texts.</summary>
     public const int Text1Id = 10120;
     public const int Text2Id = 10121;
 
@@ -39,15 +40,19 @@ public class InfoTipUI : UILogicBase
         UITween.Scale(Child("info"), System.Numerics.Vector3.One, System.Numerics.Vector3.Zero);
         Child("bg")?.SetActive(false);
         // Keyed by this screen's method: a second close restarts the wait.
-        DelayCall.Start(ShrinkSeconds, CloseAfterShrink);
+        TimerManager.Instance.Schedule(ShrinkSeconds, CloseAfterShrink, true);
     }
 
-    private void CloseAfterShrink() => CloseUI();
+    private void CloseAfterShrink(Timer timer)
+    {
+        TimerManager.Instance.Dispose(CloseAfterShrink);
+        CloseUI();
+    }
 
     private static void ShowText(GameObject? label, int textId)
     {
         label?.SetActive(true);
-        UIText.Set(label, UIText.Catalogue(textId));
+        UIText.Set(label, Language.GetLanguage(textId));
     }
 
     private GameObject? Child(string path) => gameObject?.Find(path);

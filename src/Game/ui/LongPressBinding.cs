@@ -29,7 +29,7 @@ public sealed class LongPressBinding
         {
             _panel.longPressState = true;
             _panel.longPressTime = UIPanelComponent.GameTime;
-            DelayCall.Start(TimerSeconds, OnTimer);
+            TimerManager.Instance.Schedule(TimerSeconds, OnTimer, true);
             return;
         }
         _panel.longPressState = false;
@@ -38,10 +38,11 @@ public sealed class LongPressBinding
     }
 
     /// <summary>The panel is going: a pending timer must not call into a destroyed screen.</summary>
-    public void Cancel() => DelayCall.Cancel(OnTimer);
+    public void Cancel() => TimerManager.Instance.Dispose(OnTimer);
 
-    private void OnTimer()
+    private void OnTimer(Timer timer)
     {
+        TimerManager.Instance.Dispose(OnTimer);
         if (HeldLongEnough() && _panel.longPressState)
             _handler(_go, true);
     }

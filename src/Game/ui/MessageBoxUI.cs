@@ -14,10 +14,6 @@ public class MessageBoxUI : UILogicBase
         Confim = 1,
     }
 
-    /// <summary>Caption ids of the text table: cancel, and confirm/OK.</summary>
-    public const int CancleTextId = 2000;
-    public const int QuerenTextId = 2001;
-
     public EMassageType massageType;
 
     public string tipstr = "";
@@ -39,9 +35,9 @@ public class MessageBoxUI : UILogicBase
         uibase.AddClick(Child("ButtonOK/Button"), BtnOKClick);
         uibase.AddClick(Child("ButtonConfim/Button"), BtnConfimClick);
         uibase.AddClick(Child("ButtonCancle/Button"), BtnCancleClick);
-        UIText.Set(Child("ButtonCancle/Button/Label"), UIText.Catalogue(CancleTextId));
-        UIText.Set(Child("ButtonConfim/Button/Label"), UIText.Catalogue(QuerenTextId));
-        UIText.Set(Child("ButtonOK/Button/Label"), UIText.Catalogue(QuerenTextId));
+        UIText.Set(Child("ButtonCancle/Button/Label"), Language.GetLanguage(Language.Cancle));
+        UIText.Set(Child("ButtonConfim/Button/Label"), Language.GetLanguage(Language.queren));
+        UIText.Set(Child("ButtonOK/Button/Label"), Language.GetLanguage(Language.queren));
     }
 
     public void BtnOKClick(GameObject go)

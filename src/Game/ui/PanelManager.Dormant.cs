@@ -47,12 +47,12 @@ public sealed partial class PanelManager
             func?.Invoke();
             return;
         }
-        Templates.Request(name + TemplateSuffix, () => OnCameraRenderArrived(name, func));
+        RequestTemplate(name, () => OnCameraRenderArrived(name, func));
     }
 
     private static void OnCameraRenderArrived(string name, Action? func)
     {
-        if (Templates.Get(name + TemplateSuffix) is not TemplateAsset asset || asset.Template.Roots.Count == 0)
+        if (ArrivedTemplate(name) is not { } asset || asset.Template.Roots.Count == 0)
             return;
         if (World.Current?.FindActiveByName(name) != null)
             return;

@@ -32,14 +32,14 @@ public sealed partial class PanelManager
             return;
         }
         openListPanel.Add(name);
-        Templates.Request(name + TemplateSuffix, () => OnMainTemplateArrived(name, func, effecttype));
+        RequestTemplate(name, () => OnMainTemplateArrived(name, func, effecttype));
         if (lastobj != null && effecttype > 0)
             SlideOut(lastobj, (EUIMoveType)effecttype);
     }
 
     private void OnMainTemplateArrived(string name, Action? func, int effecttype)
     {
-        if (Templates.Get(name + TemplateSuffix) is not TemplateAsset asset)
+        if (ArrivedTemplate(name) is not { } asset)
             return;
         StartCreatePanel(asset, name, func, effecttype);
     }

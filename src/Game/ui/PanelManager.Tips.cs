@@ -18,12 +18,12 @@ public sealed partial class PanelManager
             func?.Invoke();
             return;
         }
-        Templates.Request(name + TemplateSuffix, () => OnTipTemplateArrived(name, func, tips));
+        RequestTemplate(name, () => OnTipTemplateArrived(name, func, tips));
     }
 
     private static void OnTipTemplateArrived(string name, Action? func, GameObject? tips)
     {
-        if (Templates.Get(name + TemplateSuffix) is not TemplateAsset asset)
+        if (ArrivedTemplate(name) is not { } asset)
             return;
         if (tips == null || tips.IsDestroyed || asset.Template.Roots.Count == 0)
         {

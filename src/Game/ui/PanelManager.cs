@@ -28,9 +28,6 @@ public sealed partial class PanelManager : Component
     /// <summary>Names of main-layer panels whose template is loading; a name may stand more than once.</summary>
     private readonly List<string> openListPanel = [];
 
-    /// <summary>Where templates come from; tests put in their own.</summary>
-    public static IPanelTemplateSource Templates { get; set; } = new BuiltinPanelTemplates();
-
     /// <summary>The single manager, added to "AppMain" when there is none (or it was destroyed).</summary>
     public static PanelManager Instance
     {
@@ -80,6 +77,12 @@ public sealed partial class PanelManager : Component
     private GameObject? FindMainPanel(string name) => MainLayer()?.FindChild(name);
 
     private bool RemovePending(string name) => openListPanel.Remove(name);
+
+    private static void RequestTemplate(string name, Action arrived) =>
+        DependResourceManager.Instance.CreateResource(name + TemplateSuffix, arrived);
+
+    /// <summary>The arrived template; none when what arrived is not a scene-object template.</summary>
+    private static TemplateAsset? ArrivedTemplate(string name) => ResourceManager.Instance.GetResource(name + TemplateSuffix) as TemplateAsset;
 
     private static GameObject Build(TemplateAsset asset, GameObject layer, string name)
     {

@@ -25,6 +25,12 @@ public class StartGameUI : UILogicBase
     public void StartGame(GameObject obj)
     {
         UIFade.Alpha(gameObject, 1f, 0f, FadeSeconds, 0f);
-        DelayCall.Start(FadeSeconds, CloseUI);
+        TimerManager.Instance.Schedule(FadeSeconds, CloseAfterFade, true);
+    }
+
+    private void CloseAfterFade(Timer timer)
+    {
+        TimerManager.Instance.Dispose(CloseAfterFade);
+        CloseUI();
     }
 }

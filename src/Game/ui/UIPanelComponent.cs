@@ -26,8 +26,8 @@ public sealed partial class UIPanelComponent : Component
 
     private readonly List<LongPressBinding> _longPresses = [];
 
-    /// <summary>Scaled game time since start. TODO(#4): read TimeControl once it lands.</summary>
-    internal static float GameTime => World.Current?.Clock.Time ?? 0f;
+    /// <summary>Scaled game time since start.</summary>
+    internal static float GameTime => Clock.Time;
 
     protected override void Awake()
     {
@@ -45,7 +45,7 @@ public sealed partial class UIPanelComponent : Component
         foreach (var binding in _longPresses)
             binding.Cancel();
         _longPresses.Clear();
-        PanelManager.Templates.Release(GameObject.Name + PanelManager.TemplateSuffix);
+        DependResourceManager.Instance.ReleaseResource(GameObject.Name + PanelManager.TemplateSuffix);
         ReleaseLoadedResources();
         // A panel closed and reopened in one frame dies after its successor woke: leave the successor bound.
         var screen = UILogicManager.GetUILogic(GameObject.Name);
@@ -58,8 +58,14 @@ public sealed partial class UIPanelComponent : Component
     {
         if (action == null)
             return;
-        // A fresh closure per call, so each call is its own delay.
-        DelayCall.Start(time, () => action());
+        // A fresh closure per call, so each call is its own timer.
+        TimerTickCallback? tick = null;
+        tick = _ =>
+        {
+            TimerManager.Instance.Dispose(tick);
+            action();
+        };
+        TimerManager.Instance.Schedule(time, tick, true);
     }
 
     /// <summary>TODO(#10): swap the template labels for the current language (Language.ChangLanguage).</summary>
@@ -67,6 +73,10 @@ public sealed partial class UIPanelComponent : Component
     {
     }
 
-    /// <summary>TODO(#5): release each name through ResourceManager once it lands.</summary>
-    private void ReleaseLoadedResources() => resourceList.Clear();
+    private void ReleaseLoadedResources()
+    {
+        foreach (var name in resourceList)
+            ResourceManager.Instance.ReleaseResource(name);
+        resourceList.Clear();
+    }
 }

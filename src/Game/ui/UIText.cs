@@ -11,7 +11,4 @@ public static class UIText
     public static void Set(GameObject? obj, string text)
     {
     }
-
-    /// <summary>TODO(#10): the text table row in the current language, through Language.GetLanguage.</summary>
-    public static string Catalogue(int id) => "";
 }

@@ -3,30 +3,32 @@ using Engine;
 namespace Game.Tests;
 
 /// <summary>
-/// A headless host with the root object and the UI root's layers, the panel manager on test templates,
-/// fresh screen objects and a log capture. Templates come from the shipped UI folder unless the test adds
-/// its own.
+/// A headless host with the root object and the UI root's layers, the shipped panel templates plus those
+/// the test writes, the root pump (asset pump, then timers), fresh screen objects and the log captured.
 /// </summary>
 public sealed class PanelFixture : IDisposable
 {
-    private readonly DirectoryInfo _data = Directory.CreateTempSubdirectory("panel-test-");
+    public const string UiFolder = "BuildResData/ResUI/UIPKG/";
+
+    private readonly DirectoryInfo _root = Directory.CreateTempSubdirectory("panel-test-");
     private readonly IDisposable _log;
     private readonly List<LogEntry> _entries = [];
 
-    public PanelFixture(bool withEffectHolder = true)
+    public PanelFixture(Action<PanelFixture>? fill = null, bool withEffectHolder = true)
     {
         SingletonResets.ResetAll();
-        DelayCall.ResetForTests();
         ComponentRegistry.RegisterAssembly(typeof(PanelManager).Assembly);
+        CopyShippedTemplates();
+        fill?.Invoke(this);
+        Log.WriteToConsole = false;
         _log = Log.Listen(e =>
         {
             lock (_entries)
                 _entries.Add(e);
         });
-        Host = new HeadlessHost(new HostOptions { Headless = true, DataDir = _data.FullName });
-        Templates = new FakePanelTemplates();
-        PanelManager.Templates = Templates;
+        Host = new HeadlessHost(new HostOptions { Headless = true, DataDir = DataDir, PackagedPath = PackagedPath });
         AppMain = new GameObject(PanelManager.RootObjectName);
+        AppMain.AddComponent<TestRootPump>();
         var uiRoot = new GameObject("UIRoot_uipkg");
         var camera = Child(uiRoot, "Camera");
         MainLayer = Child(camera, "UIParent");
@@ -38,7 +40,9 @@ public sealed class PanelFixture : IDisposable
 
     public HeadlessHost Host { get; }
 
-    public FakePanelTemplates Templates { get; }
+    public string DataDir => Path.Combine(_root.FullName, "data");
+
+    public string PackagedPath => Path.Combine(_root.FullName, "Resources");
 
     public GameObject AppMain { get; }
 
@@ -50,45 +54,58 @@ public sealed class PanelFixture : IDisposable
 
     public float Dt => Host.Dt;
 
-    public IEnumerable<string> Errors
-    {
-        get
-        {
-            lock (_entries)
-                return _entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToList();
-        }
-    }
+    public float Time => Host.World.Clock.Time;
 
-    public void ClearLog()
+    public IEnumerable<string> Errors => Messages(LogLevel.Error);
+
+    public IEnumerable<string> Messages(LogLevel level)
     {
         lock (_entries)
-            _entries.Clear();
+            return _entries.Where(e => e.Level == level).Select(e => e.Message).ToList();
     }
+
+    /// <summary>Writes a panel template; call from the fill action, before the host indexes the folder.</summary>
+    public void AddTemplate(string screenName, string json) =>
+        File.WriteAllText(Path.Combine(PackagedPath, UiFolder, screenName + PanelManager.TemplateSuffix + ".json"), json);
+
+    /// <summary>A plain panel with the given children ("A/B" puts B below A).</summary>
+    public void AddPlain(string screenName, params string[] childPaths) => AddTemplate(screenName, PlainTemplate.Json(screenName, childPaths));
 
     public void Step(int frames = 1) => Host.Step(frames);
 
-    /// <summary>Steps whole frames until at least that much game time has passed.</summary>
+    /// <summary>Steps whole frames until at least that much more game time has passed.</summary>
     public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / Dt - 1e-4f));
-
-    /// <summary>Delivers every requested template, then steps a frame so destroys and starts settle.</summary>
-    public void Arrive()
-    {
-        Templates.Deliver();
-        Step();
-    }
 
     public GameObject? Main(string name) => MainLayer.FindChild(name);
 
     public GameObject? Tip(string name) => TipsLayer.FindChild(name);
 
+    /// <summary>Opens a main-layer panel and steps until it has been made.</summary>
+    public GameObject Open(string name)
+    {
+        Manager.CreatePanel(name, null);
+        Step();
+        return Main(name) ?? throw new InvalidOperationException(name + " was not made");
+    }
+
     public void Dispose()
     {
-        Host.Dispose();
         _log.Dispose();
-        PanelManager.Templates = new BuiltinPanelTemplates();
+        Log.WriteToConsole = true;
+        Host.Dispose();
         SingletonResets.ResetAll();
-        DelayCall.ResetForTests();
-        _data.Delete(recursive: true);
+        _root.Delete(recursive: true);
+    }
+
+    private void CopyShippedTemplates()
+    {
+        var target = Path.Combine(PackagedPath, UiFolder);
+        Directory.CreateDirectory(target);
+        var shipped = Path.Combine(AppContext.BaseDirectory, "Resources", UiFolder);
+        if (!Directory.Exists(shipped))
+            return;
+        foreach (var file in Directory.EnumerateFiles(shipped))
+            File.Copy(file, Path.Combine(target, Path.GetFileName(file)));
     }
 
     private static GameObject Child(GameObject parent, string name)

@@ -5,13 +5,15 @@ namespace Game.Tests;
 [Collection("Game")]
 public sealed class PanelManagerTests : IDisposable
 {
-    private readonly PanelFixture _f = new();
-
-    public PanelManagerTests()
+    private readonly PanelFixture _f = new(f =>
     {
-        _f.Templates.AddPlain("TeamUI", "Grid");
-        _f.Templates.AddPlain("GameSetUI", "setting");
-    }
+        f.AddPlain("TeamUI", "Grid");
+        f.AddPlain("GameSetUI", "setting");
+        f.AddPlain("LoadingUI");
+        f.AddTemplate("ChangeDayEffectUI", """{"name":"ChangeDayEffectUI","active":false}""");
+    });
+
+    private static List<string> Requests => [.. DependResourceManager.Instance.Requests.Select(r => r.resourceName)];
 
     public void Dispose() => _f.Dispose();
 
@@ -20,10 +22,10 @@ public sealed class PanelManagerTests : IDisposable
     {
         _f.Manager.CreatePanel(EUILogicType.TeamUI);
         Assert.Equal(["TeamUI"], _f.Manager.PendingPanels);
-        Assert.Equal(["TeamUI_uipkg"], _f.Templates.Requests);
+        Assert.Equal(["TeamUI_uipkg"], Requests);
         Assert.Null(_f.Main("TeamUI"));
 
-        _f.Arrive();
+        _f.Step();
         var panel = _f.Main("TeamUI");
         Assert.NotNull(panel);
         Assert.True(panel.ActiveSelf);
@@ -47,7 +49,7 @@ public sealed class PanelManagerTests : IDisposable
         Assert.True(panel.ActiveSelf);
         Assert.Equal(1, ran);
         Assert.Same(mono, TeamUI.Instance.mono);
-        Assert.Single(_f.Templates.Requests);
+        Assert.Single(Requests);
     }
 
     [Fact]
@@ -57,7 +59,7 @@ public sealed class PanelManagerTests : IDisposable
         _f.Manager.ClosePanel(EUILogicType.TeamUI);
         Assert.Empty(_f.Manager.PendingPanels);
 
-        _f.Arrive();
+        _f.Step();
         var panel = _f.Main("TeamUI");
         Assert.NotNull(panel);
         Assert.False(panel.ActiveSelf);
@@ -65,7 +67,7 @@ public sealed class PanelManagerTests : IDisposable
 
         _f.Manager.CreatePanel(EUILogicType.TeamUI);
         Assert.True(panel.ActiveSelf);
-        Assert.Single(_f.Templates.Requests);
+        Assert.Single(Requests);
     }
 
     [Fact]
@@ -73,7 +75,7 @@ public sealed class PanelManagerTests : IDisposable
     {
         _f.Manager.CreatePanel(EUILogicType.TeamUI);
         _f.Manager.HidePanel("TeamUI");
-        _f.Arrive();
+        _f.Step();
         Assert.False(_f.Main("TeamUI")!.ActiveSelf);
     }
 
@@ -83,9 +85,9 @@ public sealed class PanelManagerTests : IDisposable
         _f.Manager.CreatePanel(EUILogicType.TeamUI);
         _f.Manager.CreatePanel(EUILogicType.TeamUI);
         Assert.Equal(["TeamUI", "TeamUI"], _f.Manager.PendingPanels);
-        Assert.Equal(2, _f.Templates.Requests.Count);
+        Assert.Equal(2, Requests.Count);
 
-        _f.Arrive();
+        _f.Step();
         Assert.Single(_f.MainLayer.Children);
         Assert.True(_f.Main("TeamUI")!.ActiveSelf);
         Assert.Equal(["TeamUI"], _f.Manager.PendingPanels);
@@ -132,7 +134,7 @@ public sealed class PanelManagerTests : IDisposable
         Assert.Null(_f.Main("TeamUI"));
         _f.Step();
         Assert.True(panel.IsDestroyed);
-        Assert.Equal(["TeamUI_uipkg"], _f.Templates.Releases);
+        Assert.Empty(Requests);
     }
 
     [Fact]
@@ -142,7 +144,7 @@ public sealed class PanelManagerTests : IDisposable
         _f.Manager.ClosePanel("TeamUI");
         _f.Manager.CreatePanel(EUILogicType.TeamUI);
         Assert.Equal(["TeamUI"], _f.Manager.PendingPanels);
-        _f.Arrive();
+        _f.Step();
         var second = _f.Main("TeamUI");
         Assert.NotNull(second);
         Assert.NotSame(first, second);
@@ -153,7 +155,6 @@ public sealed class PanelManagerTests : IDisposable
     [Fact]
     public void Closing_the_waiting_overlay_only_hides_it()
     {
-        _f.Templates.AddPlain("WaitLoadingUI");
         var panel = Open("WaitLoadingUI");
         _f.Manager.ClosePanel("WaitLoadingUI");
         _f.Step();
@@ -171,22 +172,21 @@ public sealed class PanelManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_template_that_never_arrives_stays_pending_without_a_log()
+    public void A_template_that_never_arrives_stays_pending_with_only_the_loaders_log()
     {
         _f.Manager.CreatePanel(EUILogicType.ShopUI);
-        _f.Arrive();
+        _f.Step(3);
         Assert.Equal(["ShopUI"], _f.Manager.PendingPanels);
         Assert.Null(_f.Main("ShopUI"));
-        Assert.Empty(_f.Errors);
+        Assert.All(_f.Errors, e => Assert.Contains("ShopUI_uipkg", e));
     }
 
     [Fact]
     public void Without_the_effect_holder_closes_do_not_fade_and_the_two_errors_are_logged()
     {
-        using var f = new PanelFixture(withEffectHolder: false);
-        f.Templates.AddPlain("GameSetUI");
+        using var f = new PanelFixture(f => f.AddPlain("GameSetUI"), withEffectHolder: false);
         f.Manager.CreatePanel(EUILogicType.GameSetUI);
-        f.Arrive();
+        f.Step();
         f.Manager.ClosePanel("GameSetUI");
         Assert.Null(f.Main("GameSetUI"));
         Assert.Equal(["PanelManager normalTweenPosition ==null ", "PanelManager normalUIScale ==null "], f.Errors);
@@ -207,7 +207,7 @@ public sealed class PanelManagerTests : IDisposable
         Open("TeamUI");
         Open("GameSetUI");
         _f.Manager.CreateTipPanel(EUILogicType.PopWordUI, null);
-        _f.Arrive();
+        _f.Step();
         _f.Manager.CreatePanel(EUILogicType.ShopUI);
         _f.Manager.ClosePanel("GameSetUI");
 
@@ -225,21 +225,21 @@ public sealed class PanelManagerTests : IDisposable
         var ran = 0;
         _f.Manager.CreateTipPanel(EUILogicType.PopWordUI, () => ran++);
         _f.Manager.CreateTipPanel(EUILogicType.PopWordUI, () => ran++);
-        _f.Arrive();
+        _f.Step();
         Assert.Single(_f.TipsLayer.Children);
         Assert.Equal(1, ran);
         Assert.Same(_f.Tip("PopWordUI"), PopWordUI.Instance.gameObject);
 
         _f.Manager.CreateTipPanel(EUILogicType.PopWordUI, () => ran++);
         Assert.Equal(2, ran);
-        Assert.Equal(2, _f.Templates.Requests.Count);
+        Assert.Equal(2, Requests.Count);
     }
 
     [Fact]
     public void A_present_tip_panel_is_not_reactivated()
     {
         _f.Manager.CreateTipPanel(EUILogicType.RedPointUI, null);
-        _f.Arrive();
+        _f.Step();
         var panel = _f.Tip("RedPointUI")!;
         Assert.False(panel.ActiveSelf);
         _f.Manager.CreateTipPanel(EUILogicType.RedPointUI, null);
@@ -249,9 +249,8 @@ public sealed class PanelManagerTests : IDisposable
     [Fact]
     public void A_tip_template_saved_inactive_does_not_wake()
     {
-        _f.Templates.Add("ChangeDayEffectUI", """{"name":"ChangeDayEffectUI","active":false}""");
         _f.Manager.CreateTipPanel(EUILogicType.ChangeDayEffectUI, null);
-        _f.Arrive();
+        _f.Step();
         Assert.NotNull(_f.Tip("ChangeDayEffectUI"));
         Assert.Null(ChangeDayEffectUI.Instance.gameObject);
     }
@@ -266,7 +265,6 @@ public sealed class PanelManagerTests : IDisposable
     [Fact]
     public void Dormant_operations_do_what_they_say()
     {
-        _f.Templates.AddPlain("LoadingUI");
         Open("LoadingUI");
         Open("TeamUI");
         Assert.True(_f.Manager.GetPanelState("TeamUI"));
@@ -285,10 +283,5 @@ public sealed class PanelManagerTests : IDisposable
         Assert.Equal("action", _f.Manager.GetActionParent()!.GameObject.Name);
     }
 
-    private GameObject Open(string name)
-    {
-        _f.Manager.CreatePanel(name, null);
-        _f.Arrive();
-        return _f.Main(name) ?? throw new InvalidOperationException(name + " was not made");
-    }
+    private GameObject Open(string name) => _f.Open(name);
 }

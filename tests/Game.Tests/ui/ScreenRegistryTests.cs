@@ -3,7 +3,11 @@ namespace Game.Tests;
 [Collection("Game")]
 public sealed class ScreenRegistryTests : IDisposable
 {
-    private readonly PanelFixture _f = new();
+    private readonly PanelFixture _f = new(f =>
+    {
+        f.AddPlain("TeamUI");
+        f.AddPlain("CardAttUI");
+    });
 
     public void Dispose() => _f.Dispose();
 
@@ -51,9 +55,8 @@ public sealed class ScreenRegistryTests : IDisposable
     [Fact]
     public void A_screen_keeps_its_name_after_its_panel_is_destroyed_and_a_later_close_does_nothing()
     {
-        _f.Templates.AddPlain("TeamUI");
         _f.Manager.CreatePanel(EUILogicType.TeamUI);
-        _f.Arrive();
+        _f.Step();
         var team = TeamUI.Instance;
         Assert.Same(_f.Main("TeamUI"), team.gameObject);
 
@@ -81,9 +84,8 @@ public sealed class ScreenRegistryTests : IDisposable
     [Fact]
     public void A_panel_without_a_screen_wakes_and_goes_with_a_notfind_each_time()
     {
-        _f.Templates.AddPlain("CardAttUI");
         _f.Manager.CreatePanel(EUILogicType.CardAttUI);
-        _f.Arrive();
+        _f.Step();
         Assert.NotNull(_f.Main("CardAttUI"));
         _f.Manager.ClosePanel("CardAttUI");
         _f.Step(12);
