@@ -1,0 +1,96 @@
+using System.Numerics;
+using Engine;
+using Game.Tests.Support;
+
+namespace Game.Tests.ui;
+
+[Collection("Game")]
+public sealed class WidgetComponentTests : IDisposable
+{
+    private readonly UiHost _ui = new(dt: 0.1f);
+
+    public void Dispose() => _ui.Dispose();
+
+    [Fact]
+    public void Blinker_shows_the_second_object_first_then_turns_each_for_its_time()
+    {
+        var items = new[] { new GameObject("a"), new GameObject("b"), new GameObject("c") };
+        var blinkerObject = new GameObject("blink");
+        blinkerObject.SetActive(false);
+        var blinker = blinkerObject.AddComponent<UIBlinkMono>();
+        blinker.objList = [.. items];
+        blinker.changeTime = 0.2f;
+        blinkerObject.SetActive(true);
+        Assert.All(items, o => Assert.False(o.ActiveSelf));
+
+        var shown = new List<string>();
+        for (var frame = 0; frame < 8; frame++)
+        {
+            _ui.Step();
+            shown.Add(string.Concat(items.Where(o => o.ActiveSelf).Select(o => o.Name)));
+        }
+        Assert.Equal(["b", "b", "c", "c", "a", "a", "b", "b"], shown);
+    }
+
+    [Fact]
+    public void Blinker_with_a_missing_entry_removes_itself()
+    {
+        var kept = new GameObject("kept");
+        var blinkerObject = new GameObject("blink");
+        blinkerObject.SetActive(false);
+        blinkerObject.AddComponent<UIBlinkMono>().objList = [kept, null];
+        blinkerObject.SetActive(true);
+        _ui.Step();
+        Assert.True(blinkerObject.IsDestroyed);
+        Assert.False(kept.ActiveSelf);
+    }
+
+    [Fact]
+    public void Delayed_show_and_hide_run_on_game_time()
+    {
+        var target = new GameObject("target");
+        var delayer = new GameObject("delay");
+        delayer.SetActive(false);
+        var delay = delayer.AddComponent<DelayShowmono>();
+        delay.obj = target;
+        delay.WaitTime = 0.35f;
+        delayer.SetActive(true);
+        Assert.False(target.ActiveSelf);
+
+        var self = new GameObject("self").AddComponent<ShowWaitTime>();
+        self.WaitTime = 0.35f;
+        var hider = new GameObject("hider").AddComponent<HideWaitTime>();
+        hider.WaitTime = 0.25f;
+
+        _ui.Step(3);
+        Assert.False(target.ActiveSelf);
+        Assert.False(self.GameObject.ActiveSelf);
+        Assert.False(hider.GameObject.ActiveSelf);
+        _ui.Step(2);
+        Assert.True(target.ActiveSelf);
+        Assert.True(self.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Coin_bursts_waits_and_flies_to_its_target_then_reports_once()
+    {
+        var coin = new GameObject("coin").AddComponent<GlodFlyMono>();
+        coin.End2pos = new Vector3(300, 0, 0);
+        var reports = 0;
+        coin.FlyBack = c => reports += c == coin ? 1 : 100;
+        _ui.Step(60);
+        Assert.Equal(1, reports);
+        Assert.True(coin.GameObject.IsDestroyed);
+        Assert.Equal(10, coin.state);
+    }
+
+    [Fact]
+    public void Follower_stands_at_its_target()
+    {
+        var target = new GameObject("unit");
+        target.Transform.LocalPosition = new Vector3(7, 8, 0);
+        new GameObject("effect").AddComponent<FollowTarget>().Target = target.Transform;
+        _ui.Step();
+        Assert.Equal(new Vector3(7, 8, 0), _ui.World.Find("effect")!.Transform.Position);
+    }
+}
