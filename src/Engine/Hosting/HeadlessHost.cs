@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.UI;
 
 namespace Engine;
 
@@ -27,6 +28,7 @@ public sealed class HeadlessHost : IDisposable
             CanScreenshot = false,
         };
         world = new World(Services);
+        UiSystem.Install(world);
         World = world;
         _previousWorld = World.Current;
         World.Current = world;

@@ -9,6 +9,7 @@ public sealed class BuiltinResources
 {
     private readonly Dictionary<string, List<string>> _files = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Asset?> _cache = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> _byName = new(StringComparer.Ordinal);
     private readonly List<(string Suffix, Func<string, string, Asset?> Load)> _kinds = [];
     private readonly object _lock = new();
 
@@ -16,6 +17,7 @@ public sealed class BuiltinResources
     {
         Root = root;
         AddKind(".json", LoadTemplate);
+        AddKind(".atlas.json", (p, f) => AtlasAsset.Parse(p, f, File.ReadAllText(f)));
         AddKind(".png", LoadTexture);
         AddKind(".wav", LoadSound);
         AddKind(".ogg", (p, f) => new AudioClip(p, f, 0f));
@@ -39,6 +41,20 @@ public sealed class BuiltinResources
     }
 
     public bool Exists(string path) => FileFor(path) != null;
+
+    /// <summary>
+    /// The packaged path of a resource by its name (the last part of its path), or by its path; none when
+    /// nothing has that name. Templates refer to assets this way.
+    /// </summary>
+    public string? PathOf(string nameOrPath)
+    {
+        lock (_lock)
+        {
+            if (_files.ContainsKey(nameOrPath))
+                return nameOrPath;
+            return _byName.GetValueOrDefault(nameOrPath);
+        }
+    }
 
     public Asset? Load(string path)
     {
@@ -120,7 +136,11 @@ public sealed class BuiltinResources
             var name = relative[(relative.LastIndexOf('/') + 1)..];
             var dot = name.IndexOf('.');
             if (dot > 0)
-                AddToIndex(relative[..(relative.Length - name.Length + dot)], relative);
+            {
+                var stem = relative[..(relative.Length - name.Length + dot)];
+                AddToIndex(stem, relative);
+                _byName.TryAdd(name[..dot], stem);
+            }
         }
     }
 

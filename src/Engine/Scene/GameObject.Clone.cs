@@ -9,7 +9,8 @@ public sealed partial class GameObject
     /// <summary>
     /// Copies an object and its subtree (inactive ones too; each copy keeps its own active flag) under a
     /// parent, or as a scene root. Component fields are copied; references to objects and components inside
-    /// the copied tree point at their copies, references outside it stay as they are.
+    /// the copied tree point at their copies, references outside it stay as they are. Lists and arrays of
+    /// such references are copied, so a copy never shares them with its original.
     /// </summary>
     public static GameObject Instantiate(GameObject original, GameObject? parent = null)
     {
@@ -69,10 +70,29 @@ public sealed partial class GameObject
         foreach (var field in CloneFields(clone.GetType()))
         {
             var value = field.GetValue(clone);
-            if (value != null && map.TryGetValue(value, out var mapped))
+            if (value is System.Collections.IList list)
+                field.SetValue(clone, CopyList(list, map));
+            else if (value != null && map.TryGetValue(value, out var mapped))
                 field.SetValue(clone, mapped);
         }
         World.Guard(clone, () => clone.OnCloned(original));
+    }
+
+    private static System.Collections.IList CopyList(System.Collections.IList list, Dictionary<object, object> map)
+    {
+        System.Collections.IList copy = list is Array array
+            ? Array.CreateInstance(array.GetType().GetElementType()!, array.Length)
+            : (System.Collections.IList)Activator.CreateInstance(list.GetType())!;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var item = list[i];
+            var mapped = item != null && map.TryGetValue(item, out var m) ? m : item;
+            if (copy is Array)
+                copy[i] = mapped;
+            else
+                copy.Add(mapped);
+        }
+        return copy;
     }
 
     private static FieldInfo[] CloneFields(Type type)
@@ -84,7 +104,7 @@ public sealed partial class GameObject
             var fields = new List<FieldInfo>();
             for (var t = type; t != null && t != typeof(Component); t = t.BaseType)
                 foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                    if (f.FieldType == typeof(GameObject) || typeof(Component).IsAssignableFrom(f.FieldType) || f.FieldType == typeof(Transform))
+                    if (FieldBinder.IsSceneReference(f.FieldType) || FieldBinder.SceneListElement(f.FieldType) != null)
                         fields.Add(f);
             var result = fields.ToArray();
             s_cloneFields[type] = result;

@@ -8,13 +8,17 @@ namespace Engine;
 
 /// <summary>
 /// Sets a component's public fields and settable properties from template values. Names match without
-/// regard to case. References to nodes of the same template are resolved after the whole tree exists.
+/// regard to case. References to nodes of the same template (objects, transforms, components, and lists
+/// of them) are resolved after the whole tree exists; references to assets are resource names or paths,
+/// loaded as the tree is built.
 /// </summary>
 public static class FieldBinder
 {
     private static readonly Dictionary<Type, Dictionary<string, MemberInfo>> s_members = [];
     private static readonly Dictionary<Type, Func<JsonElement, BindContext, object?>> s_converters = [];
     private static readonly object s_lock = new();
+
+    static FieldBinder() => RegisterConverter(typeof(UI.Curve), (v, _) => UI.CurveReader.Read(v));
 
     /// <summary>Adds a value kind (asset references, toolkit types). The converter throws FormatException on bad input.</summary>
     public static void RegisterConverter(Type type, Func<JsonElement, BindContext, object?> convert)
@@ -34,16 +38,9 @@ public static class FieldBinder
                 continue;
             }
             var type = member is FieldInfo f ? f.FieldType : ((PropertyInfo)member).PropertyType;
-            if (IsSceneReference(type))
+            if (IsSceneReference(type) || SceneListElement(type) != null)
             {
-                if (value.ValueKind == JsonValueKind.Null)
-                    continue;
-                if (value.ValueKind != JsonValueKind.String)
-                {
-                    context.Error($"field \"{name}\" of {data.TypeName} must be a node path");
-                    continue;
-                }
-                context.DeferReference(component, member, type, value.GetString()!);
+                DeferSceneReference(component, member, type, name, value, data, context);
                 continue;
             }
             try
@@ -65,7 +62,40 @@ public static class FieldBinder
             ((PropertyInfo)member).SetValue(target, value);
     }
 
-    internal static bool IsSceneReference(Type type) => type == typeof(GameObject) || typeof(Component).IsAssignableFrom(type);
+    internal static bool IsSceneReference(Type type) =>
+        type == typeof(GameObject) || type == typeof(Transform) || typeof(Component).IsAssignableFrom(type);
+
+    /// <summary>The element type of an array or list of scene references; none for other types.</summary>
+    internal static Type? SceneListElement(Type type)
+    {
+        var element = type.IsArray ? type.GetElementType()
+            : type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) ? type.GetGenericArguments()[0]
+            : null;
+        return element != null && IsSceneReference(element) ? element : null;
+    }
+
+    private static void DeferSceneReference(Component component, MemberInfo member, Type type, string name, JsonElement value, TemplateComponent data, BindContext context)
+    {
+        if (value.ValueKind == JsonValueKind.Null)
+            return;
+        var isList = SceneListElement(type) != null;
+        var paths = new List<string?>();
+        if (isList && value.ValueKind == JsonValueKind.Array)
+        {
+            foreach (var item in value.EnumerateArray())
+                paths.Add(item.ValueKind == JsonValueKind.String ? item.GetString() : null);
+        }
+        else if (!isList && value.ValueKind == JsonValueKind.String)
+        {
+            paths.Add(value.GetString());
+        }
+        else
+        {
+            context.Error($"field \"{name}\" of {data.TypeName} must be {(isList ? "an array of node paths" : "a node path")}");
+            return;
+        }
+        context.DeferReference(component, member, type, paths);
+    }
 
     public static object? Convert(JsonElement v, Type type, BindContext context)
     {
@@ -77,6 +107,8 @@ public static class FieldBinder
             s_converters.TryGetValue(type, out custom);
         if (custom != null)
             return custom(v, context);
+        if (typeof(Asset).IsAssignableFrom(type))
+            return ToAsset(v, type, context);
         if (type == typeof(string))
             return v.ValueKind == JsonValueKind.Null ? null : Expect(v, JsonValueKind.String, "a string").GetString();
         if (type == typeof(int))
@@ -116,6 +148,18 @@ public static class FieldBinder
             return list;
         }
         throw new FormatException($"fields of type {type.Name} cannot be set from a template");
+    }
+
+    /// <summary>An asset by resource name or path; a missing one or one of another kind is an error.</summary>
+    private static Asset? ToAsset(JsonElement v, Type type, BindContext context)
+    {
+        if (v.ValueKind == JsonValueKind.Null)
+            return null;
+        var name = Expect(v, JsonValueKind.String, "a resource name").GetString()!;
+        var resources = context.Resources ?? throw new FormatException($"no resources to find \"{name}\" in");
+        var path = resources.PathOf(name) ?? throw new FormatException($"no resource named \"{name}\"");
+        var asset = resources.Load(path) ?? throw new FormatException($"resource \"{name}\" could not be loaded");
+        return type.IsInstanceOfType(asset) ? asset : throw new FormatException($"resource \"{name}\" is a {asset.GetType().Name}, not a {type.Name}");
     }
 
     private static Array ToArray(JsonElement v, Type element, BindContext context)

@@ -9,7 +9,7 @@ public static class TemplateInstantiator
     /// <summary>The template's first root under <paramref name="parent"/> (a new scene root when null).</summary>
     public static GameObject Instantiate(Template template, GameObject? parent, World? world = null)
     {
-        var context = new BindContext(template.Source);
+        var context = new BindContext(template.Source) { Resources = ResourcesOf(parent, world) };
         var root = Build(template.Root, context);
         context.ResolveReferences(root);
         Attach(root, parent, world);
@@ -19,18 +19,22 @@ public static class TemplateInstantiator
     /// <summary>Every root of a level template, as scene roots of <paramref name="world"/>.</summary>
     public static List<GameObject> InstantiateLevel(Template template, World world)
     {
-        var built = new List<GameObject>();
+        var built = new List<(GameObject Root, BindContext Context)>();
         foreach (var node in template.Roots)
         {
-            var context = new BindContext(template.Source);
-            var root = Build(node, context);
-            context.ResolveReferences(root);
-            built.Add(root);
+            var context = new BindContext(template.Source) { Resources = world.Services.Resources };
+            built.Add((Build(node, context), context));
         }
-        foreach (var root in built)
+        var roots = built.ConvertAll(b => b.Root);
+        foreach (var (root, context) in built)
+            context.ResolveReferences(root, roots);
+        foreach (var root in roots)
             Attach(root, null, world);
-        return built;
+        return roots;
     }
+
+    private static BuiltinResources? ResourcesOf(GameObject? parent, World? world) =>
+        (parent?.World ?? world ?? World.Current)?.Services.Resources;
 
     private static void Attach(GameObject root, GameObject? parent, World? world)
     {

@@ -1,0 +1,60 @@
+using System.Numerics;
+
+namespace Engine.UI;
+
+/// <summary>
+/// A draw group: every widget below it (down to the next panel) is drawn together, sorted by widget
+/// depth. Panels are drawn by sorting order, then depth, then tree order. By convention screens use depths
+/// below 2000, dialogs 2000 to 4999 and the tips layer 5000 and above (<see cref="PanelDepths"/>). A
+/// clipping panel shows its widgets only inside its clip region (centre and size in its own space, moved
+/// by the clip offset); nested clips intersect. Its alpha multiplies into everything below it.
+/// </summary>
+public sealed class UiPanel : Component
+{
+    private Vector2 _clipOffset;
+    private Vector2 _clipCenter;
+    private Vector2 _clipSize = new(300, 300);
+
+    public int Depth { get; set; }
+
+    public float Alpha { get; set; } = 1f;
+
+    /// <summary>Orders panels before their depth does (the sorting group of models in the UI).</summary>
+    public int SortingOrder { get; set; }
+
+    public bool Clipping { get; set; }
+
+    public Vector2 ClipCenter
+    {
+        get => _clipCenter;
+        set => SetClip(ref _clipCenter, value);
+    }
+
+    public Vector2 ClipSize
+    {
+        get => _clipSize;
+        set => SetClip(ref _clipSize, value);
+    }
+
+    /// <summary>Moves the clip region inside the panel's space; scroll views move it against their own position.</summary>
+    public Vector2 ClipOffset
+    {
+        get => _clipOffset;
+        set => SetClip(ref _clipOffset, value);
+    }
+
+    /// <summary>Called after the clip region moved (offset, centre or size changed).</summary>
+    public Action<UiPanel>? ClipMoved { get; set; }
+
+    /// <summary>The clip region in the panel's space: (centre x, centre y, width, height), offset included.</summary>
+    public Vector4 FinalClipRegion =>
+        new(_clipCenter.X + _clipOffset.X, _clipCenter.Y + _clipOffset.Y, _clipSize.X, _clipSize.Y);
+
+    private void SetClip(ref Vector2 field, Vector2 value)
+    {
+        if (field == value)
+            return;
+        field = value;
+        ClipMoved?.Invoke(this);
+    }
+}
