@@ -15,6 +15,7 @@ public sealed class ResourceFixture : IDisposable
     public ResourceFixture(float dt = 0.25f, Action<ResourceFixture>? fill = null)
     {
         SingletonResets.ResetAll();
+        AudioTools.ResetForTests();
         Directory.CreateDirectory(PackagedPath);
         fill?.Invoke(this);
         _log = new LogCapture();
@@ -65,6 +66,7 @@ public sealed class ResourceFixture : IDisposable
         _log.Dispose();
         Host.Dispose();
         SingletonResets.ResetAll();
+        AudioTools.ResetForTests();
         ResourceManager.isUseBundle = false;
         _root.Delete(recursive: true);
     }
