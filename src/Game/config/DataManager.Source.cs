@@ -1,32 +1,19 @@
-using Engine;
-
 namespace Game;
 
-// Where the table files come from. TODO(#5): switch to the resource manager once it lands:
-// RequestTable becomes ResourceManager.CreateResource(name, LoadTxtCallBack, name, null) (an id of 0 or -1
-// fails the table at once, since its callback would never come), GetTableBytes becomes
-// ResourceManager.GetBytesResource(name) and EnsureDataFolder FileUtils.ensureFolder(FilePath.GetDataFilePath("", false)).
-// Until then the packaged bytes are read at once and the callback runs inside the request.
+// Where the table files come from: the resource manager, whose callbacks arrive at a later asset pump.
 public sealed partial class DataManager
 {
+    private AssetLoadFinish? m_LoadTxtCallBack;
+
+    // A request refused (-1) or for a file that does not exist (0) never calls back, so it fails at once.
     private void RequestTable(string name)
     {
-        var resources = World.Current?.Services.Resources;
-        if (resources == null || !resources.Exists(TableFolder + name))
-        {
+        m_LoadTxtCallBack ??= LoadTxtCallBack;
+        if (ResourceManager.Instance.CreateResource(name, m_LoadTxtCallBack, name, null) <= 0)
             FailTable(name, "no such resource");
-            return;
-        }
-        LoadTxtCallBack(0, name);
     }
 
-    private static byte[]? GetTableBytes(string name) =>
-        World.Current?.Services.Resources.Load<BytesAsset>(TableFolder + name)?.Bytes;
+    private static byte[]? GetTableBytes(string name) => ResourceManager.Instance.GetBytesResource(name);
 
-    private static void EnsureDataFolder()
-    {
-        var paths = World.Current?.Services.Paths;
-        if (paths != null)
-            Directory.CreateDirectory(Path.Combine(paths.PersistentDataPath, "android"));
-    }
+    private static void EnsureDataFolder() => FileUtils.ensureFolder(FilePath.GetDataFilePath("", false));
 }

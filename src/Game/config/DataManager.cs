@@ -9,9 +9,6 @@ namespace Game;
 /// </summary>
 public sealed partial class DataManager : Singleton<DataManager>
 {
-    /// <summary>The packaged folder of the table files.</summary>
-    public const string TableFolder = "ResTxt/";
-
     public static readonly string[] TXT_NAME_ARRAY =
     [
         "ItemConfig_txtpkg",
@@ -75,18 +72,12 @@ public sealed partial class DataManager : Singleton<DataManager>
             Log.Error("Load txtname is null!");
             return;
         }
-        try
+        if (!TryParseTable(name, GetTableBytes(name), out var error))
         {
-            ParseTable(name, GetTableBytes(name));
-            m_iLoadCount++;
-        }
-        catch (Exception e)
-        {
-            // Whatever the decoder raises (the protocol's errors, or the library's own argument errors on a
-            // corrupt length) is this table's failure, never the frame's.
-            FailTable(name, e.GetType().Name + ": " + e.Message);
+            FailTable(name, error);
             return;
         }
+        m_iLoadCount++;
         ReportWhenAllDone();
     }
 
@@ -99,12 +90,28 @@ public sealed partial class DataManager : Singleton<DataManager>
         return ETXT_NAME.Max;
     }
 
-    private void ParseTable(string name, byte[]? bytes)
+    /// <summary>
+    /// Builds the named table from its file's bytes. Whatever the decoder raises (the protocol's errors, or
+    /// the library's own argument errors on a corrupt length) is this table's failure, never the frame's.
+    /// </summary>
+    internal bool TryParseTable(string name, byte[]? bytes, out string error)
     {
-        var index = FindEnum(name);
-        if (!m_TxtDic.TryGetValue(index, out var holder))
-            throw new InvalidOperationException("no table is named " + name);
-        holder.ParseData(bytes);
+        error = "";
+        if (!m_TxtDic.TryGetValue(FindEnum(name), out var holder))
+        {
+            error = "no table is named " + name;
+            return false;
+        }
+        try
+        {
+            holder.ParseData(bytes);
+            return true;
+        }
+        catch (Exception e)
+        {
+            error = e.GetType().Name + ": " + e.Message;
+            return false;
+        }
     }
 
     private void FailTable(string name, string reason)
