@@ -71,10 +71,11 @@ public sealed partial class PanelManager
         _fadingOut.Clear();
     }
 
-    /// <summary>TODO(#10): a panel root with a pad-size component takes its pad scale on 4:3 screens.</summary>
-    private static void ApplyPadScale(GameObject panel)
-    {
-    }
+    /// <summary>
+    /// A panel root with a pad-size component takes its pad scale on 4:3 screens. The UI's height over width
+    /// equals the screen's pixel ratio. TODO(#4): read GlobalScripts.GetScreenScale once it lands.
+    /// </summary>
+    private static void ApplyPadScale(GameObject panel) => UIScaleSizeForPad.ApplyTo(panel, (float)Screen.Height / Screen.Width);
 
     /// <summary>TODO(#3): slides need the toolkit's position tween; no caller asks for one.</summary>
     private static void SlideIn(GameObject panel, EUIMoveType type)

@@ -94,3 +94,22 @@ public sealed class WidgetComponentTests : IDisposable
         Assert.Equal(new Vector3(7, 8, 0), _ui.World.Find("effect")!.Transform.Position);
     }
 }
+
+[Collection("Game")]
+public sealed class PadScaleTests
+{
+    [Theory]
+    [InlineData(0.755f, true, 1.2f)]
+    [InlineData(0.745f, true, 1.2f)]
+    [InlineData(0.77f, true, 1f)]
+    [InlineData(0.73f, true, 1f)]
+    [InlineData(0.75f, false, 1f)]
+    public void Pad_scale_on_four_to_three_screens(float screenScale, bool marked, float expected)
+    {
+        var panel = GameObject.CreateDetached("panel");
+        if (marked)
+            panel.AddComponent<UIScaleSizeForPad>();
+        UIScaleSizeForPad.ApplyTo(panel, screenScale);
+        Assert.Equal(new Vector3(expected), panel.Transform.LocalScale);
+    }
+}
