@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Text;
+using static Engine.Desktop.FontTables;
 
 namespace Engine.Desktop;
 
@@ -7,7 +8,7 @@ namespace Engine.Desktop;
 /// OpenType font collections (.ttc): several faces in one file, each with its own table directory that
 /// points into shared table data. The text library opens single faces only, so one face is copied out
 /// into a standalone font: its tables, packed one after another, under a rebuilt table directory.
-/// Every offset is checked; a damaged file gives an <see cref="InvalidDataException"/>.
+/// A damaged file gives an <see cref="InvalidDataException"/>.
 /// </summary>
 public static class FontCollection
 {
@@ -47,7 +48,7 @@ public static class FontCollection
         var offsets = FaceOffsets(data);
         if (faceIndex < 0 || faceIndex >= offsets.Count)
             throw new InvalidDataException($"font collection has no face {faceIndex}");
-        var tables = Tables(data, offsets[faceIndex]);
+        var tables = Directory(data, offsets[faceIndex]);
         var headerSize = 12 + 16 * tables.Count;
         var size = headerSize + tables.Sum(t => Padded(t.Length));
         var font = new byte[size];
@@ -72,10 +73,9 @@ public static class FontCollection
     public static IReadOnlyList<string> FamilyNames(ReadOnlySpan<byte> data, int faceOffset)
     {
         var names = new List<string>();
-        var name = Tables(data, faceOffset).FirstOrDefault(t => t.Tag == Tag("name"));
-        if (name.Length == 0)
+        var table = Find(data, faceOffset, "name");
+        if (table.Length == 0)
             return names;
-        var table = Slice(data, name.Offset, name.Length);
         var count = Read16(table, 2);
         var strings = Read16(table, 4);
         for (var i = 0; i < count; i++)
@@ -92,35 +92,6 @@ public static class FontCollection
         return names;
     }
 
-    private readonly record struct TableRecord(uint Tag, uint Checksum, int Offset, int Length);
-
-    private static List<TableRecord> Tables(ReadOnlySpan<byte> data, int faceOffset)
-    {
-        var count = Read16(data, faceOffset + 4);
-        var tables = new List<TableRecord>(count);
-        for (var i = 0; i < count; i++)
-        {
-            var record = faceOffset + 12 + 16 * i;
-            var t = new TableRecord((uint)Read32(data, record), (uint)Read32(data, record + 4),
-                Read32(data, record + 8), Read32(data, record + 12));
-            Slice(data, t.Offset, t.Length);
-            tables.Add(t);
-        }
-        return tables;
-    }
-
+    /// <summary>Tables start on four-byte boundaries.</summary>
     private static int Padded(int length) => (length + 3) & ~3;
-
-    private static uint Tag(string tag) => BinaryPrimitives.ReadUInt32BigEndian(Encoding.ASCII.GetBytes(tag));
-
-    private static ReadOnlySpan<byte> Slice(ReadOnlySpan<byte> data, int offset, int length) =>
-        offset >= 0 && length >= 0 && (long)offset + length <= data.Length
-            ? data.Slice(offset, length)
-            : throw new InvalidDataException($"font table at {offset} (+{length}) lies outside the file");
-
-    private static int Read16(ReadOnlySpan<byte> data, int offset) =>
-        BinaryPrimitives.ReadUInt16BigEndian(Slice(data, offset, 2));
-
-    private static int Read32(ReadOnlySpan<byte> data, int offset) =>
-        BinaryPrimitives.ReadInt32BigEndian(Slice(data, offset, 4));
 }

@@ -3,15 +3,17 @@ using FontStashSharp;
 namespace Engine.Desktop;
 
 /// <summary>
-/// Text metrics and glyph source of the window, from one font through FontStashSharp. Sizes are rounded to
-/// whole pixels, the same for measuring and for drawing, so a measured label is exactly as wide as drawn.
-/// Glyphs are rasterised on first use; measuring needs no graphics device.
+/// Text metrics and glyph source of the window, from one font through FontStashSharp. A font size is the
+/// em in pixels (see <see cref="FontMetrics"/>), rounded to whole pixels the same way for measuring and for
+/// drawing, so a measured label is exactly as wide as drawn. Glyphs are rasterised on first use;
+/// measuring needs no graphics device.
 /// </summary>
 public sealed class FontStashTextMeasurer : ITextMeasurer, IDisposable
 {
     private const int AtlasSize = 2048;
 
     private readonly FontSystem _fonts;
+    private readonly float _heightPerEm;
 
     public FontStashTextMeasurer(LoadedFont font)
     {
@@ -22,6 +24,7 @@ public sealed class FontStashTextMeasurer : ITextMeasurer, IDisposable
             PremultiplyAlpha = true,
         });
         _fonts.AddFont(font.Data);
+        _heightPerEm = FontMetrics.HeightPerEm(font.Data);
     }
 
     public System.Numerics.Vector2 Measure(string text, float fontSize)
@@ -34,7 +37,7 @@ public sealed class FontStashTextMeasurer : ITextMeasurer, IDisposable
     public float LineHeight(float fontSize) => At(fontSize).LineHeight;
 
     /// <summary>The font at a size, for drawing.</summary>
-    internal SpriteFontBase At(float fontSize) => _fonts.GetFont(MathF.Max(1f, MathF.Round(fontSize)));
+    internal SpriteFontBase At(float fontSize) => _fonts.GetFont(MathF.Max(1f, MathF.Round(fontSize)) * _heightPerEm);
 
     public void Dispose() => _fonts.Dispose();
 }
