@@ -26,6 +26,8 @@ public sealed partial class UIPanelComponent : Component
 
     private readonly List<LongPressBinding> _longPresses = [];
 
+    internal IReadOnlyList<LongPressBinding> LongPresses => _longPresses;
+
     /// <summary>Scaled game time since start.</summary>
     internal static float GameTime => Clock.Time;
 

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Tests.Support;
 
 namespace Game.Tests;
 
@@ -27,6 +28,11 @@ public sealed class PanelFixture : IDisposable
                 _entries.Add(e);
         });
         Host = new HeadlessHost(new HostOptions { Headless = true, DataDir = DataDir, PackagedPath = PackagedPath });
+        TextTable.Load(
+            (Language.Cancle, "取消", "取消", "Cancel"),
+            (Language.queren, "确认", "確認", "OK"),
+            (InfoTipUI.Text1Id, "竞技场说明", "競技場說明", "Arena"),
+            (InfoTipUI.Text2Id, "试炼说明", "試煉說明", "Trial"));
         AppMain = new GameObject(PanelManager.RootObjectName);
         AppMain.AddComponent<TestRootPump>();
         var uiRoot = new GameObject("UIRoot_uipkg");
