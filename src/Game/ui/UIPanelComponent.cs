@@ -70,10 +70,7 @@ public sealed partial class UIPanelComponent : Component
         TimerManager.Instance.Schedule(time, tick, true);
     }
 
-    /// <summary>TODO(#10): swap the template labels for the current language (Language.ChangLanguage).</summary>
-    private void TranslateLabels()
-    {
-    }
+    private void TranslateLabels() => Language.ChangLanguage(Transform);
 
     private void ReleaseLoadedResources()
     {
