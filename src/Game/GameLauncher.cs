@@ -20,6 +20,9 @@ public static class GameLauncher
             return 2;
         }
         ComponentRegistry.RegisterAssembly(typeof(GameLauncher).Assembly);
+        // Before the first level, so every game-rule draw of the run follows the seed.
+        if (options.Seed is { } seed)
+            BattleFuncion.SetRandomSeed(seed);
         using var script = options.Script == null ? null : ScriptPlayer.Load(options.Script);
         if (options.Script != null && script == null)
             return 1;
