@@ -21,11 +21,13 @@ public sealed class TestHost : IDisposable
     public string PackagedPath => Path.Combine(_root.FullName, "Resources");
 
     /// <summary>Writes a packaged file, then rebuilds the host so its resource index sees it.</summary>
-    public void AddResource(string relativePath, string text)
+    public void AddResource(string relativePath, string text) => AddResource(relativePath, System.Text.Encoding.UTF8.GetBytes(text));
+
+    public void AddResource(string relativePath, byte[] bytes)
     {
         var file = Path.Combine(PackagedPath, relativePath);
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        File.WriteAllText(file, text);
+        File.WriteAllBytes(file, bytes);
         Host.Dispose();
         Host = new HeadlessHost(new HostOptions { Headless = true, Dt = Host.Dt, DataDir = DataDir, PackagedPath = PackagedPath });
     }

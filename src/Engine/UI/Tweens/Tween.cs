@@ -92,7 +92,7 @@ public abstract class Tween : Component
         switch (Style)
         {
             case TweenStyle.Once:
-                ended = _factor >= 1f || _factor <= 0f;
+                ended = _direction > 0 ? _factor >= 1f : _factor <= 0f;
                 _factor = Math.Clamp(_factor, 0f, 1f);
                 break;
             case TweenStyle.Loop:

@@ -74,6 +74,8 @@ public static class TextLayout
                 else if (!IsBreakable(glyphs[end].Ch) && !IsBreakable(glyphs[end - 1].Ch) && lastSpace > start)
                     next = (end = lastSpace) + 1;
             }
+            while (end > start + 1 && glyphs[end - 1].Ch == ' ')
+                end--;
             yield return Build(glyphs, runs, start, end);
             start = next;
         }
