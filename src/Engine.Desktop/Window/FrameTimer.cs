@@ -13,7 +13,7 @@ internal sealed class FrameTimer
 
     private readonly Stopwatch _watch = new();
 
-    /// <summary>Seconds since the last call (the first call: since the timer was made), capped.</summary>
+    /// <summary>Seconds since the last call, capped; the first frame counts as a 60th of a second.</summary>
     public float Next()
     {
         var elapsed = _watch.IsRunning ? (float)_watch.Elapsed.TotalSeconds : 1f / 60f;

@@ -26,6 +26,7 @@ public class WindowSmokeTests(ITestOutputHelper output)
         Assert.Equal("True", run.Facts["world is current"]);
         Assert.Equal("<1280, 720>", run.Facts["screen size"]);
         Assert.Equal("False", run.Facts["missing texture drawn"]);
+        Assert.Equal("10 frames, unfocus, quit", run.Facts["run end"]);
         Assert.InRange(float.Parse(run.Facts["text width"], CultureInfo.InvariantCulture), 150, 600);
         var image = run.Screenshot();
         Assert.Equal((1280, 720), (image.Width, image.Height));
@@ -49,7 +50,22 @@ public class WindowSmokeTests(ITestOutputHelper output)
             facts["screen size"] = world.Services.ScreenSize.ToString();
             world.Services.ClearColor = Color.FromBytes(20, 24, 32);
             world.Services.DrawPasses.Add(new SmokePass(facts));
+            new GameObject("run end").AddComponent<RunEndRecorder>().Facts = facts;
         }
+    }
+
+    /// <summary>Notes how the run ended: the frame count when focus went, then the quit.</summary>
+    private sealed class RunEndRecorder : Component
+    {
+        public IDictionary<string, string> Facts { get; set; } = new Dictionary<string, string>();
+
+        protected internal override void OnApplicationFocus(bool hasFocus) =>
+            Note(hasFocus ? "focus" : $"{GameObject.World!.Clock.FrameCount} frames, unfocus");
+
+        protected internal override void OnApplicationQuit() => Note("quit");
+
+        private void Note(string what) =>
+            Facts["run end"] = Facts.TryGetValue("run end", out var before) ? before + ", " + what : what;
     }
 
     private sealed class SmokePass(IDictionary<string, string> facts) : IDrawPass
