@@ -5,6 +5,8 @@ using Xunit.Abstractions;
 namespace Engine.Tests.Desktop;
 
 /// <summary>The real window under Xvfb: rectangles, a PNG texture, sliced and clipped draws and Chinese text reach the screenshot.</summary>
+// Runs apart from the world tests: the child process's load must not slow their thread-pool work.
+[Collection("World")]
 public class WindowSmokeTests(ITestOutputHelper output)
 {
     private static readonly (int, int, int) s_background = (20, 24, 32);
