@@ -147,11 +147,12 @@ public sealed class FrameOrderTests : IDisposable
     public void Continuations_of_awaited_work_run_on_the_frame_after_input()
     {
         var ran = new List<int>();
+        var elsewhere = new TaskCompletionSource();
         async Task Work()
         {
             await Task.Yield();
             ran.Add(Clock.FrameCount);
-            await Task.Run(() => { });
+            await elsewhere.Task;
             ran.Add(Clock.FrameCount);
         }
         var host = new GameObject("async").AddComponent<Recorder>();
@@ -163,7 +164,11 @@ public sealed class FrameOrderTests : IDisposable
         _test.Step(); // 1: starts, updates, starts the work; the yield posts to the main thread
         _test.Step(); // 2: the continuation runs right after input
         Assert.Equal([2], ran);
-        Assert.True(_test.Host.StepUntil(() => ran.Count == 2, 50));
-        Assert.True(ran[1] > 2);
+        var other = new Thread(elsewhere.SetResult); // completed on another thread: the rest waits for the main thread
+        other.Start();
+        other.Join();
+        Assert.Equal([2], ran);
+        _test.Step(); // 3
+        Assert.Equal([2, 3], ran);
     }
 }
