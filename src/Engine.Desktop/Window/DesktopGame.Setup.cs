@@ -20,6 +20,7 @@ internal sealed partial class DesktopGame
             ScreenSize = BackBufferSize(),
         };
         world = new World(services);
+        LocalStoreChannel.Register(world);
         return world;
     }
 

@@ -27,6 +27,9 @@ public sealed class EngineServices
 
     public List<IDrawPass> DrawPasses { get; } = [];
 
+    /// <summary>Passes drawn after every draw pass: full-screen overlays of the platform (the store channel's).</summary>
+    public List<IDrawPass> OverlayPasses { get; } = [];
+
     /// <summary>Services added by layers above the core (the UI toolkit, the store channel), by type.</summary>
     public T? Get<T>() where T : class => _extras.TryGetValue(typeof(T), out var v) ? (T)v : null;
 

@@ -29,6 +29,7 @@ public sealed class HeadlessHost : IDisposable
         };
         world = new World(Services);
         UiSystem.Install(world);
+        LocalStoreChannel.Register(world);
         World = world;
         _previousWorld = World.Current;
         World.Current = world;

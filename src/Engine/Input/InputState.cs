@@ -62,6 +62,17 @@ public sealed class InputState
 
     public bool GetKey(Key key) => _held.Contains(key);
 
+    /// <summary>
+    /// Takes the frame's touches, keys and text for the handler that calls it: handlers after it, and code
+    /// that queries this frame, see none. Held state is kept. (Overlays that cover the screen use it.)
+    /// </summary>
+    public void ConsumeFrame()
+    {
+        _framePointer.Clear();
+        _frameKeys.Clear();
+        Text = "";
+    }
+
     internal void BeginFrame()
     {
         lock (_lock)

@@ -175,7 +175,22 @@ public sealed partial class World
         }
     }
 
-    /// <summary>Draws the scene through the draw passes, in their order (world cameras first, then the UI).</summary>
+    private void DrawAll(List<IDrawPass> passes, IRenderer renderer)
+    {
+        foreach (var pass in passes)
+        {
+            try
+            {
+                pass.Draw(this, renderer);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+            }
+        }
+    }
+
+    /// <summary>Draws the scene through the draw passes, in their order (world cameras first, then the UI), then the overlays.</summary>
     public void Draw(IRenderer renderer)
     {
         var previous = Current;
@@ -183,17 +198,8 @@ public sealed partial class World
         try
         {
             renderer.Begin(Services.ClearColor);
-            foreach (var pass in Services.DrawPasses)
-            {
-                try
-                {
-                    pass.Draw(this, renderer);
-                }
-                catch (Exception e)
-                {
-                    Log.Exception(e);
-                }
-            }
+            DrawAll(Services.DrawPasses, renderer);
+            DrawAll(Services.OverlayPasses, renderer);
             renderer.End();
         }
         finally
