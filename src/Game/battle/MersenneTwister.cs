@@ -70,11 +70,18 @@ public sealed class MersenneTwister
 
     private void Twist()
     {
-        for (var i = 0; i < MAX_SEED_NUM; i++)
-        {
-            var y = (m_MT[i] & UpperMask) | (m_MT[(i + 1) % MAX_SEED_NUM] & LowerMask);
-            var next = m_MT[(i + M) % MAX_SEED_NUM] ^ (y >> 1);
-            m_MT[i] = (y & 1) == 0 ? next : next ^ MatrixA;
-        }
+        var mt = m_MT;
+        var i = 0;
+        for (; i < MAX_SEED_NUM - M; i++)
+            mt[i] = mt[i + M] ^ Mix(mt[i], mt[i + 1]);
+        for (; i < MAX_SEED_NUM - 1; i++)
+            mt[i] = mt[i + M - MAX_SEED_NUM] ^ Mix(mt[i], mt[i + 1]);
+        mt[i] = mt[M - 1] ^ Mix(mt[i], mt[0]);
+    }
+
+    private static uint Mix(uint upper, uint lower)
+    {
+        var y = (upper & UpperMask) | (lower & LowerMask);
+        return (y >> 1) ^ ((y & 1) == 0 ? 0u : MatrixA);
     }
 }

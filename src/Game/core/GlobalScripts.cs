@@ -1,4 +1,5 @@
 using Engine;
+using Engine.UI;
 
 namespace Game;
 
@@ -82,9 +83,9 @@ public sealed class GlobalScripts : Singleton<GlobalScripts>
         return value;
     }
 
-    // TODO(#3): read the pixel-size adjustment of the UI root's component once the toolkit provides it;
-    // until then a screen pixel counts as one UI unit.
-    private static float? UiRootAdjustment() => null;
+    /// <summary>The UI root's factor; none while the UI root is not in the scene (a pixel then counts as a unit).</summary>
+    private static float? UiRootAdjustment() =>
+        GameObject.FindInScene(UIRootPath)?.GetComponent<UiRoot>()?.PixelSizeAdjustment;
 
     private static bool IsMissing(GameObject? obj) => obj == null || obj.IsDestroyed;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.UI;
 using Game.Tests.Support;
 
 namespace Game.Tests.Battle;
@@ -143,6 +144,21 @@ public sealed class GlobalScriptsTests : IDisposable
         var own = cameraObject.AddComponent<GameCamera>();
 
         Assert.Same(own, GlobalScripts.g_Instance.mGameCamera);
+    }
+
+    [Fact]
+    public void With_the_UI_root_the_screen_size_is_in_its_units_and_computed_once()
+    {
+        _scene.Build(GlobalScripts.UIRootPath).AddComponent<UiRoot>().ManualHeight = 640;
+        _scene.Host.Services.ScreenSize = new Vector2(1280, 720);
+
+        Assert.Equal(640f / 720f, GlobalScripts.UIpixelAdjustment, 5);
+        Assert.Equal(1280f * 640f / 720f, GlobalScripts.ScreenWidth, 3);
+        Assert.Equal(640f, GlobalScripts.ScreenHeight, 3);
+
+        _scene.Host.Services.ScreenSize = new Vector2(1000, 1000);
+        Assert.Equal(640f, GlobalScripts.ScreenHeight, 3);
+        Assert.Equal(640f / 720f, GlobalScripts.UIpixelAdjustment, 5);
     }
 
     [Theory]
