@@ -1,4 +1,6 @@
+using System.Numerics;
 using Engine;
+using Engine.UI;
 
 namespace Game;
 
@@ -37,7 +39,13 @@ public class InfoTipUI : UILogicBase
     /// <summary>Shrinks the box, stops further taps, and closes when the shrink is over.</summary>
     public void close(GameObject go)
     {
-        UITween.Scale(Child("info"), System.Numerics.Vector3.One, System.Numerics.Vector3.Zero);
+        if (Child("info")?.GetComponent<ScaleTween>() is { } shrink)
+        {
+            shrink.From = Vector3.One;
+            shrink.To = Vector3.Zero;
+            shrink.PlayForward();
+            shrink.ResetToBeginning();
+        }
         Child("bg")?.SetActive(false);
         // Keyed by this screen's method: a second close restarts the wait.
         TimerManager.Instance.Schedule(ShrinkSeconds, CloseAfterShrink, true);

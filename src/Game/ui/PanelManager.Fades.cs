@@ -1,5 +1,7 @@
 using System.Collections;
+using System.Numerics;
 using Engine;
+using Engine.UI;
 
 namespace Game;
 
@@ -21,30 +23,46 @@ public sealed partial class PanelManager
 
     private readonly Dictionary<string, Routine> _fadingOut = new(StringComparer.Ordinal);
 
-    /// <summary>Whether the UI root holds the close effect; without it every close destroys at once.</summary>
-    public bool HasCloseEffect { get; private set; }
+    /// <summary>The UI root's open effect (scale tween of group 0); only its absence is reported.</summary>
+    private ScaleTween? normalUIScaleOpen;
+
+    /// <summary>The close effect (scale tween of group 1): listed panels fade out on close only while it exists.</summary>
+    private ScaleTween? normalUIScaleClose;
+
+    /// <summary>Duration and curve of the slides.</summary>
+    private PositionTween? normalTweenPosition;
+
+    public bool HasCloseEffect => normalUIScaleClose != null;
 
     public bool IsFadingOut(string name) => _fadingOut.ContainsKey(name);
 
-    /// <summary>
-    /// Takes the open and close effects from the UI root's effect holder and reports the missing ones.
-    /// TODO(#3): read the holder's scale tweens of groups 0 and 1 and its position tween once the tweens land.
-    /// </summary>
+    /// <summary>Takes the effect templates from the UI root's holder; the last tween of a group wins.</summary>
     private void FindEffectTemplates()
     {
-        var holder = GameObject.FindInScene(EffectHolderPath);
-        HasCloseEffect = holder != null;
-        if (holder != null)
-            return;
-        Log.Error("PanelManager normalTweenPosition ==null ");
-        Log.Error("PanelManager normalUIScale ==null ");
+        if (GameObject.FindInScene(EffectHolderPath) is { } holder)
+        {
+            foreach (var scale in holder.GetComponents<ScaleTween>())
+            {
+                if (scale.Group == 0)
+                    normalUIScaleOpen = scale;
+                else if (scale.Group == 1)
+                    normalUIScaleClose = scale;
+            }
+            normalTweenPosition = holder.GetComponent<PositionTween>() ?? normalTweenPosition;
+        }
+        if (normalTweenPosition == null)
+            Log.Error("PanelManager normalTweenPosition ==null ");
+        if (normalUIScaleOpen == null)
+            Log.Error("PanelManager normalUIScale ==null ");
     }
+
+    private static void FadeIn(GameObject panel) => UIFade.Alpha(panel, 0f, 1f, FadeInSeconds, 0f);
 
     private void StartFadeOut(GameObject panel, string name)
     {
         CancelFadeOut(name);
-        var seconds = PanelFade.FadeOut(panel, FadeOutSeconds);
-        _fadingOut[name] = StartRoutine(DestroyAfterFade(name, seconds));
+        var tween = UIFade.Alpha(panel, 1f, 0f, FadeOutSeconds, 0f)!;
+        _fadingOut[name] = StartRoutine(DestroyAfterFade(name, tween.Duration));
     }
 
     /// <summary>When the fade has run, whatever main-layer panel bears the name then goes.</summary>
@@ -61,7 +79,7 @@ public sealed partial class PanelManager
             return;
         routine.Stop();
         if (FindMainPanel(name) is { } panel)
-            PanelFade.Restore(panel);
+            UIFade.Restore(panel);
     }
 
     private void CancelAllFadeOuts()
@@ -77,11 +95,59 @@ public sealed partial class PanelManager
     /// </summary>
     private static void ApplyPadScale(GameObject panel) => UIScaleSizeForPad.ApplyTo(panel, (float)Screen.Height / Screen.Width);
 
-    /// <summary>TODO(#3): slides need the toolkit's position tween; no caller asks for one.</summary>
-    private static void SlideIn(GameObject panel, EUIMoveType type)
+    /// <summary>The new panel slides in from the side the old one leaves by.</summary>
+    private void SlideIn(GameObject panel, EUIMoveType type)
     {
+        var (w, h) = UISize();
+        var from = type switch
+        {
+            EUIMoveType.UIMoveType_left => new Vector3(w, 0, 0),
+            EUIMoveType.UIMoveType_right => new Vector3(-w, 0, 0),
+            EUIMoveType.UIMoveType_down => new Vector3(0, h, 0),
+            _ => Vector3.Zero,
+        };
+        var tween = panel.AddComponent<PositionTween>();
+        tween.From = from;
+        tween.To = Vector3.Zero;
+        CopySlideTiming(tween, 0f);
+        tween.PlayForward();
+        tween.ResetToBeginning();
     }
 
-    /// <summary>TODO(#3): the old panel slides out and is destroyed when its tween ends.</summary>
-    private static void SlideOut(GameObject panel, EUIMoveType type) => panel.Destroy();
+    /// <summary>The old panel slides out and is destroyed when its slide ends.</summary>
+    private void SlideOut(GameObject lastobj, EUIMoveType type)
+    {
+        var (w, h) = UISize();
+        var to = type switch
+        {
+            EUIMoveType.UIMoveType_left => new Vector3(-w, 0, 0),
+            EUIMoveType.UIMoveType_right => new Vector3(w, 0, 0),
+            EUIMoveType.UIMoveType_down => new Vector3(0, -h, 0),
+            _ => lastobj.Transform.LocalPosition,
+        };
+        var tween = lastobj.AddComponent<PositionTween>();
+        CopySlideTiming(tween, type == EUIMoveType.UIMoveType_down ? 0.2f : 0f);
+        tween.From = lastobj.Transform.LocalPosition;
+        tween.To = to;
+        tween.Finished = () => lastobj.Destroy();
+        tween.PlayForward();
+        tween.ResetToBeginning();
+    }
+
+    private void CopySlideTiming(PositionTween tween, float extraSeconds)
+    {
+        if (normalTweenPosition != null)
+        {
+            tween.Duration = normalTweenPosition.Duration + extraSeconds;
+            tween.Curve = normalTweenPosition.Curve;
+        }
+        else
+        {
+            tween.Duration += extraSeconds;
+        }
+    }
+
+    /// <summary>The screen's width and height in UI units.</summary>
+    private static (float Width, float Height) UISize() =>
+        UiRoot.Find(World.Current) is { } root ? (root.WidthInUnits, root.HeightInUnits) : (Screen.Width, Screen.Height);
 }

@@ -65,7 +65,7 @@ public sealed partial class PanelManager
         ApplyPadScale(panel);
         func?.Invoke();
         if (EffectList.Contains(name))
-            PanelFade.FadeIn(panel);
+            FadeIn(panel);
         if (effecttype > 0)
             SlideIn(panel, (EUIMoveType)effecttype);
         // Closed or hidden while its template was loading: the panel stays, inactive, with its screen woken.

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.UI;
 
 namespace Game;
 
@@ -49,16 +50,17 @@ public class RedPointUI : UILogicBase
         if (badge == null)
             return;
         badge.SetActive(true);
-        var widget = UIWidgets.SizeAndDepth(target);
-        if (widget == null)
+        var badgeWidget = templateName == SpriteTemplate ? (Widget?)badge.GetComponent<Sprite>() : badge.GetComponent<Label>();
+        if (target.GetComponent<Widget>() is not { } widget)
         {
             badge.Transform.LocalPosition = Vector3.Zero;
-            UIWidgets.SetDepth(badge, DepthWithoutWidget);
+            if (badgeWidget != null)
+                badgeWidget.Depth = DepthWithoutWidget;
             return;
         }
-        var (width, height, depth) = widget.Value;
-        UIWidgets.SetDepth(badge, depth + 1);
-        badge.Transform.LocalPosition = BadgePosition(width, height, offx, offy);
+        if (badgeWidget != null)
+            badgeWidget.Depth = widget.Depth + 1;
+        badge.Transform.LocalPosition = BadgePosition(widget.Width, widget.Height, offx, offy);
     }
 
     /// <summary>A badge asked for before the templates panel has woken is skipped with a warning.</summary>

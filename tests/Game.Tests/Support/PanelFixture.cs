@@ -1,4 +1,5 @@
 using Engine;
+using Engine.UI;
 using Game.Tests.Support;
 
 namespace Game.Tests;
@@ -41,7 +42,7 @@ public sealed class PanelFixture : IDisposable
         TipsLayer = Child(camera, "UITips");
         Child(camera, "action");
         if (withEffectHolder)
-            Child(camera, "normalUIEffect");
+            AddEffectTemplates(Child(camera, "normalUIEffect"));
     }
 
     public HeadlessHost Host { get; }
@@ -112,6 +113,15 @@ public sealed class PanelFixture : IDisposable
             return;
         foreach (var file in Directory.EnumerateFiles(shipped))
             File.Copy(file, Path.Combine(target, Path.GetFileName(file)));
+    }
+
+    /// <summary>The UI root's open and close scale tweens (groups 0 and 1) and its slide tween, kept still.</summary>
+    private static void AddEffectTemplates(GameObject holder)
+    {
+        holder.SetActive(false);
+        holder.AddComponent<ScaleTween>().Group = 0;
+        holder.AddComponent<ScaleTween>().Group = 1;
+        holder.AddComponent<PositionTween>().Duration = 0.3f;
     }
 
     private static GameObject Child(GameObject parent, string name)
