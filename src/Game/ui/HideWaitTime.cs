@@ -8,11 +8,11 @@ public class HideWaitTime : Component
     public float WaitTime = 3f;
     public float enableTime;
 
-    protected override void OnEnable() => enableTime = Clock.Time;
+    protected override void OnEnable() => enableTime = TimeControl.Instance.GetTime();
 
     protected override void Update()
     {
-        if (Clock.Time - enableTime > WaitTime)
+        if (TimeControl.Instance.GetTime() - enableTime > WaitTime)
             GameObject.SetActive(false);
     }
 }

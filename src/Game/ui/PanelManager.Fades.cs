@@ -89,11 +89,8 @@ public sealed partial class PanelManager
         _fadingOut.Clear();
     }
 
-    /// <summary>
-    /// A panel root with a pad-size component takes its pad scale on 4:3 screens. The UI's height over width
-    /// equals the screen's pixel ratio. TODO(#4): read GlobalScripts.GetScreenScale once it lands.
-    /// </summary>
-    private static void ApplyPadScale(GameObject panel) => UIScaleSizeForPad.ApplyTo(panel, (float)Screen.Height / Screen.Width);
+    /// <summary>A panel root with a pad-size component takes its pad scale on 4:3 screens.</summary>
+    private static void ApplyPadScale(GameObject panel) => UIScaleSizeForPad.ApplyTo(panel, GlobalScripts.GetScreenScale());
 
     /// <summary>The new panel slides in from the side the old one leaves by.</summary>
     private void SlideIn(GameObject panel, EUIMoveType type)
