@@ -30,9 +30,10 @@ internal sealed class SoundBank : IDisposable
                 ? OggDecoder.Decode(clip.File)
                 : SoundEffect.FromFile(clip.File);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException
-            or ArgumentException or NotSupportedException or InvalidOperationException)
+        catch (Exception e)
         {
+            // Decoders report a broken file with whatever exception type they like; any of them means
+            // this one clip is silent.
             Log.Warning($"Sound {clip.Path}: {clip.File} cannot be played: {e.Message}");
             return null;
         }

@@ -29,8 +29,10 @@ internal sealed class TextureStore(GraphicsDevice device, BuiltinResources resou
             Premultiply(texture);
             return texture;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
+        catch (Exception e)
         {
+            // The image decoder reports a broken file with whatever exception type it likes; any of them
+            // means this one texture is missing, never a broken frame.
             Log.Error($"Texture {path}: {asset.File} cannot be decoded: {e.Message}");
             return null;
         }

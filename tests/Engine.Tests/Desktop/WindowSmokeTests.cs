@@ -21,6 +21,7 @@ public class WindowSmokeTests(ITestOutputHelper output)
         }
         using var run = new WindowRun();
         WriteChecker(Path.Combine(run.PackagedPath, "tex", "checker.png"));
+        WriteBroken(Path.Combine(run.PackagedPath, "tex", "broken.png"));
 
         run.Run<SmokeScene>(frames: 10);
 
@@ -28,6 +29,8 @@ public class WindowSmokeTests(ITestOutputHelper output)
         Assert.Equal("True", run.Facts["world is current"]);
         Assert.Equal("<1280, 720>", run.Facts["screen size"]);
         Assert.Equal("False", run.Facts["missing texture drawn"]);
+        Assert.Equal("False", run.Facts["broken texture drawn"]);
+        Assert.Single(run.Log.Split('\n'), line => line.StartsWith("[error] Texture tex/broken", StringComparison.Ordinal));
         Assert.Equal("10 frames, unfocus, quit", run.Facts["run end"]);
         Assert.InRange(float.Parse(run.Facts["text width"], CultureInfo.InvariantCulture), 150, 600);
         var image = run.Screenshot();
@@ -87,6 +90,7 @@ public class WindowSmokeTests(ITestOutputHelper output)
             renderer.DrawTexture("tex/checker", new Rect(700, 100, 128, 128), null, Color.White);
             renderer.DrawSliced("tex/checker", new Rect(900, 100, 300, 90), new Rect(0, 0, 16, 16), new Vector4(4, 4, 4, 4), Color.White);
             facts["missing texture drawn"] = renderer.DrawTexture("tex/none", new Rect(0, 0, 10, 10), null, Color.White).ToString();
+            facts["broken texture drawn"] = renderer.DrawTexture("tex/broken", new Rect(0, 0, 10, 10), null, Color.White).ToString();
             const string text = "英雄 招募 战斗 1234";
             renderer.DrawText(text, new Vector2(100, 420), 32, Color.White);
             facts["text width"] = world.Services.Text.Measure(text, 32).X.ToString(CultureInfo.InvariantCulture);
@@ -101,6 +105,15 @@ public class WindowSmokeTests(ITestOutputHelper output)
             x == 0 || y == 0 || x == 15 || y == 15 ? ((byte)255, (byte)255, (byte)255, (byte)0)
             : (x / 4 + y / 4) % 2 == 0 ? ((byte)250, (byte)130, (byte)20, (byte)255)
             : ((byte)30, (byte)160, (byte)230, (byte)255));
+    }
+
+    /// <summary>A PNG whose header is sound (so its size is known) and whose image data is not.</summary>
+    private static void WriteBroken(string file)
+    {
+        WriteChecker(file);
+        var bytes = File.ReadAllBytes(file);
+        bytes.AsSpan(33).Fill(0x5A);
+        File.WriteAllBytes(file, bytes);
     }
 
     /// <summary>The expected colour when the pixel is within a small distance of it (rasterisers differ), else the pixel.</summary>
