@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.UI;
 
 namespace Engine.Desktop;
 
@@ -20,6 +21,7 @@ internal sealed partial class DesktopGame
             ScreenSize = BackBufferSize(),
         };
         world = new World(services);
+        UiSystem.Install(world);
         LocalStoreChannel.Register(world);
         return world;
     }
