@@ -12,6 +12,7 @@ public static class Program
     [
         .. EngineBenchmarks.All(),
         .. CoreBenchmarks.All(),
+        .. ResourceBenchmarks.All(),
         .. TableBenchmarks.All(),
     ];
 

@@ -59,10 +59,14 @@ public static partial class FilePath
         var underscore = strName.LastIndexOf('_');
         if (underscore < 0)
             return EAssetType.Max;
-        return s_suffixKinds.GetValueOrDefault(strName[underscore..].ToLowerInvariant(), EAssetType.Max);
+        return s_suffixLookup.TryGetValue(strName.AsSpan(underscore), out var kind) ? kind : EAssetType.Max;
     }
 
-    private static readonly Dictionary<string, EAssetType> s_suffixKinds = new(StringComparer.Ordinal)
+    // Looked up by span, ignoring case, so asking the kind of a name allocates nothing (it is asked per request).
+    private static readonly Dictionary<string, EAssetType>.AlternateLookup<ReadOnlySpan<char>> s_suffixLookup =
+        new Dictionary<string, EAssetType>(SuffixKinds(), StringComparer.OrdinalIgnoreCase).GetAlternateLookup<ReadOnlySpan<char>>();
+
+    private static Dictionary<string, EAssetType> SuffixKinds() => new(StringComparer.Ordinal)
     {
         ["_txtpkg"] = EAssetType.Txt,
         ["_luapkg"] = EAssetType.Lua,

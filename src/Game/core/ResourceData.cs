@@ -11,4 +11,7 @@ public sealed class ResourceData(string name, AssetLoadProgress? progress)
     public WebLoad? m_WWW;
     public AssetLoadProgress? m_ProgressCallBack = progress;
     public readonly List<AssetLoadFinish> m_callBackList = [];
+
+    /// <summary>The kind its name selects (a name has one kind, so records are found by name alone).</summary>
+    internal EAssetType Kind;
 }

@@ -15,8 +15,8 @@ public sealed partial class ResourceManager : Singleton<ResourceManager>
 
     private readonly Dictionary<EAssetType, List<ResourceData>> m_ResourceData = [];
 
-    // The first record of each name, so a lookup does not walk its kind's list.
-    private readonly Dictionary<(EAssetType Kind, string Name), ResourceData> m_ResourceByName = [];
+    // The record of each name, so a lookup does not walk its kind's list.
+    private readonly Dictionary<string, ResourceData> m_ResourceByName = new(StringComparer.Ordinal);
 
     private readonly LoadLocalResourceCallback m_localResourceCallback;
     private readonly LoadLocalProgress m_localProgress;
@@ -51,7 +51,7 @@ public sealed partial class ResourceManager : Singleton<ResourceManager>
             Log.Error("资源加载出错  name=" + szResourceName);
             return -1;
         }
-        if (m_ResourceByName.TryGetValue((kind, szResourceName), out var record))
+        if (m_ResourceByName.TryGetValue(szResourceName, out var record))
         {
             if (callBack != null)
                 record.m_callBackList.Add(callBack);
@@ -59,11 +59,11 @@ public sealed partial class ResourceManager : Singleton<ResourceManager>
         }
         else
         {
-            record = new ResourceData(szResourceName, progressCallBack);
+            record = new ResourceData(szResourceName, progressCallBack) { Kind = kind };
             if (callBack != null)
                 record.m_callBackList.Add(callBack);
             list.Add(record);
-            m_ResourceByName[(kind, szResourceName)] = record;
+            m_ResourceByName[szResourceName] = record;
         }
         var ret = AssetManager.Instance.LoadLocalResource(kind, szResourceName, m_localResourceCallback, m_localProgress, callBackParam);
         return ret?.id ?? 0;
@@ -92,7 +92,7 @@ public sealed partial class ResourceManager : Singleton<ResourceManager>
     {
         if (string.IsNullOrEmpty(szResourceName))
             return null;
-        return m_ResourceByName.GetValueOrDefault((eType, szResourceName));
+        return m_ResourceByName.TryGetValue(szResourceName, out var record) && record.Kind == eType ? record : null;
     }
 
     /// <summary>Drops one reference; the record goes with the last one.</summary>
@@ -106,14 +106,14 @@ public sealed partial class ResourceManager : Singleton<ResourceManager>
             Log.Error("ReleaseResource   type null  name=" + szResourceName);
             return;
         }
-        if (!m_ResourceByName.TryGetValue((kind, szResourceName), out var record))
+        if (!m_ResourceByName.TryGetValue(szResourceName, out var record))
             return;
         if (!AssetManager.Instance.DeleteAsset(szResourceName))
             return;
         list.Remove(record);
-        m_ResourceByName.Remove((kind, szResourceName));
+        m_ResourceByName.Remove(szResourceName);
     }
 
     private ResourceData? FindRecord(string? szResourceName) =>
-        GetResource(FilePath.GetAssetType(szResourceName), szResourceName);
+        string.IsNullOrEmpty(szResourceName) ? null : m_ResourceByName.GetValueOrDefault(szResourceName);
 }
