@@ -40,10 +40,35 @@ public static class FontFile
 
     public static bool HasGlyph(byte[] face, char ch)
     {
+        // The text library reads tables without bounds checks: anything but a well-formed face would crash the process.
+        if (!IsWellFormedFace(face))
+            throw new InvalidDataException("not a font file (no valid table directory)");
         var info = StbTrueType.CreateFont(face, 0);
         if (info == null)
             throw new InvalidDataException("not a font the text library can open");
         using (info)
             return StbTrueType.stbtt_FindGlyphIndex(info, ch) != 0;
+    }
+
+    /// <summary>A TrueType or OpenType face whose table directory and every table lie inside the bytes.</summary>
+    public static bool IsWellFormedFace(ReadOnlySpan<byte> data)
+    {
+        if (data.Length < 12)
+            return false;
+        var version = System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(data);
+        if (version is not (0x00010000u or 0x4F54544Fu or 0x74727565u))
+            return false;
+        int tables = System.Buffers.Binary.BinaryPrimitives.ReadUInt16BigEndian(data[4..]);
+        if (tables == 0 || 12 + tables * 16 > data.Length)
+            return false;
+        for (var i = 0; i < tables; i++)
+        {
+            var entry = data.Slice(12 + i * 16, 16);
+            var offset = System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(entry[8..]);
+            var length = System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(entry[12..]);
+            if ((ulong)offset + length > (ulong)data.Length)
+                return false;
+        }
+        return true;
     }
 }

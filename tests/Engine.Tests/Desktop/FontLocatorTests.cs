@@ -57,6 +57,16 @@ public class FontLocatorTests
         }
     }
 
+    [Theory]
+    [InlineData("this is not a font")]
+    [InlineData("\u0000\u0001\u0000\u0000\u0000\u0009")]
+    public void Bytes_that_are_not_a_whole_face_are_refused_before_the_text_library_reads_them(string text)
+    {
+        var bytes = System.Text.Encoding.Latin1.GetBytes(text);
+        Assert.False(FontFile.IsWellFormedFace(bytes));
+        Assert.Throws<InvalidDataException>(() => FontFile.HasGlyph(bytes, '英'));
+    }
+
     [Fact]
     public void The_installed_font_is_found_and_covers_chinese()
     {
