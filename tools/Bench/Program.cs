@@ -14,6 +14,7 @@ public static class Program
         .. CoreBenchmarks.All(),
         .. ResourceBenchmarks.All(),
         .. TableBenchmarks.All(),
+        .. UiBenchmarks.All(),
     ];
 
     public static int Main(string[] args)

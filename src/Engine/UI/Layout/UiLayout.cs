@@ -14,6 +14,8 @@ public sealed class UiLayout
     private readonly List<Rect> _clips = [];
     private readonly List<(UiPanel? Panel, int SortingOrder, int Depth, int Index)> _groups = [];
     private int[] _groupRank = [];
+    private ulong[] _keys = [];
+    private UiItem[] _sorted = [];
     private int _order;
 
     /// <summary>Items in draw order, bottom first.</summary>
@@ -100,8 +102,10 @@ public sealed class UiLayout
         var alpha = parentAlpha;
         Widget? widget = null;
         HitBox? hitBox = null;
-        foreach (var c in obj.Components)
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (!c.Enabled || c.IsDestroyed)
                 continue;
             switch (c)
@@ -124,8 +128,9 @@ public sealed class UiLayout
             alpha *= widget.Color.A;
         if (widget != null || hitBox != null)
             AddItem(obj, widget, hitBox, map, alpha, group, clip);
-        foreach (var child in obj.Children)
-            Visit(child, map, alpha, group, clip);
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++)
+            Visit(children[i], map, alpha, group, clip);
     }
 
     private int AddClip(in Affine2 map, UiPanel panel, int parentClip)
@@ -161,12 +166,16 @@ public sealed class UiLayout
             if (widget == null && hitBox == null)
                 return;
         }
-        var depth = widget?.Depth ?? obj.GetComponent<Widget>()?.Depth ?? int.MinValue;
+        var depth = widget?.Depth ?? int.MinValue;
         _items.Add(new UiItem(obj, widget, hitBox, map, widgetRect, hitRect, clip, alpha, group, depth, _order++));
     }
 
     private static bool Overlaps(Rect a, Rect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
 
+    /// <summary>
+    /// One 64-bit key per item: panel rank (16 bits), widget depth (32 bits), tree order (16 bits). Tree
+    /// order past 65,535 items only loses the tie-break between equal depths.
+    /// </summary>
     private void Sort()
     {
         _groups.Sort((a, b) =>
@@ -180,13 +189,23 @@ public sealed class UiLayout
             _groupRank = new int[Math.Max(_groups.Count, _groupRank.Length * 2)];
         for (var i = 0; i < _groups.Count; i++)
             _groupRank[_groups[i].Index] = i;
-        var rank = _groupRank;
-        _items.Sort((a, b) =>
+        var count = _items.Count;
+        if (_keys.Length < count)
         {
-            var c = rank[a.Group].CompareTo(rank[b.Group]);
-            if (c == 0)
-                c = a.Depth.CompareTo(b.Depth);
-            return c != 0 ? c : a.Order.CompareTo(b.Order);
-        });
+            _keys = new ulong[Math.Max(count, _keys.Length * 2)];
+            _sorted = new UiItem[_keys.Length];
+        }
+        for (var i = 0; i < count; i++)
+        {
+            var item = _items[i];
+            _keys[i] = ((ulong)(uint)Math.Min(_groupRank[item.Group], 0xFFFF) << 48)
+                | ((ulong)(uint)(item.Depth ^ int.MinValue) << 16)
+                | (uint)Math.Min(item.Order, 0xFFFF);
+            _sorted[i] = item;
+        }
+        Array.Sort(_keys, _sorted, 0, count);
+        _items.Clear();
+        for (var i = 0; i < count; i++)
+            _items.Add(_sorted[i]);
     }
 }
