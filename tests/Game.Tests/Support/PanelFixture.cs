@@ -37,6 +37,7 @@ public sealed class PanelFixture : IDisposable
         AppMain = new GameObject(PanelManager.RootObjectName);
         AppMain.AddComponent<TestRootPump>();
         var uiRoot = new GameObject("UIRoot_uipkg");
+        uiRoot.AddComponent<UiRoot>();
         var camera = Child(uiRoot, "Camera");
         MainLayer = Child(camera, "UIParent");
         TipsLayer = Child(camera, "UITips");
@@ -75,6 +76,14 @@ public sealed class PanelFixture : IDisposable
     public void AddTemplate(string screenName, string json) =>
         File.WriteAllText(Path.Combine(PackagedPath, UiFolder, screenName + PanelManager.TemplateSuffix + ".json"), json);
 
+    /// <summary>Writes any packaged file; call from the fill action.</summary>
+    public void AddFile(string relativePath, byte[] bytes)
+    {
+        var file = Path.Combine(PackagedPath, relativePath);
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllBytes(file, bytes);
+    }
+
     /// <summary>A plain panel with the given children ("A/B" puts B below A).</summary>
     public void AddPlain(string screenName, params string[] childPaths) => AddTemplate(screenName, PlainTemplate.Json(screenName, childPaths));
 
@@ -82,6 +91,15 @@ public sealed class PanelFixture : IDisposable
 
     /// <summary>Steps whole frames until at least that much more game time has passed.</summary>
     public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / Dt - 1e-4f));
+
+    /// <summary>Clicks a scene path through hit testing, as a player would; false when nothing there can be touched.</summary>
+    public bool Click(string path)
+    {
+        if (Host.ScreenPointOf(path) is not { } point)
+            return false;
+        Host.ClickAt(point);
+        return true;
+    }
 
     public GameObject? Main(string name) => MainLayer.FindChild(name);
 

@@ -1,3 +1,5 @@
+using Engine.UI;
+
 namespace Game.Tests;
 
 [Collection("Game")]
@@ -79,5 +81,55 @@ public sealed class MessageBoxTests : IDisposable
         MessageBoxUI.OpenMassageConfim("b", yes => _answers.Add("confim"));
         Assert.NotNull(MessageBoxUI.Instance.back_tip);
         Assert.NotNull(MessageBoxUI.Instance.back_confim);
+    }
+
+    private string Text(string path) => Dialog.Find(path)!.GetComponent<Label>()!.Text;
+
+    [Fact]
+    public void The_dialog_shows_its_text_and_the_captions_of_texts_2000_and_2001()
+    {
+        MessageBoxUI.OpenMassageConfim("确定分解吗？", null);
+        _f.Step();
+        Assert.Equal("确定分解吗？", Text("infoLabel"));
+        Assert.Equal("取消", Text("ButtonCancle/Button/Label"));
+        Assert.Equal("确认", Text("ButtonConfim/Button/Label"));
+        Assert.Equal("确认", Text("ButtonOK/Button/Label"));
+        Assert.Empty(_f.Errors);
+    }
+
+    [Fact]
+    public void A_reopened_dialog_shows_the_new_text()
+    {
+        MessageBoxUI.OpenMassageConfim("出售铁剑？", null);
+        _f.Step();
+        MessageBoxUI.OpenMassageConfim("出售金剑？", null);
+        Assert.Equal("出售金剑？", Text("infoLabel"));
+    }
+
+    [Fact]
+    public void A_click_on_confirm_through_the_screen_answers_and_the_screen_behind_takes_no_touch()
+    {
+        var behind = 0;
+        Assert.NotNull(_f.Manager.Parent);
+        var screen = new Engine.GameObject("Behind");
+        screen.SetParent(_f.MainLayer);
+        screen.AddComponent<UiPanel>().Depth = 10;
+        var button = new Engine.GameObject("Button");
+        button.SetParent(screen);
+        button.AddComponent<Sprite>().Width = 300;
+        button.AddComponent<Button>();
+        EventListener.Get(button).Click = _ => behind++;
+
+        MessageBoxUI.OpenMassageConfim("确定吗？", yes => _answers.Add("answer " + yes));
+        _f.Step();
+        Assert.True(_f.Click("UIRoot_uipkg/Camera/UIParent/MessageBoxUI/ButtonConfim/Button"));
+        Assert.Equal(["answer True"], _answers);
+        Assert.Null(_f.Main("MessageBoxUI"));
+
+        MessageBoxUI.OpenMassageTip("提示", null);
+        _f.Step();
+        Assert.True(_f.Click("UIRoot_uipkg/Camera/UIParent/Behind/Button"));
+        Assert.Equal(0, behind);
+        Assert.NotNull(_f.Main("MessageBoxUI"));
     }
 }

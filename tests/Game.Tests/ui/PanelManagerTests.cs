@@ -1,4 +1,5 @@
 using Engine;
+using Engine.UI;
 
 namespace Game.Tests;
 
@@ -8,7 +9,7 @@ public sealed class PanelManagerTests : IDisposable
     private readonly PanelFixture _f = new(f =>
     {
         f.AddPlain("TeamUI", "Grid");
-        f.AddPlain("GameSetUI", "setting");
+        f.AddTemplate("GameSetUI", """{ "name": "GameSetUI", "components": [ { "type": "UiPanel", "depth": 200 } ], "children": [ { "name": "setting" } ] }""");
         f.AddPlain("LoadingUI");
         f.AddTemplate("ChangeDayEffectUI", """{"name":"ChangeDayEffectUI","active":false}""");
     });
@@ -97,9 +98,13 @@ public sealed class PanelManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_listed_panel_fades_out_and_goes_after_0_3_s()
+    public void A_listed_panel_fades_in_over_0_4_s_then_out_and_goes_after_0_3_s()
     {
         var panel = Open("GameSetUI");
+        var alpha = panel.GetComponent<UiPanel>()!;
+        Assert.True(alpha.Alpha < 0.2f);
+        _f.StepSeconds(0.41f);
+        Assert.Equal(1f, alpha.Alpha);
         _f.Manager.ClosePanel("GameSetUI");
         Assert.True(_f.Manager.IsFadingOut("GameSetUI"));
         _f.StepSeconds(0.25f);
@@ -118,11 +123,14 @@ public sealed class PanelManagerTests : IDisposable
         _f.Manager.ClosePanel("GameSetUI");
         _f.StepSeconds(0.1f);
 
+        Assert.True(panel.GetComponent<UiPanel>()!.Alpha < 1f);
+
         _f.Manager.CreatePanel(EUILogicType.GameSetUI);
         Assert.False(_f.Manager.IsFadingOut("GameSetUI"));
         _f.StepSeconds(1f);
         Assert.Same(panel, _f.Main("GameSetUI"));
         Assert.True(panel.ActiveSelf);
+        Assert.Equal(1f, panel.GetComponent<UiPanel>()!.Alpha);
         Assert.Same(mono, GameSetUI.Instance.mono);
     }
 

@@ -1,3 +1,4 @@
+using Engine.UI;
 using System.Numerics;
 using Engine;
 
@@ -66,5 +67,43 @@ public sealed class RedPointTests : IDisposable
         RedPointUI.Instance.SetRedPoint(button.Transform, true);
         Assert.Empty(button.Children);
         Assert.Single(_f.Messages(LogLevel.Warning), m => m.StartsWith("RedPointUI SetRedPoint", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(101, 51, 7, 40, 15, 8)]
+    [InlineData(200, 80, 0, 90, 30, 1)]
+    public void A_badge_on_a_widget_sits_in_its_corner_one_depth_above_it(int w, int h, int depth, int x, int y, int badgeDepth)
+    {
+        OpenBadges();
+        var button = new GameObject("button");
+        var sprite = button.AddComponent<Sprite>();
+        (sprite.Width, sprite.Height, sprite.Depth) = (w, h, depth);
+        RedPointUI.Instance.SetRedPoint(button.Transform, true);
+        var badge = button.FindChild("redpoint")!;
+        Assert.Equal(new Vector3(x, y, 0), badge.Transform.LocalPosition);
+        Assert.Equal(badgeDepth, badge.GetComponent<Sprite>()!.Depth);
+    }
+
+    [Fact]
+    public void An_object_without_a_widget_gets_its_badge_at_its_origin_at_depth_100()
+    {
+        OpenBadges();
+        var holder = new GameObject("holder");
+        RedPointUI.Instance.SetRedPoint(holder.Transform, true);
+        Assert.Equal(100, holder.FindChild("redpoint")!.GetComponent<Sprite>()!.Depth);
+        RedPointUI.Instance.SetRedPointPlus(new GameObject("other").Transform, true, 0, 0);
+    }
+
+    [Fact]
+    public void The_label_badge_moves_by_its_offset_and_sets_its_label_depth()
+    {
+        OpenBadges();
+        var button = new GameObject("button");
+        var sprite = button.AddComponent<Sprite>();
+        (sprite.Width, sprite.Height, sprite.Depth) = (100, 50, 3);
+        RedPointUI.Instance.SetRedPointPlus(button.Transform, true, 5, -5);
+        var badge = button.FindChild("redpoint")!;
+        Assert.Equal(new Vector3(45, 10, 0), badge.Transform.LocalPosition);
+        Assert.Equal(4, badge.GetComponent<Label>()!.Depth);
     }
 }

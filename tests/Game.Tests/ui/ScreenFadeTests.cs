@@ -70,4 +70,22 @@ public sealed class ScreenFadeTests : IDisposable
         _f.StepSeconds(0.1f);
         Assert.Null(_f.Main("StartGameUI"));
     }
+
+    [Fact]
+    public void The_fade_covers_in_0_4_s_and_uncovers_from_0_7_s_of_a_1_1_s_fade()
+    {
+        ChangeDayEffectUI.Open(1.1f);
+        _f.Step();
+        var fade = _f.Tip("ChangeDayEffectUI")!;
+        var cover = fade.GetComponent<Engine.UI.UiPanel>()!;
+        var sprite = fade.FindChild("Sprite")!.GetComponent<Engine.UI.Sprite>()!;
+        Assert.True(cover.Alpha < 0.2f);
+        _f.StepSeconds(0.42f);
+        Assert.Equal(1f, cover.Alpha);
+        Assert.Equal(1f, sprite.Alpha);
+        _f.StepSeconds(0.25f);
+        Assert.Equal(1f, sprite.Alpha);
+        _f.StepSeconds(0.2f);
+        Assert.InRange(sprite.Alpha, 0.1f, 0.9f);
+    }
 }

@@ -1,3 +1,4 @@
+using Engine.UI;
 using Engine;
 
 namespace Game.Tests;
@@ -59,5 +60,32 @@ public sealed class ToastTests : IDisposable
         _f.Step();
         Assert.Null(PopWordUI.Instance.itemObj);
         Assert.NotNull(PopWordUI.Instance.gameObject);
+    }
+
+    [Fact]
+    public void A_toast_rises_300_units_fades_out_and_draws_its_text_above_its_backdrop()
+    {
+        OpenToasts();
+        var first = PopWordUI.Instance.PopWord("获得金币", Color.Green)!;
+        var label = first.GetComponent<Label>()!;
+        Assert.Equal("获得金币", label.Text);
+        Assert.Equal(Color.Green, label.Color with { A = 1 });
+        Assert.Equal(2, label.Depth);
+        Assert.Equal(1, first.FindChild("Sprite")!.GetComponent<Sprite>()!.Depth);
+        var rise = first.GetComponent<PositionTween>()!;
+        Assert.Equal((System.Numerics.Vector3.Zero, new System.Numerics.Vector3(0, 300, 0)), (rise.From, rise.To));
+        Assert.True(rise.Enabled);
+        var fade = first.GetComponent<AlphaTween>()!;
+        Assert.Equal((1f, 0f), (fade.From, fade.To));
+
+        for (var i = 0; i < 8; i++)
+            PopWordUI.Pop("白色");
+        var tenth = PopWordUI.Instance.PopWord("第十", Color.Red)!;
+        Assert.Equal(20, tenth.GetComponent<Label>()!.Depth);
+        Assert.Equal(19, tenth.FindChild("Sprite")!.GetComponent<Sprite>()!.Depth);
+
+        _f.StepSeconds(3f);
+        Assert.Equal(300f, first.Transform.LocalPosition.Y, 0.01f);
+        Assert.True(label.Alpha < 1f);
     }
 }

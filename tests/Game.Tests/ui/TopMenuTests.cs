@@ -122,4 +122,17 @@ public sealed class TopMenuTests : IDisposable
         OpenBar();
         Assert.False(BarPanel.ActiveSelf);
     }
+
+    [Fact]
+    public void The_title_label_shows_the_newest_title()
+    {
+        OpenBar();
+        Bar.RegisterBack(() => _ran.Add("A"), "背包");
+        Bar.RegisterBack(() => _ran.Add("B"), "英雄");
+        var title = BarPanel.Find(TopMenuUI.TitlePath)!.GetComponent<Engine.UI.Label>()!;
+        Assert.Equal("英雄", title.Text);
+        Assert.True(_f.Click("UIRoot_uipkg/Camera/UIParent/TopMenuUI/" + TopMenuUI.BackPath));
+        Assert.Equal(["B"], _ran);
+        Assert.Equal("背包", title.Text);
+    }
 }
