@@ -16,6 +16,8 @@ public sealed class HostRunner
     {
         World = world;
         Options = options;
+        if (options.Seed is { } seed)
+            EngineRandom.Seed(seed);
     }
 
     public World World { get; }

@@ -1,0 +1,69 @@
+using Engine;
+using Game.Tests.Support;
+
+namespace Game.Tests.state;
+
+/// <summary>
+/// A fresh player state in a headless host over a temporary data folder: small tables written in the test,
+/// seeded random sources, a fixed calendar clock, a fake cloud and the log captured.
+/// </summary>
+public sealed class StateFixture : IDisposable
+{
+    public static readonly DateTime Start = new(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);
+
+    private readonly DirectoryInfo _root = Directory.CreateTempSubdirectory("game-state-");
+
+    public StateFixture(int seed = 7)
+    {
+        SingletonResets.ResetAll();
+        Log = new LogCapture();
+        Host = new HeadlessHost(new HostOptions { Headless = true, DataDir = _root.FullName });
+        Host.World.Clock.Wall = Wall;
+        Directory.CreateDirectory(FilePath.DataFolder);
+        StateTables.LoadAll();
+        Seed(seed);
+        GameData.Cloud = Cloud;
+    }
+
+    public HeadlessHost Host { get; }
+
+    public LogCapture Log { get; }
+
+    internal FixedWallClock Wall { get; } = new(Start);
+
+    internal FakeCloud Cloud { get; } = new();
+
+    public GameData Data => GameData.Instance;
+
+    public string SavePath => Data.SavePath;
+
+    public static void Seed(int seed)
+    {
+        BattleFuncion.SetRandomSeed(seed);
+        EngineRandom.Seed(seed);
+    }
+
+    /// <summary>Forgets the player state (not the tables), as a new run of the game would start.</summary>
+    public void Restart()
+    {
+        SingletonResets.ResetAll();
+        StateTables.LoadAll();
+        GameData.Cloud = Cloud;
+    }
+
+    /// <summary>Runs a task whose continuations need the frame loop.</summary>
+    public T Await<T>(Task<T> task)
+    {
+        Host.StepUntil(() => task.IsCompleted, 100);
+        return task.GetAwaiter().GetResult();
+    }
+
+    public void Dispose()
+    {
+        GameData.Cloud = null;
+        Host.Dispose();
+        Log.Dispose();
+        SingletonResets.ResetAll();
+        _root.Delete(recursive: true);
+    }
+}
