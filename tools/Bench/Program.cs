@@ -15,6 +15,7 @@ public static class Program
         .. ResourceBenchmarks.All(),
         .. TableBenchmarks.All(),
         .. UiBenchmarks.All(),
+        .. StateBenchmarks.All(),
     ];
 
     public static int Main(string[] args)

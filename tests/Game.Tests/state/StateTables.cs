@@ -104,16 +104,22 @@ internal static class StateTables
 
     public static List<LevelConfig> Levels() => [.. Enumerable.Range(1, 49).Select(l => new LevelConfig(l) { Exp = l * 100 })];
 
+    private static readonly Lazy<(ETXT_NAME Table, byte[] Bytes)[]> s_all = new(() =>
+    [
+        (ETXT_NAME.HeroConfig, Bytes(new HeroConfigTable(Heroes()))),
+        (ETXT_NAME.ItemConfig, Bytes(new ItemConfigTable(Items()))),
+        (ETXT_NAME.RandomAttConfig, Bytes(new RandomAttConfigTable(RandomAtts()))),
+        (ETXT_NAME.SkillConfig, Bytes(new SkillConfigTable(Skills()))),
+        (ETXT_NAME.MonsterConfig, Bytes(new MonsterConfigTable(Monsters()))),
+        (ETXT_NAME.ShiLianConfig, Bytes(new ShiLianConfigTable(Trials()))),
+        (ETXT_NAME.LevelConfig, Bytes(new LevelConfigTable(Levels()))),
+    ]);
+
     /// <summary>Loads every table above; the tables the player state never reads are left empty.</summary>
     public static void LoadAll()
     {
-        LoadHeroes(Heroes());
-        LoadItems(Items());
-        Load(ETXT_NAME.RandomAttConfig, new RandomAttConfigTable(RandomAtts()));
-        Load(ETXT_NAME.SkillConfig, new SkillConfigTable(Skills()));
-        LoadMonsters(Monsters());
-        LoadTrials(Trials());
-        Load(ETXT_NAME.LevelConfig, new LevelConfigTable(Levels()));
+        foreach (var (table, bytes) in s_all.Value)
+            DataManager.Instance.LoadTableForTests(table, bytes);
     }
 
     public static void LoadHeroes(List<HeroConfig> rows) => Load(ETXT_NAME.HeroConfig, new HeroConfigTable(rows));
@@ -125,5 +131,7 @@ internal static class StateTables
     public static void LoadTrials(List<ShiLianConfig> rows) => Load(ETXT_NAME.ShiLianConfig, new ShiLianConfigTable(rows));
 
     private static void Load(ETXT_NAME table, Thrift.Protocol.TBase rows) =>
-        DataManager.Instance.LoadTableForTests(table, ThriftSerialize.Serialize(rows)!);
+        DataManager.Instance.LoadTableForTests(table, Bytes(rows));
+
+    private static byte[] Bytes(Thrift.Protocol.TBase rows) => ThriftSerialize.Serialize(rows)!;
 }
