@@ -16,6 +16,7 @@ public static class Program
         .. TableBenchmarks.All(),
         .. UiBenchmarks.All(),
         .. StateBenchmarks.All(),
+        .. PanelBenchmarks.All(),
     ];
 
     public static int Main(string[] args)
