@@ -9,7 +9,9 @@ namespace Engine;
 /// </summary>
 public static class SafeFile
 {
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
+    /// <param name="durable">False skips both syncs, for a copy that is made again anyway (an upload's
+    /// snapshot): every reader still sees a whole file, but a power cut may lose the newest one.</param>
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, bool durable = true)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(folder);
@@ -19,7 +21,7 @@ public static class SafeFile
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
+                stream.Flush(flushToDisk: durable);
             }
             File.Move(temp, path, overwrite: true);
         }
@@ -28,7 +30,8 @@ public static class SafeFile
             TryDelete(temp);
             throw;
         }
-        SyncFolder(folder);
+        if (durable)
+            SyncFolder(folder);
     }
 
     public static void WriteAllText(string path, string text) =>

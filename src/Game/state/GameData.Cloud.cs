@@ -4,25 +4,26 @@ namespace Game;
 
 public sealed partial class GameData
 {
-    /// <summary>The channel's cloud save; none in a run without the channel, where only the local file counts.</summary>
-    public static ICloudSave? Cloud { get; set; }
+    /// <summary>The store channel of the running world; none in a run without one, where only the local file counts.</summary>
+    private static IStoreChannel? Channel => World.Current?.Services.Get<IStoreChannel>();
 
     /// <summary>
     /// The cloud copy's bytes, downloaded beside the save file (never over it) and the temporary file removed
-    /// again; null when the download failed or there is no cloud.
+    /// again; null when the download failed or there is no channel.
     /// </summary>
     private async Task<byte[]?> Download()
     {
-        if (Cloud == null)
+        var channel = Channel;
+        if (channel == null)
             return null;
         try
         {
             FileUtils.DeleteFile(DownloadPath);
-            await Cloud.DownloadSaveFile(DownloadPath, CloudSaveKey);
+            await channel.DownloadCloudSave(CloudSaveKey, DownloadPath);
         }
         catch (Exception)
         {
-            Log.Info("[GameData]" + CloudServiceName + " DownloadSaveFile Exception");
+            Log.Info("[GameData]" + channel.CloudName + " DownloadSaveFile Exception");
             return null;
         }
         var bytes = FileUtils.LoadByteFile(DownloadPath);
@@ -38,21 +39,22 @@ public sealed partial class GameData
     }
 
     /// <summary>
-    /// Starts the upload and does not wait for it. The copy is a snapshot of the save just written: the save
-    /// file itself may be replaced by the next save while the channel still reads.
+    /// Starts the upload and does not wait for it. The channel reads its own snapshot of the bytes just
+    /// saved, never the save file, so that it can never hold the save open while the next save replaces it.
     /// </summary>
     private void Upload(byte[] bytes)
     {
-        if (Cloud == null)
+        var channel = Channel;
+        if (channel == null)
             return;
         try
         {
-            SafeFile.WriteAllBytes(UploadPath, bytes);
-            _ = Cloud.UploadSaveFile(UploadPath, CloudSaveKey);
+            SafeFile.WriteAllBytes(UploadPath, bytes, durable: false);
+            _ = channel.UploadCloudSave(UploadPath, CloudSaveKey);
         }
         catch (Exception)
         {
-            Log.Info("[GameData]" + CloudServiceName + " UploadSaveFile Exception");
+            Log.Info("[GameData]" + channel.CloudName + " UploadSaveFile Exception");
         }
     }
 

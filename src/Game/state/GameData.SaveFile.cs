@@ -9,9 +9,6 @@ namespace Game;
 /// </summary>
 public sealed partial class GameData
 {
-    /// <summary>Short name of the cloud service in the log.</summary>
-    public const string CloudServiceName = "ChannelCloud";
-
     private byte[]? m_BackupBytes;
 
     /// <summary>Set only by a successful <see cref="Load"/> or <see cref="Init"/>; until then nothing is saved.</summary>

@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Game.Tests.state;
 
 /// <summary>The player's save is never overwritten by a state that was not loaded or set up, nor by a
@@ -15,7 +17,7 @@ public sealed class SaveSafetyTests : IDisposable
         _f.Data.Save();
 
         Assert.False(File.Exists(_f.SavePath));
-        Assert.Equal(0, _f.Cloud.Uploads);
+        Assert.Equal(0, _f.Uploads);
         Assert.Contains("save refused: the game was neither loaded nor set up", _f.Log.Errors);
     }
 
@@ -25,8 +27,8 @@ public sealed class SaveSafetyTests : IDisposable
         _f.Data.Init();
         _f.Data.Save();
 
-        Assert.Equal(File.ReadAllBytes(_f.SavePath), _f.Cloud.Copy);
-        Assert.Equal(1, _f.Cloud.Uploads);
+        Assert.Equal(File.ReadAllBytes(_f.SavePath), _f.CloudCopy);
+        Assert.Equal(1, _f.Uploads);
         Assert.Contains("save", _f.Log.Errors);
     }
 
@@ -42,7 +44,7 @@ public sealed class SaveSafetyTests : IDisposable
         _f.Data.Save();
 
         Assert.Equal(before, File.ReadAllBytes(_f.SavePath));
-        Assert.Equal(1, _f.Cloud.Uploads);
+        Assert.Equal(1, _f.Uploads);
         Assert.Contains(_f.Log.Errors, e => e.StartsWith("save error", StringComparison.Ordinal));
     }
 
@@ -51,7 +53,7 @@ public sealed class SaveSafetyTests : IDisposable
     {
         var cloud = SavedGame(gold: 700);
         File.WriteAllBytes(_f.SavePath, SavedGame(gold: 5));
-        _f.Cloud.Copy = cloud;
+        _f.CloudCopy = cloud;
         _f.Restart();
 
         Assert.True(_f.Await(_f.Data.Load()));
@@ -61,20 +63,22 @@ public sealed class SaveSafetyTests : IDisposable
         Assert.False(File.Exists(_f.SavePath + ".download"));
     }
 
-    [Fact]
-    public void A_download_that_breaks_off_leaves_the_local_file_and_loads_it()
+    [Theory]
+    [InlineData(StoreFault.Fail)]
+    [InlineData(StoreFault.Refuse)]
+    public void A_failed_download_leaves_the_local_file_and_loads_it(StoreFault fault)
     {
         var local = SavedGame(gold: 321);
-        _f.Cloud.Copy = SavedGame(gold: 999);
+        _f.CloudCopy = SavedGame(gold: 999);
         File.WriteAllBytes(_f.SavePath, local);
-        _f.Cloud.BreakDownload = true;
+        _f.Cloud.DownloadFault = fault;
         _f.Restart();
 
         Assert.True(_f.Await(_f.Data.Load()));
 
         Assert.Equal(321, _f.Data.GetGold());
         Assert.Equal(local, File.ReadAllBytes(_f.SavePath));
-        Assert.Contains("[GameData]" + GameData.CloudServiceName + " DownloadSaveFile Exception", _f.Log.Infos);
+        Assert.Contains("[GameData]FakeCloud DownloadSaveFile Exception", _f.Log.Infos);
     }
 
     [Fact]
@@ -82,7 +86,7 @@ public sealed class SaveSafetyTests : IDisposable
     {
         var local = SavedGame(gold: 42);
         File.WriteAllBytes(_f.SavePath, local);
-        _f.Cloud.Copy = local[..300];
+        _f.CloudCopy = local[..300];
         _f.Restart();
 
         Assert.True(_f.Await(_f.Data.Load()));
@@ -93,9 +97,20 @@ public sealed class SaveSafetyTests : IDisposable
     }
 
     [Fact]
+    public void An_upload_that_cannot_start_is_logged_and_the_save_is_kept()
+    {
+        _f.Cloud.UploadFault = StoreFault.Refuse;
+        _f.Data.Init();
+        _f.Data.Save();
+
+        Assert.True(File.Exists(_f.SavePath));
+        Assert.Contains("[GameData]FakeCloud UploadSaveFile Exception", _f.Log.Infos);
+    }
+
+    [Fact]
     public void A_failed_download_without_a_local_file_leaves_the_state_unready()
     {
-        _f.Cloud.FailDownload = true;
+        _f.Cloud.DownloadFault = StoreFault.Fail;
 
         Assert.False(_f.Await(_f.Data.Load()));
         _f.Data.Save();
@@ -108,13 +123,13 @@ public sealed class SaveSafetyTests : IDisposable
     public void Without_a_cloud_copy_a_local_save_is_loaded_and_uploaded_instead_of_a_new_game()
     {
         var local = SavedGame(gold: 77);
-        _f.Cloud.Copy = null;
+        _f.CloudCopy = null;
         _f.Restart();
 
         Assert.True(_f.Data.LoadLocalOrInit());
 
         Assert.Equal(77, _f.Data.GetGold());
-        Assert.Equal(local, _f.Cloud.Copy);
+        Assert.Equal(local, _f.CloudCopy);
     }
 
     [Fact]
@@ -140,7 +155,7 @@ public sealed class SaveSafetyTests : IDisposable
         {
             var damaged = Damage(good, random);
             File.WriteAllBytes(_f.SavePath, good);
-            _f.Cloud.Copy = damaged;
+            _f.CloudCopy = damaged;
             _f.Restart();
 
             var loaded = _f.Await(_f.Data.Load());

@@ -22,7 +22,7 @@ public sealed class StateFixture : IDisposable
         Directory.CreateDirectory(FilePath.DataFolder);
         StateTables.LoadAll();
         Seed(seed);
-        GameData.Cloud = Cloud;
+        Host.Services.Set<IStoreChannel>(Cloud);
     }
 
     public HeadlessHost Host { get; }
@@ -31,7 +31,22 @@ public sealed class StateFixture : IDisposable
 
     internal FixedWallClock Wall { get; } = new(Start);
 
-    internal FakeCloud Cloud { get; } = new();
+    public FakeStoreChannel Cloud { get; } = new();
+
+    /// <summary>The cloud copy of the save, or null.</summary>
+    public byte[]? CloudCopy
+    {
+        get => Cloud.Cloud.GetValueOrDefault(GameData.CloudSaveKey);
+        set
+        {
+            if (value == null)
+                Cloud.Cloud.Remove(GameData.CloudSaveKey);
+            else
+                Cloud.Cloud[GameData.CloudSaveKey] = value;
+        }
+    }
+
+    public int Uploads => Cloud.Calls.Count(c => c == "upload " + GameData.CloudSaveKey);
 
     public GameData Data => GameData.Instance;
 
@@ -48,7 +63,6 @@ public sealed class StateFixture : IDisposable
     {
         SingletonResets.ResetAll();
         StateTables.LoadAll();
-        GameData.Cloud = Cloud;
     }
 
     /// <summary>Runs a task whose continuations need the frame loop.</summary>
@@ -60,7 +74,6 @@ public sealed class StateFixture : IDisposable
 
     public void Dispose()
     {
-        GameData.Cloud = null;
         Host.Dispose();
         Log.Dispose();
         SingletonResets.ResetAll();
