@@ -24,16 +24,22 @@ public sealed partial class GameData
     /// <summary>No bound and no check of sign, but held where the real amount still fits an int32.</summary>
     private int Added(int masked, int num)
     {
-        var value = (int)Math.Clamp((long)masked + num, int.MinValue, (long)int.MaxValue - baseRandom);
+        var value = Masked((long)masked + num, int.MinValue);
         RaiseCurrencyChanged();
         return value;
     }
 
     private int Used(int masked, int num)
     {
-        var value = (int)Math.Clamp((long)masked - num, -baseRandom, (long)int.MaxValue - baseRandom);
+        var value = Masked((long)masked - num, -(long)baseRandom);
         RaiseCurrencyChanged();
         return value;
+    }
+
+    private int Masked(long value, long lowest)
+    {
+        var highest = Math.Min(int.MaxValue, int.MaxValue - (long)baseRandom);
+        return (int)Math.Clamp(value, Math.Min(Math.Max(lowest, int.MinValue), highest), highest);
     }
 
     /// <summary>The hub redraws its currency labels on this event.</summary>

@@ -27,6 +27,8 @@ public sealed partial class GameData
         ChengjiuData = new int[10];
         ChengjiuStar = new int[10];
         HeroDataList.Clear();
+        // A new game owns no items, also when it follows a save that could not be read.
+        ItemList.Clear();
         bBuyfirst = false;
         bBuyHero = false;
         AddHero(1);

@@ -33,6 +33,10 @@ public sealed class GameDataOperationTests : IDisposable
         _f.Data.AddBone(int.MaxValue);
         _f.Data.AddBone(int.MaxValue);
         Assert.Equal(int.MaxValue, _f.Data.GetBone());
+
+        _f.Data.baseRandom = int.MinValue;
+        _f.Data.UseBone(5);
+        _f.Data.AddBone(int.MaxValue);
     }
 
     [Fact]

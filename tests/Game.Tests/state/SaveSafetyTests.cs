@@ -133,6 +133,22 @@ public sealed class SaveSafetyTests : IDisposable
     }
 
     [Fact]
+    public void A_local_file_that_breaks_before_the_heroes_and_items_starts_a_new_game_and_is_kept_aside()
+    {
+        var local = SavedGame(gold: 5, items: 3);
+        var broken = local[..150];
+        File.WriteAllBytes(_f.SavePath, broken);
+        _f.Restart();
+
+        Assert.False(_f.Data.LoadLocalOrInit());
+        _f.Data.Save();
+
+        Assert.Single(_f.Data.HeroDataList);
+        Assert.Empty(_f.Data.ItemList);
+        Assert.Equal(broken, File.ReadAllBytes(_f.Data.BackupPath));
+    }
+
+    [Fact]
     public void Without_a_cloud_copy_or_a_local_save_a_new_game_starts()
     {
         Assert.False(_f.Data.LoadLocalOrInit());
