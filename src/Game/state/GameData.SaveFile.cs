@@ -99,6 +99,26 @@ public sealed partial class GameData
         return false;
     }
 
+    /// <summary>For a run that is quitting (a failed cloud question): its state is shown but never saved.</summary>
+    public void RefuseSaves() => bReady = false;
+
+    /// <summary>
+    /// Sets a save file that could not be read beside the save now, before anything replaces it; a new game
+    /// started over it then loses nothing the player could still recover.
+    /// </summary>
+    public void KeepUnreadableSave()
+    {
+        m_BackupBytes ??= FileUtils.FileExists(SavePath) ? FileUtils.LoadByteFile(SavePath) : null;
+        try
+        {
+            KeepBackup();
+        }
+        catch (Exception e)
+        {
+            Log.Error("save error " + e.Message);
+        }
+    }
+
     /// <summary>A read that broke before the player's heroes and items were in is not a loaded game; its
     /// bytes are still kept for the next save to set beside the new file.</summary>
     private bool Accept(SaveReadReport report, byte[] bytes)

@@ -149,6 +149,30 @@ public sealed class SaveSafetyTests : IDisposable
     }
 
     [Fact]
+    public void An_unreadable_save_can_be_set_aside_at_once()
+    {
+        var broken = SavedGame(gold: 5)[..40];
+        File.WriteAllBytes(_f.SavePath, broken);
+        _f.Restart();
+
+        _f.Data.LoadLocalOrInit();
+        _f.Data.KeepUnreadableSave();
+
+        Assert.Equal(broken, File.ReadAllBytes(_f.Data.BackupPath));
+    }
+
+    [Fact]
+    public void A_run_that_refuses_saves_writes_nothing_even_after_a_new_game()
+    {
+        _f.Data.Init();
+        _f.Data.RefuseSaves();
+        _f.Data.Save();
+
+        Assert.False(File.Exists(_f.SavePath));
+        Assert.Equal(0, _f.Uploads);
+    }
+
+    [Fact]
     public void Without_a_cloud_copy_or_a_local_save_a_new_game_starts()
     {
         Assert.False(_f.Data.LoadLocalOrInit());
