@@ -17,6 +17,10 @@ public static partial class UITools
         SetQualityFrame(quality, bg, iconfig.Quality, ItemCellTint);
     }
 
+    /// <summary>Fills an item cell from an owned item's row.</summary>
+    public static void SetItem(ItemData? idata, GameObject? name, GameObject? icon, GameObject? quality, GameObject? bg) =>
+        SetItem(idata?.Config, name, icon, quality, bg);
+
     /// <summary>The quality frame and icon background of the item row with that id; no screen calls it.</summary>
     public static void SetItemIcon(int id, GameObject? textureobj, GameObject? qulityobj, GameObject? qulitybgobj, GameObject? nameobj)
     {
@@ -44,6 +48,13 @@ public static partial class UITools
 
     /// <summary>A card row's description at level 1.</summary>
     public static void SetCardDesc2(GameObject? go, ItemConfig Config) => SetText(go, CardDescText(Config, 1));
+
+    /// <summary>An owned card's description, its values times the card's level.</summary>
+    public static void SetCardDesc(GameObject? go, ItemData cdata)
+    {
+        if (cdata.Config != null)
+            SetText(go, CardDescText(cdata.Config, cdata.Level));
+    }
 
     /// <summary>Enables or disables the object's button; an object without one is left alone.</summary>
     public static void SetButtonEnable(GameObject? obj, bool enabled)

@@ -114,3 +114,31 @@ public sealed class UICurrencyCollectTests : IDisposable
         Assert.False(_effect.isPlaying);
     }
 }
+
+[Collection("Game")]
+public sealed class CurrencyCarrierTemplateTests : IDisposable
+{
+    private readonly UiHost _ui = new(dt: 0.1f);
+
+    public void Dispose() => _ui.Dispose();
+
+    [Fact]
+    public void Shipped_carrier_plays_a_burst_with_the_icon_the_caller_picks()
+    {
+        ComponentRegistry.RegisterAssembly(typeof(UICurrencyCollect).Assembly);
+        var file = Path.Combine(AppContext.BaseDirectory, "Resources", "BuildResData/ResUI/UIPKG/UICurrencyCollect_uipkg.json");
+        var template = TemplateReader.Parse(file, File.ReadAllText(file))!;
+        var carrier = TemplateInstantiator.Instantiate(template, null);
+        _ui.Step();
+        Assert.Empty(_ui.Log.Errors);
+
+        var effect = UICurrencyCollect.Instance!;
+        Assert.Same(carrier, effect.GameObject);
+        effect.iconTemplate = carrier.FindChild("diamond");
+        effect.BoombToCollectCurrency(100, Vector3.Zero, new Vector3(300, 200, 0));
+        _ui.Step();
+        Assert.Equal(30, carrier.FindChild("parentOfCurrency")!.ChildCount);
+        _ui.Step(20);
+        Assert.False(effect.isPlaying);
+    }
+}

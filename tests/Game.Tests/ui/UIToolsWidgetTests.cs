@@ -42,7 +42,7 @@ public sealed class UIToolsWidgetTests : IDisposable
     public void Missing_row_or_objects_are_skipped()
     {
         var name = With<Label>("name");
-        UITools.SetItem(null, name, null, null, null);
+        UITools.SetItem((ItemConfig?)null, name, null, null, null);
         UITools.SetItem(new ItemConfig { Name = "x", Quality = 2 }, null, null, null, null);
         Assert.Equal("", name.GetComponent<Label>()!.Text);
     }
@@ -89,5 +89,31 @@ public sealed class UIToolsWidgetTests : IDisposable
         Assert.Null(UITools.GetSprite("Textures/none"));
         Assert.Null(UITools.GetSprite(""));
         Assert.Equal([UITools.SpriteNotFoundError + "Textures/none"], _ui.Log.Errors);
+    }
+}
+
+[Collection("Game")]
+public sealed class UIToolsOwnedItemTests : IDisposable
+{
+    private readonly UiHost _ui = new();
+
+    public void Dispose() => _ui.Dispose();
+
+    [Fact]
+    public void Owned_card_values_grow_with_its_level()
+    {
+        var desc = new GameObject("desc");
+        var label = desc.AddComponent<Label>();
+        var card = new ItemData { Config = new ItemConfig { Id = 7, Type = 3, Att_type = [1, 18], Att_value = [120, 150] }, Level = 2 };
+        UITools.SetCardDesc(desc, card);
+        Assert.Equal("生命:+240,技能效果:+3%", label.Text);
+
+        var name = new GameObject("name");
+        var nameLabel = name.AddComponent<Label>();
+        UITools.SetItem(card, name, null, null, null);
+        Assert.Equal("", nameLabel.Text);
+        card.Config.Name = "卡牌";
+        UITools.SetItem(card, name, null, null, null);
+        Assert.Equal("卡牌", nameLabel.Text);
     }
 }
