@@ -116,4 +116,18 @@ public sealed class PanelComponentTests : IDisposable
         Assert.Empty(DependResourceManager.Instance.Requests);
         Assert.Null(ResourceManager.Instance.GetResource("hero1_texpkg"));
     }
+
+    [Fact]
+    public void A_long_press_held_through_the_real_input_gives_true_then_false()
+    {
+        var got = new List<bool>();
+        Mono.AddLongPress(_panel.FindChild("btn"), (_, s) => got.Add(s));
+        var at = _f.Host.ScreenPointOf("UIRoot_uipkg/Camera/UIParent/HeroInfoUI/btn")!.Value;
+        _f.Host.PointerDown(at);
+        _f.StepSeconds(0.6f);
+        Assert.Equal([true], got);
+        _f.Host.PointerUp(at);
+        _f.Step();
+        Assert.Equal([true, false], got);
+    }
 }

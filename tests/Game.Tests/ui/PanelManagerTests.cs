@@ -291,5 +291,35 @@ public sealed class PanelManagerTests : IDisposable
         Assert.Equal("action", _f.Manager.GetActionParent()!.GameObject.Name);
     }
 
+    [Fact]
+    public void A_slide_brings_the_new_panel_in_from_the_right_and_removes_the_old_one_when_it_is_out()
+    {
+        var old = Open("GameSetUI");
+        _f.Manager.CreatePanel("TeamUI", null, old, (int)EUIMoveType.UIMoveType_left);
+        _f.Step();
+        var team = _f.Main("TeamUI")!;
+        Assert.True(team.Transform.LocalPosition.X > 0);
+        Assert.True(old.Transform.LocalPosition.X < 0);
+        _f.StepSeconds(0.4f);
+        Assert.Equal(0f, team.Transform.LocalPosition.X, 0.01f);
+        Assert.True(old.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_camera_render_panel_is_made_at_the_scene_root_once()
+    {
+        var ran = 0;
+        _f.Manager.CreateCameraRender("LoadingUI", () => ran++);
+        _f.Step();
+        var made = _f.Host.World.Find("LoadingUI");
+        Assert.NotNull(made);
+        Assert.Null(made.Parent);
+        Assert.NotNull(made.GetComponent<UIPanelComponent>());
+        _f.Manager.CreateCameraRender("LoadingUI", () => ran++);
+        _f.Step();
+        Assert.Equal(2, ran);
+        Assert.Same(made, _f.Host.World.Find("LoadingUI"));
+    }
+
     private GameObject Open(string name) => _f.Open(name);
 }
