@@ -187,7 +187,7 @@ public sealed class SaveSafetyTests : IDisposable
     /// read the good local file is still on disk.
     /// </summary>
     [Fact]
-    public void Damaged_copies_never_throw_out_of_a_load_nor_cost_the_good_file()
+    public void Damaged_cloud_copies_never_throw_out_of_a_load_nor_cost_the_good_file()
     {
         var good = SavedGame(gold: 500, items: 12);
         var random = new Random(20260301);
@@ -206,6 +206,33 @@ public sealed class SaveSafetyTests : IDisposable
             Assert.NotEmpty(_f.Data.HeroDataList);
             Assert.Equal(6, _f.Data.BossList.Count);
             _f.Data.Save();
+        }
+    }
+
+    /// <summary>
+    /// The same damage to the only (local) save: no load throws, the game always ends ready to play, and a
+    /// save that needed repairs is kept beside the first save made over it.
+    /// </summary>
+    [Fact]
+    public void Damaged_local_saves_never_throw_and_are_kept_beside_the_next_save()
+    {
+        var good = SavedGame(gold: 500, items: 12);
+        _f.CloudCopy = null;
+        var random = new Random(20260302);
+        for (var round = 0; round < 300; round++)
+        {
+            var damaged = Damage(good, random);
+            File.WriteAllBytes(_f.SavePath, damaged);
+            FileUtils.DeleteFile(_f.Data.BackupPath);
+            _f.Restart();
+
+            _f.Data.LoadLocalOrInit();
+            _f.Data.Save();
+
+            Assert.True(_f.Data.bReady, "round " + round);
+            Assert.NotEmpty(_f.Data.HeroDataList);
+            if (File.Exists(_f.Data.BackupPath))
+                Assert.Equal(damaged, File.ReadAllBytes(_f.Data.BackupPath));
         }
     }
 
