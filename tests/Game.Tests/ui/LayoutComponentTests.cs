@@ -107,3 +107,42 @@ public sealed class LayoutComponentTests : IDisposable
         Assert.Equal(1f, card.Transform.LocalScale.X, 3);
     }
 }
+
+[Collection("Game")]
+public sealed class GroundCircleTests : IDisposable
+{
+    private readonly UiHost _ui = new();
+
+    public void Dispose() => _ui.Dispose();
+
+    [Fact]
+    public void Circle_surrounds_its_object_and_redraws_only_when_it_moves()
+    {
+        var unit = new GameObject("unit");
+        unit.Transform.LocalPosition = new Vector3(3, 0, 0);
+        var circle = unit.AddComponent<LineRender_Circle>();
+        _ui.Step(2);
+        var line = unit.GetComponent<LineRenderer>()!;
+        Assert.Equal(50, line.PositionCount);
+        Assert.True(line.Loop);
+        Assert.Equal(0.03f, line.StartWidth);
+        Assert.All(line.Points, p => Assert.Equal(2f, Vector3.Distance(p, new Vector3(3, 0, 0)), 3));
+        Assert.Equal(new Vector3(3, 0, 2), line.Points[0], new Vector3Comparer());
+
+        var before = line.Points[1];
+        unit.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
+        _ui.Step();
+        Assert.Equal(before, line.Points[1]);
+        unit.Transform.LocalPosition = new Vector3(0, 0, 0);
+        _ui.Step();
+        Assert.All(line.Points, p => Assert.Equal(2f, p.Length(), 3));
+        Assert.Equal(7.2f, circle.angle, 3);
+    }
+
+    private sealed class Vector3Comparer : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < 1e-4f;
+
+        public int GetHashCode(Vector3 v) => 0;
+    }
+}
