@@ -145,6 +145,5 @@ public sealed partial class PanelManager
     }
 
     /// <summary>The screen's width and height in UI units.</summary>
-    private static (float Width, float Height) UISize() =>
-        UiRoot.Find(World.Current) is { } root ? (root.WidthInUnits, root.HeightInUnits) : (Screen.Width, Screen.Height);
+    private static (float Width, float Height) UISize() => (GlobalScripts.ScreenWidth, GlobalScripts.ScreenHeight);
 }
