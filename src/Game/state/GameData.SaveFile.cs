@@ -11,7 +11,8 @@ public sealed partial class GameData
 {
     private byte[]? m_BackupBytes;
 
-    /// <summary>Set only by a successful <see cref="Load"/> or <see cref="Init"/>; until then nothing is saved.</summary>
+    /// <summary>Set only by a successful <see cref="Load"/> or <see cref="Init"/> (and cleared by
+    /// <see cref="RefuseSaves"/>); while it is not set nothing is saved or uploaded.</summary>
     public bool bReady { get; private set; }
 
     public string SavePath => FilePath.GetDataFilePath(FileName, false);
@@ -57,25 +58,16 @@ public sealed partial class GameData
     public async Task<bool> Load()
     {
         var downloaded = await Download();
-        SaveReadReport? last = null;
-        byte[]? lastBytes = null;
-        if (downloaded != null)
-        {
-            last = SaveFileReader.Read(this, downloaded);
-            lastBytes = downloaded;
-            if (last.bWhole)
-            {
-                ReplaceLocalFile(downloaded);
-                return Accept(last, downloaded);
-            }
-        }
         var local = ReadLocalFile();
-        if (local != null)
+        if (downloaded == null)
+            return local != null && Accept(SaveFileReader.Read(this, local), local);
+        var report = SaveFileReader.Read(this, downloaded);
+        if (report.bWhole)
         {
-            last = SaveFileReader.Read(this, local);
-            lastBytes = local;
+            ReplaceLocalFile(downloaded);
+            return Accept(report, downloaded);
         }
-        return last != null && lastBytes != null && Accept(last, lastBytes);
+        return local != null ? Accept(SaveFileReader.Read(this, local), local) : Accept(report, downloaded);
     }
 
     /// <summary>
