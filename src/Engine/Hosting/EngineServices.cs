@@ -27,6 +27,9 @@ public sealed class EngineServices
 
     public List<IDrawPass> DrawPasses { get; } = [];
 
+    /// <summary>Run once when the run ends, after the quit notice (background work that must finish first).</summary>
+    public List<Action> ShutdownHooks { get; } = [];
+
     /// <summary>Passes drawn after every draw pass: full-screen overlays of the platform (the store channel's).</summary>
     public List<IDrawPass> OverlayPasses { get; } = [];
 

@@ -58,6 +58,17 @@ public sealed class HostRunner
         if (World.HasFocus)
             World.SendFocus(false);
         World.SendQuit();
+        foreach (var hook in World.Services.ShutdownHooks)
+        {
+            try
+            {
+                hook();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+            }
+        }
         var wall = _wall.Elapsed.TotalMilliseconds;
         var mean = FramesRun == 0 ? 0 : _frameTime.Elapsed.TotalMilliseconds * 1000.0 / FramesRun;
         Log.Info(string.Create(CultureInfo.InvariantCulture,

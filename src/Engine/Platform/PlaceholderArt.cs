@@ -10,6 +10,7 @@ namespace Engine;
 public static class PlaceholderArt
 {
     private const int CaptionLength = 4;
+    private const float MaxCaptionSize = 28f;
 
     public static void Draw(IRenderer renderer, string name, Rect destination, Color tint)
     {
@@ -72,7 +73,8 @@ public static class PlaceholderArt
         var units = 0f;
         foreach (var ch in caption)
             units += EstimatedTextMeasurer.IsWide(ch) ? 1f : 0.55f;
-        var size = MathF.Min(r.Height * 0.45f, r.Width * 0.9f / MathF.Max(units, 1f));
+        // Capped, so a screen-sized background stays a quiet box rather than a shout.
+        var size = MathF.Min(MathF.Min(r.Height * 0.45f, r.Width * 0.9f / MathF.Max(units, 1f)), MaxCaptionSize);
         if (size < 6f)
             return;
         var width = units * size;

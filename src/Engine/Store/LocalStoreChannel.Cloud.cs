@@ -20,6 +20,18 @@ public sealed partial class LocalStoreChannel
         public Task Task = Task.CompletedTask;
     }
 
+    /// <summary>Waits until every upload asked for so far has ended (merged ones included), at most the limit.</summary>
+    public bool FlushUploads(TimeSpan limit)
+    {
+        Task[] pending;
+        lock (_uploadLock)
+            pending = [.. _uploads.Values.Select(u => u.Task)];
+        var done = Task.WaitAll(pending, limit);
+        if (!done)
+            Log.Warning("store channel: uploads still running when the run ended");
+        return done;
+    }
+
     public Task<bool> CloudSaveExists(string key)
     {
         var file = CloudFile(key);
@@ -29,7 +41,8 @@ public sealed partial class LocalStoreChannel
     public Task DownloadCloudSave(string key, string path)
     {
         var file = CloudFile(key);
-        return Task.Run(() => SafeFile.WriteAllBytes(path, File.ReadAllBytes(file)));
+        // The download lands beside the save only to be read once: it need not be durable.
+        return Task.Run(() => SafeFile.WriteAllBytes(path, File.ReadAllBytes(file), durable: false));
     }
 
     public Task UploadCloudSave(string path, string key)

@@ -22,7 +22,11 @@ public sealed partial class LocalStoreChannel : IStoreChannel
         world.Services.InputHandlers.Insert(1, ExitDialog);
         world.Services.OverlayPasses.Add(ExitDialog);
         world.Services.OverlayPasses.Add(Video);
+        world.Services.ShutdownHooks.Add(() => FlushUploads(ShutdownFlushLimit));
     }
+
+    /// <summary>How long a closing run waits for uploads still on their way, so the cloud copy is never a save behind.</summary>
+    public static readonly TimeSpan ShutdownFlushLimit = TimeSpan.FromSeconds(5);
 
     /// <summary>Gives a world its store channel and secure store, as every host does at set-up.</summary>
     public static LocalStoreChannel Register(World world)

@@ -1,8 +1,22 @@
+using System.Diagnostics;
+using System.Globalization;
+using Engine;
+
 namespace Game;
 
-/// <summary>The hub.</summary>
+/// <summary>
+/// The hub. This first edition shows the game's title, the two currency counters and the back bar; it is
+/// where the game saves when the application loses focus.
+/// </summary>
 public class MainUI : UILogicBase
 {
+    public const string GoldLabelPath = "TR/Panel/Button1/Label";
+    public const string DiamondLabelPath = "TR/Panel/Button/Label";
+
+    public UILabelCount? goldLabelCount;
+    public UILabelCount? diamodLabelCount;
+    private bool _readyLogged;
+
     public static MainUI Instance => ScreenInstance<MainUI>.Get();
 
     /// <summary>Opens the hub panel and the top back bar.</summary>
@@ -15,5 +29,49 @@ public class MainUI : UILogicBase
     public override void Awake(UIPanelComponent uibase)
     {
         base.Awake(uibase);
+        goldLabelCount = uibase.GameObject.Find(GoldLabelPath)?.GetComponent<UILabelCount>();
+        diamodLabelCount = uibase.GameObject.Find(DiamondLabelPath)?.GetComponent<UILabelCount>();
+        goldLabelCount?.SetLabel(GameData.Instance.GetGold(), true);
+        diamodLabelCount?.SetLabel(GameData.Instance.GetDiamond(), true);
+        GameEventMgr.Instance.RegisterEvent(BattleConfig.GoldChange_event, UpdateMoney);
+        LogReadyOnce();
+    }
+
+    public override void Destroy()
+    {
+        GameEventMgr.Instance.UnRegisterEvent(BattleConfig.GoldChange_event, UpdateMoney);
+        goldLabelCount = null;
+        diamodLabelCount = null;
+        base.Destroy();
+    }
+
+    public void UpdateMoney(object? param)
+    {
+        if (mono == null)
+            return;
+        goldLabelCount?.SetLabel(GameData.Instance.GetGold(), false);
+        diamodLabelCount?.SetLabel(GameData.Instance.GetDiamond(), false);
+    }
+
+    /// <summary>The only save on leaving: while the hub exists, losing focus writes the whole save.</summary>
+    public void Onpause()
+    {
+        if (mono == null)
+            return;
+        GameData.Instance.Save();
+    }
+
+    public void ShowGuild()
+    {
+    }
+
+    /// <summary>The start-up figure: milliseconds from process start to the hub's panel, drawn this frame.</summary>
+    private void LogReadyOnce()
+    {
+        if (_readyLogged)
+            return;
+        _readyLogged = true;
+        var ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"hub ready {ms:F0} ms after start"));
     }
 }

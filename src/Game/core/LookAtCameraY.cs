@@ -1,0 +1,23 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>After every other update, turns its object about the vertical axis to the map camera's yaw.</summary>
+public sealed class LookAtCameraY : Component
+{
+    protected override void LateUpdate()
+    {
+        var camera = GlobalScripts.g_Instance.mGameCamera;
+        if (camera == null)
+            return;
+        var own = Transform.LocalEulerAngles;
+        var yaw = Normalize(camera.Transform.EulerAngles.Y);
+        Transform.LocalEulerAngles = new System.Numerics.Vector3(Normalize(own.X), yaw, Normalize(own.Z));
+    }
+
+    private static float Normalize(float degrees)
+    {
+        var d = degrees % 360f;
+        return d < 0 ? d + 360f : d;
+    }
+}

@@ -1,0 +1,85 @@
+using Engine;
+
+namespace Game.Tests;
+
+/// <summary>
+/// The real game in a headless host: the shipped content (or a copy the test spoils), a data folder that
+/// can be handed to the next run, and a fake store channel whose cloud can be shared between runs.
+/// </summary>
+public sealed class GameRun : IDisposable
+{
+    public const string MainLayer = "UIRoot_uipkg/Camera/UIParent/";
+    public const string TipsLayer = "UIRoot_uipkg/Camera/UITips/";
+
+    private readonly DirectoryInfo? _ownedData;
+    private readonly IDisposable _log;
+    private readonly List<LogEntry> _entries = [];
+
+    public GameRun(string? dataDir = null, FakeStoreChannel? channel = null, string? packagedPath = null)
+    {
+        SingletonResets.ResetAll();
+        ComponentRegistry.RegisterAssembly(typeof(AppMain).Assembly);
+        if (dataDir == null)
+        {
+            _ownedData = Directory.CreateTempSubdirectory("game-run-");
+            dataDir = _ownedData.FullName;
+        }
+        DataDir = dataDir;
+        Log.WriteToConsole = false;
+        _log = Log.Listen(e =>
+        {
+            lock (_entries)
+                _entries.Add(e);
+        });
+        Host = new HeadlessHost(new HostOptions { Headless = true, DataDir = DataDir, PackagedPath = packagedPath });
+        Channel = channel ?? new FakeStoreChannel(Host.World.MainThread);
+        Host.Services.Set<IStoreChannel>(Channel);
+        Host.World.Levels.LoadNow(GameLauncher.FirstLevel);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public World World => Host.World;
+
+    public FakeStoreChannel Channel { get; }
+
+    public string DataDir { get; }
+
+    public string SaveFile => Path.Combine(DataDir, "android", "gamedata21_");
+
+    public float Time => World.Clock.Time;
+
+    public GameObject? Main(string name) => World.Find(MainLayer + name);
+
+    public GameObject? Tip(string name) => World.Find(TipsLayer + name);
+
+    public bool HubShown => Main("MainUI") is { ActiveInHierarchy: true };
+
+    public IReadOnlyList<string> Messages(LogLevel level)
+    {
+        lock (_entries)
+            return [.. _entries.Where(e => e.Level == level).Select(e => e.Message)];
+    }
+
+    /// <summary>Errors other than the save file's own "save" and "load" lines, which it logs at error level.</summary>
+    public IReadOnlyList<string> UnexpectedErrors => [.. Messages(LogLevel.Error).Where(m => m is not ("save" or "load"))];
+
+    public void Step(int frames = 1) => Host.Step(frames);
+
+    public bool StepUntil(Func<bool> condition, int maxFrames = 400) => Host.StepUntil(condition, maxFrames);
+
+    /// <summary>Steps until the hub is up and the loading screen has gone.</summary>
+    public void StartToHub()
+    {
+        Assert.True(StepUntil(() => HubShown && Main("LoadingUI") == null), "the start did not reach the hub: " + string.Join(" | ", UnexpectedErrors));
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        _log.Dispose();
+        Log.WriteToConsole = true;
+        SingletonResets.ResetAll();
+        _ownedData?.Delete(recursive: true);
+    }
+}
