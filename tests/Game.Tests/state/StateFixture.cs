@@ -13,11 +13,14 @@ public sealed class StateFixture : IDisposable
 
     private readonly DirectoryInfo _root = Directory.CreateTempSubdirectory("game-state-");
 
-    public StateFixture(int seed = 7)
+    /// <param name="packaged">Writes the packaged files the test needs into the given folder, before the host starts.</param>
+    public StateFixture(int seed = 7, Action<string>? packaged = null)
     {
         SingletonResets.ResetAll();
         Log = new LogCapture();
-        Host = new HeadlessHost(new HostOptions { Headless = true, DataDir = _root.FullName });
+        var packagedPath = Directory.CreateDirectory(Path.Combine(_root.FullName, "Resources")).FullName;
+        packaged?.Invoke(packagedPath);
+        Host = new HeadlessHost(new HostOptions { Headless = true, DataDir = _root.FullName, PackagedPath = packagedPath });
         Host.World.Clock.Wall = Wall;
         Directory.CreateDirectory(FilePath.DataFolder);
         StateTables.LoadAll();
