@@ -16,7 +16,7 @@ public sealed class SaveReadReport
     public int iRowsRead { get; private set; }
 
     /// <summary>Bytes after row 30; the reader ignores them.</summary>
-    public long iTrailingBytes { get; set; }
+    public long iTrailingBytes { get; internal set; }
 
     /// <summary>A read that broke after the heroes and items still holds what the player owns.</summary>
     public bool bUsable => bWhole || iRowsRead >= SaveFileReader.ItemRow;
