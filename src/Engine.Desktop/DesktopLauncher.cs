@@ -8,7 +8,7 @@ public static class DesktopLauncher
 {
     public const string NoDisplayAdvice = "with no display, run under Xvfb: xvfb-run -a ./play ...";
 
-    public static int Run(HostOptions options, Action<World> onStart)
+    public static int Run(HostOptions options, Action<HostRunner> onStart)
     {
         var font = FontLocator.ForSystem().Find(options.Font);
         if (font == null)

@@ -33,6 +33,10 @@ public static class GameLauncher
             host.World.Levels.LoadNow(FirstLevel);
             return host.Run();
         }
-        return Engine.Desktop.DesktopLauncher.Run(options, world => world.Levels.LoadNow(FirstLevel));
+        return Engine.Desktop.DesktopLauncher.Run(options, runner =>
+        {
+            script?.Attach(runner);
+            runner.World.Levels.LoadNow(FirstLevel);
+        });
     }
 }

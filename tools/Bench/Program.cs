@@ -11,6 +11,7 @@ public static class Program
     private static IEnumerable<Benchmark> All() =>
     [
         .. EngineBenchmarks.All(),
+        .. StartupBenchmarks.All(),
         .. CoreBenchmarks.All(),
         .. ResourceBenchmarks.All(),
         .. TableBenchmarks.All(),

@@ -18,7 +18,7 @@ internal sealed partial class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly GraphicsDeviceManager _graphics;
     private readonly HostOptions _options;
     private readonly LoadedFont _font;
-    private readonly Action<World> _onStart;
+    private readonly Action<HostRunner> _onStart;
     private readonly FrameTimer _timer = new();
     private FontStashTextMeasurer? _text;
     private SpriteRenderer? _renderer;
@@ -26,8 +26,9 @@ internal sealed partial class DesktopGame : Microsoft.Xna.Framework.Game
     private IAudioDevice? _audio;
     private bool _drawnSinceStep = true;
     private bool _screenshotTaken;
+    private readonly WindowScreenshots _screenshots = new();
 
-    public DesktopGame(HostOptions options, LoadedFont font, Action<World> onStart)
+    public DesktopGame(HostOptions options, LoadedFont font, Action<HostRunner> onStart)
     {
         _options = options;
         _font = font;
@@ -64,8 +65,9 @@ internal sealed partial class DesktopGame : Microsoft.Xna.Framework.Game
         _renderer = new SpriteRenderer(GraphicsDevice, World.Services.Resources, _text);
         _input = new WindowInput(Window, World.Input);
         Window.ClientSizeChanged += (_, _) => MatchClientSize();
+        World.Services.Set<IScreenshotService>(_screenshots);
         Runner = new HostRunner(World, _options);
-        _onStart(World);
+        _onStart(Runner);
     }
 
     protected override void Update(GameTime gameTime)
@@ -83,6 +85,7 @@ internal sealed partial class DesktopGame : Microsoft.Xna.Framework.Game
         if (World == null || _renderer == null)
             return;
         World.Draw(_renderer);
+        _screenshots.TakePending(GraphicsDevice);
         _drawnSinceStep = true;
         if (Runner!.Finished)
         {

@@ -10,6 +10,7 @@ public sealed class ScenarioRunner : IDisposable
     private readonly HeadlessHost _host;
     private readonly ScriptContext _context;
     private readonly List<string> _expectedErrors = [];
+    private readonly HashSet<string> _allowedErrors = new(StringComparer.Ordinal);
     private int _checkedLog;
 
     public ScenarioRunner(HeadlessHost host)
@@ -24,6 +25,13 @@ public sealed class ScenarioRunner : IDisposable
     public ScenarioRunner ExpectError(string contains)
     {
         _expectedErrors.Add(contains);
+        return this;
+    }
+
+    /// <summary>Allows error lines that are exactly one of these texts, any number of times (a system's own noisy lines).</summary>
+    public ScenarioRunner AllowErrors(params string[] exactMessages)
+    {
+        _allowedErrors.UnionWith(exactMessages);
         return this;
     }
 
@@ -97,7 +105,7 @@ public sealed class ScenarioRunner : IDisposable
         for (; _checkedLog < log.Count; _checkedLog++)
         {
             var entry = log[_checkedLog];
-            if (entry.Level != LogLevel.Error)
+            if (entry.Level != LogLevel.Error || _allowedErrors.Contains(entry.Message))
                 continue;
             var expected = _expectedErrors.FindIndex(e => entry.Message.Contains(e, StringComparison.Ordinal));
             if (expected >= 0)

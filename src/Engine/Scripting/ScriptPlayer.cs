@@ -55,9 +55,7 @@ public sealed class ScriptPlayer : IDisposable
             if (status.State == StepState.Failed)
             {
                 Failed = true;
-                var message = $"{_file}: {step}: failed: {status.Reason}";
-                Console.Error.WriteLine(message);
-                Log.Error(message);
+                Log.Error($"{_file}: {step}: failed: {status.Reason}");
                 runner.ExitCode = 1;
                 runner.End();
                 return;

@@ -7,16 +7,24 @@ public sealed class ChannelExitDialog : StoreOverlay
 {
     private bool _opening;
 
-    public void Show() => Visible = true;
+    public void Show() => SetShown(true);
 
-    public void Cancel() => Visible = false;
+    public void Cancel() => SetShown(false);
+
+    /// <summary>Logged, so scripted runs and the log can tell the dialog was seen.</summary>
+    private void SetShown(bool shown)
+    {
+        if (Visible != shown)
+            Log.Info(shown ? "exit dialog shown" : "exit dialog closed");
+        Visible = shown;
+    }
 
     protected override void Tick(World world)
     {
         if (_opening)
         {
             _opening = false;
-            Visible = true;
+            SetShown(true);
         }
         // The opening key is left to the frame: the dialog takes input only from the next frame on.
         if (!Visible && world.Input.GetKeyDown(Key.Escape))
@@ -33,7 +41,7 @@ public sealed class ChannelExitDialog : StoreOverlay
 
     private void Confirm(World world)
     {
-        Visible = false;
+        SetShown(false);
         world.RequestQuit();
     }
 

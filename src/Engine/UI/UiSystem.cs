@@ -37,6 +37,7 @@ public sealed class UiSystem
         services.InputHandlers.Add(ui.Input);
         services.DrawPasses.Add(new UiDrawPass(ui));
         services.Set<IScreenLocator>(new UiScreenLocator(ui));
+        services.Set<ISceneProbe>(new UiSceneProbe(ui));
         if (services.Get<IUiSoundPlayer>() == null)
             services.Set<IUiSoundPlayer>(new SilentUiSound());
         return ui;

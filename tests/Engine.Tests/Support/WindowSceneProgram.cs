@@ -17,7 +17,7 @@ public static class WindowSceneProgram
             return 2;
         }
         var facts = new Dictionary<string, string>();
-        var exit = DesktopLauncher.Run(HostOptions.Parse(args[2..]), world => scene.Start(world, facts));
+        var exit = DesktopLauncher.Run(HostOptions.Parse(args[2..]), runner => scene.Start(runner.World, facts));
         File.WriteAllLines(args[1], facts.Select(f => f.Key + "=" + f.Value));
         return exit;
     }

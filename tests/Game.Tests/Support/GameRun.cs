@@ -35,7 +35,14 @@ public sealed class GameRun : IDisposable
         Channel = channel ?? new FakeStoreChannel(Host.World.MainThread);
         Host.Services.Set<IStoreChannel>(Channel);
         Host.World.Levels.LoadNow(GameLauncher.FirstLevel);
+        Scenario = new ScenarioRunner(Host).AllowErrors(SaveFileLines);
     }
+
+    /// <summary>The save file logs these at error level on every save and load.</summary>
+    public static readonly string[] SaveFileLines = ["save", "load"];
+
+    /// <summary>Scripted steps over this run; the save file's own lines are allowed.</summary>
+    public ScenarioRunner Scenario { get; }
 
     public HeadlessHost Host { get; }
 
@@ -62,7 +69,7 @@ public sealed class GameRun : IDisposable
     }
 
     /// <summary>Errors other than the save file's own "save" and "load" lines, which it logs at error level.</summary>
-    public IReadOnlyList<string> UnexpectedErrors => [.. Messages(LogLevel.Error).Where(m => m is not ("save" or "load"))];
+    public IReadOnlyList<string> UnexpectedErrors => [.. Messages(LogLevel.Error).Where(m => !SaveFileLines.Contains(m))];
 
     public void Step(int frames = 1) => Host.Step(frames);
 
@@ -76,6 +83,7 @@ public sealed class GameRun : IDisposable
 
     public void Dispose()
     {
+        Scenario.Dispose();
         Host.Dispose();
         _log.Dispose();
         Log.WriteToConsole = true;

@@ -14,7 +14,7 @@ public static class PopupWindowScene
     {
         var facts = new Dictionary<string, string>();
         ComponentRegistry.RegisterAssembly(typeof(PanelManager).Assembly);
-        var exit = DesktopLauncher.Run(HostOptions.Parse(options), world => Start(facts));
+        var exit = DesktopLauncher.Run(HostOptions.Parse(options), _ => Start(facts));
         File.WriteAllLines(factsFile, facts.Select(f => f.Key + "=" + f.Value));
         return exit;
     }

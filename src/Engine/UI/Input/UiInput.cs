@@ -123,11 +123,15 @@ public sealed class UiInput : IInputHandler
         SetHovered(_ui.RefreshLayout(_ui.World).HitTest(at));
     }
 
-    private static void Click(GameObject obj, float now)
+    /// <summary>Raised when a click passes its button's guard and reaches the object's handlers.</summary>
+    public event Action<GameObject>? ClickDelivered;
+
+    private void Click(GameObject obj, float now)
     {
         var button = obj.GetComponent<Button>();
         if (button != null && !button.TryAcceptClick(now))
             return;
+        ClickDelivered?.Invoke(obj);
         Send(obj, h => h.OnClick());
     }
 

@@ -34,6 +34,7 @@ public class MainUI : UILogicBase
         goldLabelCount?.SetLabel(GameData.Instance.GetGold(), true);
         diamodLabelCount?.SetLabel(GameData.Instance.GetDiamond(), true);
         GameEventMgr.Instance.RegisterEvent(BattleConfig.GoldChange_event, UpdateMoney);
+        BindMenu(uibase);
         LogReadyOnce();
     }
 
@@ -64,6 +65,36 @@ public class MainUI : UILogicBase
     public void ShowGuild()
     {
     }
+
+    private void BindMenu(UIPanelComponent panel)
+    {
+        Bind(panel, "hero", ShowHero);
+        Bind(panel, "team", ShowTeam);
+        Bind(panel, "bag", OpenBag);
+        Bind(panel, "zhaomu", zhaomuOpen);
+        Bind(panel, "world", OpenWorld);
+        Bind(panel, "buy", OpenBuy);
+    }
+
+    private static void Bind(UIPanelComponent panel, string entry, VoidDelegate handler) =>
+        panel.AddClick(panel.GameObject.Find(MenuPath + entry + "/Button"), handler);
+
+    public const string MenuPath = "B/Grid1/";
+
+    // The screens behind the menu come with their own subsystems; until then each entry says so.
+    public void ShowHero(GameObject go) => NotOpenYet();
+
+    public void ShowTeam(GameObject go) => NotOpenYet();
+
+    public void OpenBag(GameObject go) => NotOpenYet();
+
+    public void zhaomuOpen(GameObject go) => NotOpenYet();
+
+    public void OpenWorld(GameObject go) => NotOpenYet();
+
+    public void OpenBuy(GameObject go) => NotOpenYet();
+
+    private static void NotOpenYet() => PopWordUI.Pop(Language.zanweikaifang, Color.Red);
 
     /// <summary>The start-up figure: milliseconds from process start to the hub's panel, drawn this frame.</summary>
     private void LogReadyOnce()

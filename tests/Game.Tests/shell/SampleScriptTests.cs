@@ -1,0 +1,74 @@
+using System.Diagnostics;
+
+namespace Game.Tests;
+
+/// <summary>The shipped sample scripts, played by the real executable as `./play --headless --script` plays them.</summary>
+public sealed class SampleScriptTests
+{
+    private static string Samples => Path.Combine(RepositoryRoot(), "scripts", "samples");
+
+    [Fact]
+    public void The_hub_tour_passes()
+    {
+        var (exit, log) = Play("hub-tour.play");
+        Assert.True(exit == 0, log);
+        Assert.Contains("all steps passed", log);
+    }
+
+    [Fact]
+    public void A_failing_script_exits_1_and_names_its_line_and_how_far_the_path_got()
+    {
+        var (exit, log) = Play("must-fail.play");
+        Assert.Equal(1, exit);
+        Assert.Contains("must-fail.play: line 3: click", log);
+        Assert.Contains("(found up to UIRoot_uipkg/Camera/UIParent/MainUI/B/Grid1)", log);
+    }
+
+    [Fact]
+    public void A_script_that_cannot_be_read_stops_before_the_game_starts()
+    {
+        var file = Path.GetTempFileName();
+        try
+        {
+            File.WriteAllText(file, "wait 3\nclick\n");
+            var (exit, log) = Run(file);
+            Assert.Equal(1, exit);
+            Assert.Contains("line 2: click takes 1 argument(s)", log);
+            Assert.DoesNotContain("run ended", log);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    private static (int Exit, string Log) Play(string sample) => Run(Path.Combine(Samples, sample));
+
+    private static (int Exit, string Log) Run(string script)
+    {
+        var data = Directory.CreateTempSubdirectory("script-run-");
+        try
+        {
+            var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+            foreach (var a in (string[])[Path.Combine(AppContext.BaseDirectory, "Game.dll"), "--headless", "--script", script, "--data-dir", data.FullName])
+                start.ArgumentList.Add(a);
+            using var process = Process.Start(start)!;
+            var stdout = process.StandardOutput.ReadToEndAsync();
+            var log = process.StandardError.ReadToEnd();
+            process.WaitForExit();
+            return (process.ExitCode, log + stdout.Result);
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
+    }
+
+    private static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Game.slnx")))
+                return dir.FullName;
+        throw new DirectoryNotFoundException("the repository root (Game.slnx) was not found above " + AppContext.BaseDirectory);
+    }
+}
