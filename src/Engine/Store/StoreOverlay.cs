@@ -32,6 +32,8 @@ public abstract class StoreOverlay : IDrawPass, IInputHandler
         input.ConsumeFrame();
     }
 
+    private const float ButtonFontSize = 26f;
+
     public void Draw(World world, IRenderer renderer)
     {
         if (!Visible)
@@ -42,7 +44,8 @@ public abstract class StoreOverlay : IDrawPass, IInputHandler
         foreach (var (rect, label, _) in Buttons(size))
         {
             renderer.FillRect(rect, s_button);
-            renderer.DrawText(label, new Vector2(rect.X + 16, rect.Y + rect.Height / 2 - 12), 24, Color.White);
+            var text = world.Services.Text.Measure(label, ButtonFontSize);
+            renderer.DrawText(label, rect.Center - text / 2f, ButtonFontSize, Color.White);
         }
     }
 
