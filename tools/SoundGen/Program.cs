@@ -9,7 +9,7 @@ public static class Program
 {
     private const int Rate = 11025;
 
-    private static readonly string[] s_music = ["bg_main_soundpkg", "bgm_login_soundpkg", "bg_battle1_soundpkg", "bg_battle2_soundpkg", "bg_boss_soundpkg"];
+    private static readonly string[] s_music = ["bg_main_soundpkg", "bgm_login_soundpkg", "bg_battle1_soundpkg", "bg_battle2_soundpkg", "bg_battle3_soundpkg", "bg_boss_soundpkg"];
 
     private static readonly string[] s_effects =
     [
