@@ -17,14 +17,8 @@ public sealed partial class AssetManager
             return null;
         }
         var holder = new LoadAssetCallback(loadCallBack, loadProgress, callBackParam);
-        if (m_mapLocalAssetLoadFinish.TryGetValue(strAssetName, out var loaded))
-        {
-            if (loaded.LoadStatus == ELoadStatus.Delete)
-                loaded.Reset();
-            var again = loaded.AddCallbackParam(holder);
-            m_listLoadFinishCallback.Add(strAssetName);
-            return new AssetLoadRet { id = again, name = strAssetName };
-        }
+        if (FinishedAsset(strAssetName) is { } loaded)
+            return QueueAgain(loaded, strAssetName, loaded.AddCallbackParam(holder));
         if (m_mapLocalAssetLoading.TryGetValue(strAssetName, out var loading))
             return new AssetLoadRet { id = loading.AddCallbackParam(holder), name = strAssetName };
         var info = new LoadAssetInfo { Name = strAssetName, LoadStatus = ELoadStatus.Start, AssetType = eType, BundleRes = true };

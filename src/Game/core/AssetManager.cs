@@ -28,6 +28,23 @@ public sealed partial class AssetManager : Singleton<AssetManager>
     public static string GetBuiltinPath(EAssetType eType, string name) =>
         (IsBuildResKind(eType) ? "BuildResData/" : "") + GlobalFunction.GetResourcePath(eType) + "/" + name;
 
+    /// <summary>An asset loaded before (one waiting to be unloaded comes back to life), or none.</summary>
+    private LoadAssetInfo? FinishedAsset(string name)
+    {
+        if (!m_mapLocalAssetLoadFinish.TryGetValue(name, out var loaded))
+            return null;
+        if (loaded.LoadStatus == ELoadStatus.Delete)
+            loaded.Reset();
+        return loaded;
+    }
+
+    /// <summary>A request for a loaded asset is answered at the next pump, with the others queued on it.</summary>
+    private AssetLoadRet QueueAgain(LoadAssetInfo loaded, string name, int id)
+    {
+        m_listLoadFinishCallback.Add(name);
+        return new AssetLoadRet { id = id, name = name };
+    }
+
     private static bool IsBuildResKind(EAssetType eType) => eType is EAssetType.UI or EAssetType.Effect
         or EAssetType.Model or EAssetType.Texture or EAssetType.Font or EAssetType.Atlas;
 
@@ -40,14 +57,8 @@ public sealed partial class AssetManager : Singleton<AssetManager>
             return null;
         }
         var holder = new LoadResourceCallback(loadCallBack, loadProgress, callBackParam);
-        if (m_mapLocalAssetLoadFinish.TryGetValue(strAssetName, out var loaded))
-        {
-            if (loaded.LoadStatus == ELoadStatus.Delete)
-                loaded.Reset();
-            var again = loaded.AddCallbackParam(holder);
-            m_listLoadFinishCallback.Add(strAssetName);
-            return new AssetLoadRet { id = again, name = strAssetName };
-        }
+        if (FinishedAsset(strAssetName) is { } loaded)
+            return QueueAgain(loaded, strAssetName, loaded.AddCallbackParam(holder));
         var path = GetBuiltinPath(eType, strAssetName);
         var asset = World.Current?.Services.Resources.Load(path);
         if (asset == null)

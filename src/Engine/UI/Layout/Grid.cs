@@ -11,12 +11,8 @@ public enum GridArrangement
     Vertical,
 }
 
-/// <summary>
-/// Lays its children out in cells, in child order (never sorted by name), skipping hidden children when
-/// <see cref="HideInactive"/>, so the rest close up. It lays out when it starts and whenever asked:
-/// <see cref="Reposition"/> at once, or <see cref="RepositionNow"/> at its next update.
-/// </summary>
-public sealed class Grid : Component
+/// <summary>Lays its children out in cells of one size; hidden children leave no gap, so the rest close up.</summary>
+public sealed class Grid : ChildLayout
 {
     public GridArrangement Arrangement { get; set; }
 
@@ -27,28 +23,11 @@ public sealed class Grid : Component
     /// <summary>Cells per row (or per column when vertical); 0 for one line.</summary>
     public int MaxPerLine { get; set; }
 
-    public bool HideInactive { get; set; } = true;
-
-    /// <summary>Set to lay out at the next update.</summary>
-    public bool RepositionNow { get; set; }
-
-    protected internal override void Start() => Reposition();
-
-    protected internal override void Update()
-    {
-        if (!RepositionNow)
-            return;
-        RepositionNow = false;
-        Reposition();
-    }
-
-    public void Reposition()
+    public override void Reposition()
     {
         var index = 0;
-        foreach (var child in GameObject.Children)
+        foreach (var child in PlacedChildren())
         {
-            if (child.IsDestroyed || (HideInactive && !child.ActiveSelf))
-                continue;
             var line = MaxPerLine > 0 ? index / MaxPerLine : 0;
             var place = MaxPerLine > 0 ? index % MaxPerLine : index;
             var (x, y) = Arrangement == GridArrangement.Horizontal ? (place, line) : (line, place);

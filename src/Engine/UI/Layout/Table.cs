@@ -7,32 +7,17 @@ namespace Engine.UI;
 /// widgets of its child, in child order, skipping hidden children. Cells start at the table's position
 /// and grow right and down.
 /// </summary>
-public sealed class Table : Component
+public sealed class Table : ChildLayout
 {
     public int Columns { get; set; }
 
     public Vector2 Padding { get; set; }
 
-    public bool HideInactive { get; set; } = true;
-
-    public bool RepositionNow { get; set; }
-
-    protected internal override void Start() => Reposition();
-
-    protected internal override void Update()
-    {
-        if (!RepositionNow)
-            return;
-        RepositionNow = false;
-        Reposition();
-    }
-
-    public void Reposition()
+    public override void Reposition()
     {
         var cells = new List<(GameObject Child, Vector4 Bounds)>();
-        foreach (var child in GameObject.Children)
-            if (!child.IsDestroyed && (!HideInactive || child.ActiveSelf))
-                cells.Add((child, WidgetBounds.Of(child, child) ?? Vector4.Zero));
+        foreach (var child in PlacedChildren())
+            cells.Add((child, WidgetBounds.Of(child, child) ?? Vector4.Zero));
         var columns = Columns > 0 ? Columns : Math.Max(1, cells.Count);
         var widths = new float[columns];
         var heights = new float[(cells.Count + columns - 1) / columns];
