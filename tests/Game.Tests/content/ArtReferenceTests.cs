@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using System.Text.Json;
 using Engine;
 using Game.Tests.Support;
@@ -29,13 +28,12 @@ public sealed class ArtReferenceTests
                 continue;
             }
             faults.AddRange(RepeatedSprites(file));
-            var image = Path.Combine(ShippedContent.PackagedFolder, atlas.TexturePath + ".png");
-            if (atlas.TexturePath == path || !File.Exists(image))
+            if (atlas.TexturePath == path || s_resources.Load(atlas.TexturePath) is not TextureAsset { Width: > 0 } image)
             {
-                faults.Add($"{file}: texture \"{atlas.TexturePath}\" names no PNG of the packaged folder");
+                faults.Add($"{file}: texture \"{atlas.TexturePath}\" names no PNG image of the packaged folder");
                 continue;
             }
-            var (width, height) = PngSize(image);
+            var (width, height) = (image.Width, image.Height);
             foreach (var s in atlas.Sprites.Values)
             {
                 var r = s.Source;
@@ -90,14 +88,5 @@ public sealed class ArtReferenceTests
             .Where(g => g.Count() > 1)
             .Select(g => $"{file}: {g.Count()} sprites named \"{g.Key}\"")
             .ToList();
-    }
-
-    /// <summary>Width and height from the PNG header (the IHDR chunk right after the signature).</summary>
-    private static (int Width, int Height) PngSize(string file)
-    {
-        Span<byte> header = stackalloc byte[24];
-        using var stream = File.OpenRead(file);
-        stream.ReadExactly(header);
-        return (BinaryPrimitives.ReadInt32BigEndian(header[16..]), BinaryPrimitives.ReadInt32BigEndian(header[20..]));
     }
 }
