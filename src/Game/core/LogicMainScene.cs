@@ -102,7 +102,10 @@ public sealed class LogicMainScene : LogicSceneBase
     {
         var data = GameData.Instance;
         var hadFile = FileUtils.FileExists(data.SavePath);
-        if (data.LoadLocalOrInit() || !hadFile)
+        var loaded = data.LoadLocalOrInit();
+        if (!loaded && GameData.bPay)
+            BoughtGemRestore.RestoreInto(data, World.Current?.Services.Get<ISecureStore>());
+        if (loaded || !hadFile)
         {
             OpenHub();
             return;
