@@ -10,7 +10,11 @@ public static class ResourceBenchmarks
         new("10,000 cached resource requests and releases in one frame", "< 2 ms", CachedRequests),
     ];
 
-    /// <summary>100 loaded resources, each asked for 100 times with a callback, delivered by one pump, then released.</summary>
+    /// <summary>
+    /// 100 loaded resources, each asked for 100 times with a callback, delivered by one pump, then released.
+    /// Warmed up for a second, as the game's own frames warm these paths: the figure is a frame of a running
+    /// game, not one of the first frames the just-in-time compiler has not yet optimised.
+    /// </summary>
     private static BenchResult CachedRequests()
     {
         var root = Directory.CreateTempSubdirectory("bench-res-");
@@ -37,7 +41,7 @@ public static class ResourceBenchmarks
                 for (var round = 0; round < 100; round++)
                     foreach (var name in names)
                         resources.ReleaseResource(name);
-            }, 2);
+            }, 2, warmupSeconds: 1);
         }
         finally
         {

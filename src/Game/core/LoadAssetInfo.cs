@@ -47,10 +47,10 @@ public sealed class LoadAssetInfo : AssetInfoBase
         {
             if (m_www == null)
                 return;
-            foreach (var (id, holder) in m_mapAssetCallbackList.ToArray())
+            foreach (var (id, holder) in Snapshot(m_mapAssetCallbackList))
                 holder.HandleProgress(m_eType, m_strName, m_www.Progress, id);
         }
-        foreach (var (id, holder) in m_mapResourceCallbackList.ToArray())
+        foreach (var (id, holder) in Snapshot(m_mapResourceCallbackList))
             holder.HandleProgress(m_eType, m_strName, 1f, id);
     }
 
@@ -60,21 +60,24 @@ public sealed class LoadAssetInfo : AssetInfoBase
         {
             if (m_www == null)
                 return;
-            Deliver(m_mapAssetCallbackList, (id, holder) => holder.HandleFinish(m_eType, m_strName, m_www, id));
+            Deliver(m_mapAssetCallbackList, this, static (info, id, holder) => holder.HandleFinish(info.m_eType, info.m_strName, info.m_www, id));
             return;
         }
-        Deliver(m_mapResourceCallbackList, (id, holder) => holder.HandleFinish(m_eType, m_strName, m_resObject, id));
+        Deliver(m_mapResourceCallbackList, this, static (info, id, holder) => holder.HandleFinish(info.m_eType, info.m_strName, info.m_resObject, id));
     }
 
-    private static void Deliver<T>(Dictionary<int, T> map, Action<int, T> call)
+    // Callbacks may request or release the same asset, so the walk is over a copy. A name stands on the due
+    // list once per request, so most visits find no holder: those copy nothing.
+    private static KeyValuePair<int, T>[] Snapshot<T>(Dictionary<int, T> map) => map.Count == 0 ? [] : [.. map];
+
+    /// <summary>The holders stay in the map while they are called (a request from a callback adds no holder) and leave it afterwards, also on an error.</summary>
+    private static void Deliver<T>(Dictionary<int, T> map, LoadAssetInfo info, Action<LoadAssetInfo, int, T> call)
     {
-        if (map.Count == 0)
-            return;
-        var holders = map.ToArray();
+        var holders = Snapshot(map);
         try
         {
             foreach (var (id, holder) in holders)
-                call(id, holder);
+                call(info, id, holder);
         }
         finally
         {

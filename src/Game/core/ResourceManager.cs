@@ -15,7 +15,8 @@ public sealed partial class ResourceManager : Singleton<ResourceManager>
 
     private readonly Dictionary<EAssetType, List<ResourceData>> m_ResourceData = [];
 
-    // The record of each name, so a lookup does not walk its kind's list.
+    // The record of each name, so a lookup does not walk its kind's list. A record also keeps the kind its
+    // name selects, which a repeated request or a release reads from there rather than parsing the name again.
     private readonly Dictionary<string, ResourceData> m_ResourceByName = new(StringComparer.Ordinal);
 
     private readonly LoadLocalResourceCallback m_localResourceCallback;
@@ -45,12 +46,6 @@ public sealed partial class ResourceManager : Singleton<ResourceManager>
     {
         if (string.IsNullOrEmpty(szResourceName))
             return -1;
-        var kind = FilePath.GetAssetType(szResourceName);
-        if (!m_ResourceData.TryGetValue(kind, out var list))
-        {
-            Log.Error("资源加载出错  name=" + szResourceName);
-            return -1;
-        }
         if (m_ResourceByName.TryGetValue(szResourceName, out var record))
         {
             if (callBack != null)
@@ -59,13 +54,19 @@ public sealed partial class ResourceManager : Singleton<ResourceManager>
         }
         else
         {
+            var kind = FilePath.GetAssetType(szResourceName);
+            if (!m_ResourceData.TryGetValue(kind, out var list))
+            {
+                Log.Error("资源加载出错  name=" + szResourceName);
+                return -1;
+            }
             record = new ResourceData(szResourceName, progressCallBack) { Kind = kind };
             if (callBack != null)
                 record.m_callBackList.Add(callBack);
             list.Add(record);
             m_ResourceByName[szResourceName] = record;
         }
-        var ret = AssetManager.Instance.LoadLocalResource(kind, szResourceName, m_localResourceCallback, m_localProgress, callBackParam);
+        var ret = AssetManager.Instance.LoadLocalResource(record.Kind, szResourceName, m_localResourceCallback, m_localProgress, callBackParam);
         return ret?.id ?? 0;
     }
 
@@ -100,17 +101,15 @@ public sealed partial class ResourceManager : Singleton<ResourceManager>
     {
         if (string.IsNullOrEmpty(szResourceName))
             return;
-        var kind = FilePath.GetAssetType(szResourceName);
-        if (!m_ResourceData.TryGetValue(kind, out var list))
+        if (!m_ResourceByName.TryGetValue(szResourceName, out var record))
         {
-            Log.Error("ReleaseResource   type null  name=" + szResourceName);
+            if (!m_ResourceData.ContainsKey(FilePath.GetAssetType(szResourceName)))
+                Log.Error("ReleaseResource   type null  name=" + szResourceName);
             return;
         }
-        if (!m_ResourceByName.TryGetValue(szResourceName, out var record))
-            return;
         if (!AssetManager.Instance.DeleteAsset(szResourceName))
             return;
-        list.Remove(record);
+        m_ResourceData[record.Kind].Remove(record);
         m_ResourceByName.Remove(szResourceName);
     }
 
