@@ -5,19 +5,13 @@ namespace Engine;
 /// <summary>What steps act on: the world, its input queue, the UI probe and the log seen since the run began.</summary>
 public sealed class ScriptContext : IDisposable
 {
-    private readonly List<LogEntry> _log = [];
-    private readonly IDisposable _subscription;
+    private readonly LogCapture _log = new(quietConsole: false);
     private readonly List<GameObject> _clicks = [];
     private ISceneProbe? _probe;
 
     public ScriptContext(World world)
     {
         World = world;
-        _subscription = Log.Listen(e =>
-        {
-            lock (_log)
-                _log.Add(e);
-        });
     }
 
     public World World { get; }
@@ -39,14 +33,7 @@ public sealed class ScriptContext : IDisposable
         }
     }
 
-    public IReadOnlyList<LogEntry> LogSoFar
-    {
-        get
-        {
-            lock (_log)
-                return [.. _log];
-        }
-    }
+    public IReadOnlyList<LogEntry> LogSoFar => _log.Entries;
 
     /// <summary>Objects whose handlers received a click since the last <see cref="ClearClicks"/>.</summary>
     public IReadOnlyList<GameObject> Clicks => _clicks;
@@ -65,7 +52,7 @@ public sealed class ScriptContext : IDisposable
 
     public void Dispose()
     {
-        _subscription.Dispose();
+        _log.Dispose();
         if (_probe != null)
             _probe.ClickDelivered -= OnClick;
     }

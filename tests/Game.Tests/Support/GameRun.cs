@@ -12,8 +12,7 @@ public sealed class GameRun : IDisposable
     public const string TipsLayer = "UIRoot_uipkg/Camera/UITips/";
 
     private readonly DirectoryInfo? _ownedData;
-    private readonly IDisposable _log;
-    private readonly List<LogEntry> _entries = [];
+    private readonly LogCapture _log = new();
 
     public GameRun(string? dataDir = null, FakeStoreChannel? channel = null, string? packagedPath = null)
     {
@@ -25,12 +24,6 @@ public sealed class GameRun : IDisposable
             dataDir = _ownedData.FullName;
         }
         DataDir = dataDir;
-        Log.WriteToConsole = false;
-        _log = Log.Listen(e =>
-        {
-            lock (_entries)
-                _entries.Add(e);
-        });
         Host = new HeadlessHost(new HostOptions { Headless = true, DataDir = DataDir, PackagedPath = packagedPath });
         Channel = channel ?? new FakeStoreChannel(Host.World.MainThread);
         Host.Services.Set<IStoreChannel>(Channel);
@@ -62,11 +55,7 @@ public sealed class GameRun : IDisposable
 
     public bool HubShown => Main("MainUI") is { ActiveInHierarchy: true };
 
-    public IReadOnlyList<string> Messages(LogLevel level)
-    {
-        lock (_entries)
-            return [.. _entries.Where(e => e.Level == level).Select(e => e.Message)];
-    }
+    public IReadOnlyList<string> Messages(LogLevel level) => [.. _log.Messages(level)];
 
     /// <summary>Errors other than the save file's own "save" and "load" lines, which it logs at error level.</summary>
     public IReadOnlyList<string> UnexpectedErrors => [.. Messages(LogLevel.Error).Where(m => !SaveFileLines.Contains(m))];
@@ -86,7 +75,6 @@ public sealed class GameRun : IDisposable
         Scenario.Dispose();
         Host.Dispose();
         _log.Dispose();
-        Log.WriteToConsole = true;
         SingletonResets.ResetAll();
         _ownedData?.Delete(recursive: true);
     }

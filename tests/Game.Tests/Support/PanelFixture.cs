@@ -13,8 +13,7 @@ public sealed class PanelFixture : IDisposable
     public const string UiFolder = "BuildResData/ResUI/UIPKG/";
 
     private readonly DirectoryInfo _root = Directory.CreateTempSubdirectory("panel-test-");
-    private readonly IDisposable _log;
-    private readonly List<LogEntry> _entries = [];
+    private readonly LogCapture _log;
 
     public PanelFixture(Action<PanelFixture>? fill = null, bool withEffectHolder = true)
     {
@@ -22,12 +21,7 @@ public sealed class PanelFixture : IDisposable
         ComponentRegistry.RegisterAssembly(typeof(PanelManager).Assembly);
         CopyShippedTemplates();
         fill?.Invoke(this);
-        Log.WriteToConsole = false;
-        _log = Log.Listen(e =>
-        {
-            lock (_entries)
-                _entries.Add(e);
-        });
+        _log = new LogCapture();
         Host = new HeadlessHost(new HostOptions { Headless = true, DataDir = DataDir, PackagedPath = PackagedPath });
         TextTable.Load(
             (Language.Cancle, "取消", "取消", "Cancel"),
@@ -66,11 +60,7 @@ public sealed class PanelFixture : IDisposable
 
     public IEnumerable<string> Errors => Messages(LogLevel.Error);
 
-    public IEnumerable<string> Messages(LogLevel level)
-    {
-        lock (_entries)
-            return _entries.Where(e => e.Level == level).Select(e => e.Message).ToList();
-    }
+    public IEnumerable<string> Messages(LogLevel level) => _log.Messages(level).ToList();
 
     /// <summary>Writes a panel template; call from the fill action, before the host indexes the folder.</summary>
     public void AddTemplate(string screenName, string json) =>
@@ -116,7 +106,6 @@ public sealed class PanelFixture : IDisposable
     public void Dispose()
     {
         _log.Dispose();
-        Log.WriteToConsole = true;
         Host.Dispose();
         SingletonResets.ResetAll();
         _root.Delete(recursive: true);

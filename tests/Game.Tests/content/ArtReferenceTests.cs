@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Engine;
-using Game.Tests.Support;
 
 namespace Game.Tests.content;
 

@@ -1,6 +1,5 @@
 using Engine;
 using Game.Tests.config;
-using Game.Tests.Support;
 
 namespace Game.Tests.content;
 

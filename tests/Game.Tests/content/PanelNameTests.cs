@@ -1,4 +1,4 @@
-using Game.Tests.Support;
+using Engine;
 
 namespace Game.Tests.content;
 

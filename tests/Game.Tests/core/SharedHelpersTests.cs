@@ -110,7 +110,7 @@ public sealed class SharedHelpersTests
     [Fact]
     public void httpRequest_refuses_plain_and_broken_addresses_with_an_empty_text()
     {
-        using var log = new Support.LogCapture();
+        using var log = new LogCapture();
 
         Assert.Equal("", GlobalFunction.httpRequest("http://example.invalid/", 100));
         Assert.Equal("", GlobalFunction.httpRequest("not a url", 100));

@@ -1,5 +1,4 @@
 using Engine;
-using Game.Tests.Support;
 
 namespace Game.Tests.state;
 

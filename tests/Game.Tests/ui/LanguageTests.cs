@@ -1,3 +1,4 @@
+using Engine;
 using Game.Tests.Support;
 
 namespace Game.Tests.ui;

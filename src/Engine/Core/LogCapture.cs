@@ -1,18 +1,22 @@
-using Engine;
+namespace Engine;
 
-namespace Game.Tests.Support;
-
-/// <summary>Collects log entries while alive and keeps them off the console.</summary>
+/// <summary>
+/// Collects every log entry while alive: what scripted runs check their log steps against, and what tests
+/// read. By default the console stays quiet for what it captures.
+/// </summary>
 public sealed class LogCapture : IDisposable
 {
     private readonly IDisposable _subscription;
     private readonly bool _wasWritingToConsole;
+    private readonly bool _quiet;
     private readonly List<LogEntry> _entries = [];
 
-    public LogCapture()
+    public LogCapture(bool quietConsole = true)
     {
+        _quiet = quietConsole;
         _wasWritingToConsole = Log.WriteToConsole;
-        Log.WriteToConsole = false;
+        if (quietConsole)
+            Log.WriteToConsole = false;
         _subscription = Log.Listen(e =>
         {
             lock (_entries)
@@ -40,6 +44,7 @@ public sealed class LogCapture : IDisposable
     public void Dispose()
     {
         _subscription.Dispose();
-        Log.WriteToConsole = _wasWritingToConsole;
+        if (_quiet)
+            Log.WriteToConsole = _wasWritingToConsole;
     }
 }
