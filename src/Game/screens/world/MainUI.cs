@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Engine;
 
@@ -102,7 +101,7 @@ public class MainUI : UILogicBase
         if (_readyLogged)
             return;
         _readyLogged = true;
-        var ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        var ms = Application.SinceProcessStart.TotalMilliseconds;
         Log.Info(string.Create(CultureInfo.InvariantCulture, $"hub ready {ms:F0} ms after start"));
     }
 }
