@@ -48,175 +48,39 @@ public sealed class BattleSkillConfig : ThriftRecord<BattleSkillConfig>, IRecord
         RecordFields.I32<BattleSkillConfig>(19, "limitstage", r => r._limitstage, (r, v) => r.Limitstage = v, r => r.__isset.limitstage),
     ]);
 
-    public int Id
-    {
-        get => _id;
-        set
-        {
-            _id = value;
-            __isset.id = true;
-        }
-    }
+    public int Id { get => _id; set => Set(ref _id, value, ref __isset.id); }
 
-    public string? Name
-    {
-        get => _name;
-        set
-        {
-            _name = value;
-            __isset.name = true;
-        }
-    }
+    public string? Name { get => _name; set => Set(ref _name, value, ref __isset.name); }
 
-    public string? Desc
-    {
-        get => _desc;
-        set
-        {
-            _desc = value;
-            __isset.desc = true;
-        }
-    }
+    public string? Desc { get => _desc; set => Set(ref _desc, value, ref __isset.desc); }
 
-    public string? Icon
-    {
-        get => _icon;
-        set
-        {
-            _icon = value;
-            __isset.icon = true;
-        }
-    }
+    public string? Icon { get => _icon; set => Set(ref _icon, value, ref __isset.icon); }
 
-    public int Type
-    {
-        get => _type;
-        set
-        {
-            _type = value;
-            __isset.type = true;
-        }
-    }
+    public int Type { get => _type; set => Set(ref _type, value, ref __isset.type); }
 
-    public int Quality
-    {
-        get => _quality;
-        set
-        {
-            _quality = value;
-            __isset.quality = true;
-        }
-    }
+    public int Quality { get => _quality; set => Set(ref _quality, value, ref __isset.quality); }
 
-    public List<int>? Att_type
-    {
-        get => _att_type;
-        set
-        {
-            _att_type = value;
-            __isset.att_type = true;
-        }
-    }
+    public List<int>? Att_type { get => _att_type; set => Set(ref _att_type, value, ref __isset.att_type); }
 
-    public List<int>? Att_value
-    {
-        get => _att_value;
-        set
-        {
-            _att_value = value;
-            __isset.att_value = true;
-        }
-    }
+    public List<int>? Att_value { get => _att_value; set => Set(ref _att_value, value, ref __isset.att_value); }
 
-    public int Pct
-    {
-        get => _pct;
-        set
-        {
-            _pct = value;
-            __isset.pct = true;
-        }
-    }
+    public int Pct { get => _pct; set => Set(ref _pct, value, ref __isset.pct); }
 
-    public int Maxnum
-    {
-        get => _maxnum;
-        set
-        {
-            _maxnum = value;
-            __isset.maxnum = true;
-        }
-    }
+    public int Maxnum { get => _maxnum; set => Set(ref _maxnum, value, ref __isset.maxnum); }
 
-    public int Opennum
-    {
-        get => _opennum;
-        set
-        {
-            _opennum = value;
-            __isset.opennum = true;
-        }
-    }
+    public int Opennum { get => _opennum; set => Set(ref _opennum, value, ref __isset.opennum); }
 
-    public int Buffid
-    {
-        get => _buffid;
-        set
-        {
-            _buffid = value;
-            __isset.buffid = true;
-        }
-    }
+    public int Buffid { get => _buffid; set => Set(ref _buffid, value, ref __isset.buffid); }
 
-    public int Openstage
-    {
-        get => _openstage;
-        set
-        {
-            _openstage = value;
-            __isset.openstage = true;
-        }
-    }
+    public int Openstage { get => _openstage; set => Set(ref _openstage, value, ref __isset.openstage); }
 
-    public int Show_type
-    {
-        get => _show_type;
-        set
-        {
-            _show_type = value;
-            __isset.show_type = true;
-        }
-    }
+    public int Show_type { get => _show_type; set => Set(ref _show_type, value, ref __isset.show_type); }
 
-    public int Nameid
-    {
-        get => _nameid;
-        set
-        {
-            _nameid = value;
-            __isset.nameid = true;
-        }
-    }
+    public int Nameid { get => _nameid; set => Set(ref _nameid, value, ref __isset.nameid); }
 
-    public int Descid
-    {
-        get => _descid;
-        set
-        {
-            _descid = value;
-            __isset.descid = true;
-        }
-    }
+    public int Descid { get => _descid; set => Set(ref _descid, value, ref __isset.descid); }
 
-    public int Limitstage
-    {
-        get => _limitstage;
-        set
-        {
-            _limitstage = value;
-            __isset.limitstage = true;
-        }
-    }
+    public int Limitstage { get => _limitstage; set => Set(ref _limitstage, value, ref __isset.limitstage); }
 
     /// <summary>Presence flags of the optional fields.</summary>
     public struct Isset

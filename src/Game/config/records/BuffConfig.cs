@@ -57,175 +57,39 @@ public sealed class BuffConfig : ThriftRecord<BuffConfig>, IRecord<BuffConfig>, 
 
     public int Id { get => _id; set => _id = value; }
 
-    public string? Name
-    {
-        get => _name;
-        set
-        {
-            _name = value;
-            __isset.name = true;
-        }
-    }
+    public string? Name { get => _name; set => Set(ref _name, value, ref __isset.name); }
 
-    public string? Icon
-    {
-        get => _icon;
-        set
-        {
-            _icon = value;
-            __isset.icon = true;
-        }
-    }
+    public string? Icon { get => _icon; set => Set(ref _icon, value, ref __isset.icon); }
 
-    public int Priority
-    {
-        get => _priority;
-        set
-        {
-            _priority = value;
-            __isset.priority = true;
-        }
-    }
+    public int Priority { get => _priority; set => Set(ref _priority, value, ref __isset.priority); }
 
-    public int Time
-    {
-        get => _time;
-        set
-        {
-            _time = value;
-            __isset.time = true;
-        }
-    }
+    public int Time { get => _time; set => Set(ref _time, value, ref __isset.time); }
 
-    public int Tick_time
-    {
-        get => _tick_time;
-        set
-        {
-            _tick_time = value;
-            __isset.tick_time = true;
-        }
-    }
+    public int Tick_time { get => _tick_time; set => Set(ref _tick_time, value, ref __isset.tick_time); }
 
-    public int Buff_type
-    {
-        get => _buff_type;
-        set
-        {
-            _buff_type = value;
-            __isset.buff_type = true;
-        }
-    }
+    public int Buff_type { get => _buff_type; set => Set(ref _buff_type, value, ref __isset.buff_type); }
 
-    public string? Effect_res
-    {
-        get => _effect_res;
-        set
-        {
-            _effect_res = value;
-            __isset.effect_res = true;
-        }
-    }
+    public string? Effect_res { get => _effect_res; set => Set(ref _effect_res, value, ref __isset.effect_res); }
 
-    public List<int>? Attribute_id
-    {
-        get => _attribute_id;
-        set
-        {
-            _attribute_id = value;
-            __isset.attribute_id = true;
-        }
-    }
+    public List<int>? Attribute_id { get => _attribute_id; set => Set(ref _attribute_id, value, ref __isset.attribute_id); }
 
-    public List<int>? Attribute
-    {
-        get => _attribute;
-        set
-        {
-            _attribute = value;
-            __isset.attribute = true;
-        }
-    }
+    public List<int>? Attribute { get => _attribute; set => Set(ref _attribute, value, ref __isset.attribute); }
 
-    public List<int>? Attribute_pct
-    {
-        get => _attribute_pct;
-        set
-        {
-            _attribute_pct = value;
-            __isset.attribute_pct = true;
-        }
-    }
+    public List<int>? Attribute_pct { get => _attribute_pct; set => Set(ref _attribute_pct, value, ref __isset.attribute_pct); }
 
-    public int Target_rate
-    {
-        get => _target_rate;
-        set
-        {
-            _target_rate = value;
-            __isset.target_rate = true;
-        }
-    }
+    public int Target_rate { get => _target_rate; set => Set(ref _target_rate, value, ref __isset.target_rate); }
 
-    public int Value1
-    {
-        get => _value1;
-        set
-        {
-            _value1 = value;
-            __isset.value1 = true;
-        }
-    }
+    public int Value1 { get => _value1; set => Set(ref _value1, value, ref __isset.value1); }
 
-    public int Value2
-    {
-        get => _value2;
-        set
-        {
-            _value2 = value;
-            __isset.value2 = true;
-        }
-    }
+    public int Value2 { get => _value2; set => Set(ref _value2, value, ref __isset.value2); }
 
-    public string? Value3
-    {
-        get => _value3;
-        set
-        {
-            _value3 = value;
-            __isset.value3 = true;
-        }
-    }
+    public string? Value3 { get => _value3; set => Set(ref _value3, value, ref __isset.value3); }
 
-    public int Bshow
-    {
-        get => _bshow;
-        set
-        {
-            _bshow = value;
-            __isset.bshow = true;
-        }
-    }
+    public int Bshow { get => _bshow; set => Set(ref _bshow, value, ref __isset.bshow); }
 
-    public int Ticktype
-    {
-        get => _ticktype;
-        set
-        {
-            _ticktype = value;
-            __isset.ticktype = true;
-        }
-    }
+    public int Ticktype { get => _ticktype; set => Set(ref _ticktype, value, ref __isset.ticktype); }
 
-    public int Nameid
-    {
-        get => _nameid;
-        set
-        {
-            _nameid = value;
-            __isset.nameid = true;
-        }
-    }
+    public int Nameid { get => _nameid; set => Set(ref _nameid, value, ref __isset.nameid); }
 
     /// <summary>Presence flags of the optional fields.</summary>
     public struct Isset

@@ -70,201 +70,49 @@ public sealed class HeroConfig : ThriftRecord<HeroConfig>, IRecord<HeroConfig>, 
 
     public int Id { get => _id; set => _id = value; }
 
-    public string? Name
-    {
-        get => _name;
-        set
-        {
-            _name = value;
-            __isset.name = true;
-        }
-    }
+    public string? Name { get => _name; set => Set(ref _name, value, ref __isset.name); }
 
     public string? Model { get => _model; set => _model = value; }
 
-    public int Quality
-    {
-        get => _quality;
-        set
-        {
-            _quality = value;
-            __isset.quality = true;
-        }
-    }
+    public int Quality { get => _quality; set => Set(ref _quality, value, ref __isset.quality); }
 
-    public List<int>? Att_value
-    {
-        get => _att_value;
-        set
-        {
-            _att_value = value;
-            __isset.att_value = true;
-        }
-    }
+    public List<int>? Att_value { get => _att_value; set => Set(ref _att_value, value, ref __isset.att_value); }
 
-    public string? Icon
-    {
-        get => _icon;
-        set
-        {
-            _icon = value;
-            __isset.icon = true;
-        }
-    }
+    public string? Icon { get => _icon; set => Set(ref _icon, value, ref __isset.icon); }
 
-    public string? Desc
-    {
-        get => _desc;
-        set
-        {
-            _desc = value;
-            __isset.desc = true;
-        }
-    }
+    public string? Desc { get => _desc; set => Set(ref _desc, value, ref __isset.desc); }
 
-    public List<int>? Skill_list
-    {
-        get => _skill_list;
-        set
-        {
-            _skill_list = value;
-            __isset.skill_list = true;
-        }
-    }
+    public List<int>? Skill_list { get => _skill_list; set => Set(ref _skill_list, value, ref __isset.skill_list); }
 
-    public int Type
-    {
-        get => _type;
-        set
-        {
-            _type = value;
-            __isset.type = true;
-        }
-    }
+    public int Type { get => _type; set => Set(ref _type, value, ref __isset.type); }
 
-    public int Team_skill
-    {
-        get => _team_skill;
-        set
-        {
-            _team_skill = value;
-            __isset.team_skill = true;
-        }
-    }
+    public int Team_skill { get => _team_skill; set => Set(ref _team_skill, value, ref __isset.team_skill); }
 
-    public List<int>? Level_att
-    {
-        get => _level_att;
-        set
-        {
-            _level_att = value;
-            __isset.level_att = true;
-        }
-    }
+    public List<int>? Level_att { get => _level_att; set => Set(ref _level_att, value, ref __isset.level_att); }
 
-    public string? Bgcolor
-    {
-        get => _bgcolor;
-        set
-        {
-            _bgcolor = value;
-            __isset.bgcolor = true;
-        }
-    }
+    public string? Bgcolor { get => _bgcolor; set => Set(ref _bgcolor, value, ref __isset.bgcolor); }
 
-    public int Namelid
-    {
-        get => _namelid;
-        set
-        {
-            _namelid = value;
-            __isset.namelid = true;
-        }
-    }
+    public int Namelid { get => _namelid; set => Set(ref _namelid, value, ref __isset.namelid); }
 
-    public int Profession
-    {
-        get => _profession;
-        set
-        {
-            _profession = value;
-            __isset.profession = true;
-        }
-    }
+    public int Profession { get => _profession; set => Set(ref _profession, value, ref __isset.profession); }
 
     public string? W1_str { get => _w1_str; set => _w1_str = value; }
 
     public string? W2_str { get => _w2_str; set => _w2_str = value; }
 
-    public int Nameid
-    {
-        get => _nameid;
-        set
-        {
-            _nameid = value;
-            __isset.nameid = true;
-        }
-    }
+    public int Nameid { get => _nameid; set => Set(ref _nameid, value, ref __isset.nameid); }
 
-    public int Normal_skill
-    {
-        get => _normal_skill;
-        set
-        {
-            _normal_skill = value;
-            __isset.normal_skill = true;
-        }
-    }
+    public int Normal_skill { get => _normal_skill; set => Set(ref _normal_skill, value, ref __isset.normal_skill); }
 
-    public int Brare
-    {
-        get => _brare;
-        set
-        {
-            _brare = value;
-            __isset.brare = true;
-        }
-    }
+    public int Brare { get => _brare; set => Set(ref _brare, value, ref __isset.brare); }
 
-    public int Movie_dis
-    {
-        get => _movie_dis;
-        set
-        {
-            _movie_dis = value;
-            __isset.movie_dis = true;
-        }
-    }
+    public int Movie_dis { get => _movie_dis; set => Set(ref _movie_dis, value, ref __isset.movie_dis); }
 
-    public int Suipian_id
-    {
-        get => _suipian_id;
-        set
-        {
-            _suipian_id = value;
-            __isset.suipian_id = true;
-        }
-    }
+    public int Suipian_id { get => _suipian_id; set => Set(ref _suipian_id, value, ref __isset.suipian_id); }
 
-    public int Leftweapon_id
-    {
-        get => _leftweapon_id;
-        set
-        {
-            _leftweapon_id = value;
-            __isset.leftweapon_id = true;
-        }
-    }
+    public int Leftweapon_id { get => _leftweapon_id; set => Set(ref _leftweapon_id, value, ref __isset.leftweapon_id); }
 
-    public int Fashicolor
-    {
-        get => _fashicolor;
-        set
-        {
-            _fashicolor = value;
-            __isset.fashicolor = true;
-        }
-    }
+    public int Fashicolor { get => _fashicolor; set => Set(ref _fashicolor, value, ref __isset.fashicolor); }
 
     /// <summary>Presence flags of the optional fields.</summary>
     public struct Isset

@@ -56,215 +56,47 @@ public sealed class ItemConfig : ThriftRecord<ItemConfig>, IRecord<ItemConfig>, 
         RecordFields.I32<ItemConfig>(28, "sellgold", r => r._sellgold, (r, v) => r.Sellgold = v, r => r.__isset.sellgold),
     ]);
 
-    public int Id
-    {
-        get => _id;
-        set
-        {
-            _id = value;
-            __isset.id = true;
-        }
-    }
+    public int Id { get => _id; set => Set(ref _id, value, ref __isset.id); }
 
-    public string? Name
-    {
-        get => _name;
-        set
-        {
-            _name = value;
-            __isset.name = true;
-        }
-    }
+    public string? Name { get => _name; set => Set(ref _name, value, ref __isset.name); }
 
-    public string? Icon
-    {
-        get => _icon;
-        set
-        {
-            _icon = value;
-            __isset.icon = true;
-        }
-    }
+    public string? Icon { get => _icon; set => Set(ref _icon, value, ref __isset.icon); }
 
-    public string? Desc
-    {
-        get => _desc;
-        set
-        {
-            _desc = value;
-            __isset.desc = true;
-        }
-    }
+    public string? Desc { get => _desc; set => Set(ref _desc, value, ref __isset.desc); }
 
-    public int Type
-    {
-        get => _type;
-        set
-        {
-            _type = value;
-            __isset.type = true;
-        }
-    }
+    public int Type { get => _type; set => Set(ref _type, value, ref __isset.type); }
 
-    public int Quality
-    {
-        get => _quality;
-        set
-        {
-            _quality = value;
-            __isset.quality = true;
-        }
-    }
+    public int Quality { get => _quality; set => Set(ref _quality, value, ref __isset.quality); }
 
-    public List<int>? Att_type
-    {
-        get => _att_type;
-        set
-        {
-            _att_type = value;
-            __isset.att_type = true;
-        }
-    }
+    public List<int>? Att_type { get => _att_type; set => Set(ref _att_type, value, ref __isset.att_type); }
 
-    public List<int>? Att_value
-    {
-        get => _att_value;
-        set
-        {
-            _att_value = value;
-            __isset.att_value = true;
-        }
-    }
+    public List<int>? Att_value { get => _att_value; set => Set(ref _att_value, value, ref __isset.att_value); }
 
-    public int Namelid
-    {
-        get => _namelid;
-        set
-        {
-            _namelid = value;
-            __isset.namelid = true;
-        }
-    }
+    public int Namelid { get => _namelid; set => Set(ref _namelid, value, ref __isset.namelid); }
 
-    public string? Changeres
-    {
-        get => _changeres;
-        set
-        {
-            _changeres = value;
-            __isset.changeres = true;
-        }
-    }
+    public string? Changeres { get => _changeres; set => Set(ref _changeres, value, ref __isset.changeres); }
 
-    public int Changepos
-    {
-        get => _changepos;
-        set
-        {
-            _changepos = value;
-            __isset.changepos = true;
-        }
-    }
+    public int Changepos { get => _changepos; set => Set(ref _changepos, value, ref __isset.changepos); }
 
-    public List<int>? Professionlimit
-    {
-        get => _professionlimit;
-        set
-        {
-            _professionlimit = value;
-            __isset.professionlimit = true;
-        }
-    }
+    public List<int>? Professionlimit { get => _professionlimit; set => Set(ref _professionlimit, value, ref __isset.professionlimit); }
 
-    public int Buffid
-    {
-        get => _buffid;
-        set
-        {
-            _buffid = value;
-            __isset.buffid = true;
-        }
-    }
+    public int Buffid { get => _buffid; set => Set(ref _buffid, value, ref __isset.buffid); }
 
-    public int Subtype
-    {
-        get => _subtype;
-        set
-        {
-            _subtype = value;
-            __isset.subtype = true;
-        }
-    }
+    public int Subtype { get => _subtype; set => Set(ref _subtype, value, ref __isset.subtype); }
 
-    public int Nameid
-    {
-        get => _nameid;
-        set
-        {
-            _nameid = value;
-            __isset.nameid = true;
-        }
-    }
+    public int Nameid { get => _nameid; set => Set(ref _nameid, value, ref __isset.nameid); }
 
-    public int Descid
-    {
-        get => _descid;
-        set
-        {
-            _descid = value;
-            __isset.descid = true;
-        }
-    }
+    public int Descid { get => _descid; set => Set(ref _descid, value, ref __isset.descid); }
 
-    public int Skill_id
-    {
-        get => _skill_id;
-        set
-        {
-            _skill_id = value;
-            __isset.skill_id = true;
-        }
-    }
+    public int Skill_id { get => _skill_id; set => Set(ref _skill_id, value, ref __isset.skill_id); }
 
-    public List<int>? Upuse_ids
-    {
-        get => _upuse_ids;
-        set
-        {
-            _upuse_ids = value;
-            __isset.upuse_ids = true;
-        }
-    }
+    public List<int>? Upuse_ids { get => _upuse_ids; set => Set(ref _upuse_ids, value, ref __isset.upuse_ids); }
 
-    public List<int>? Upuse_nums
-    {
-        get => _upuse_nums;
-        set
-        {
-            _upuse_nums = value;
-            __isset.upuse_nums = true;
-        }
-    }
+    public List<int>? Upuse_nums { get => _upuse_nums; set => Set(ref _upuse_nums, value, ref __isset.upuse_nums); }
 
-    public int Value1
-    {
-        get => _value1;
-        set
-        {
-            _value1 = value;
-            __isset.value1 = true;
-        }
-    }
+    public int Value1 { get => _value1; set => Set(ref _value1, value, ref __isset.value1); }
 
-    public int Sellgold
-    {
-        get => _sellgold;
-        set
-        {
-            _sellgold = value;
-            __isset.sellgold = true;
-        }
-    }
+    public int Sellgold { get => _sellgold; set => Set(ref _sellgold, value, ref __isset.sellgold); }
 
     /// <summary>Presence flags of the optional fields.</summary>
     public struct Isset

@@ -29,35 +29,11 @@ public sealed class LanguageConfig : ThriftRecord<LanguageConfig>, IRecord<Langu
 
     public int Id { get => _id; set => _id = value; }
 
-    public string? Cn
-    {
-        get => _cn;
-        set
-        {
-            _cn = value;
-            __isset.cn = true;
-        }
-    }
+    public string? Cn { get => _cn; set => Set(ref _cn, value, ref __isset.cn); }
 
-    public string? En
-    {
-        get => _en;
-        set
-        {
-            _en = value;
-            __isset.en = true;
-        }
-    }
+    public string? En { get => _en; set => Set(ref _en, value, ref __isset.en); }
 
-    public string? Cn_hk
-    {
-        get => _cn_hk;
-        set
-        {
-            _cn_hk = value;
-            __isset.cn_hk = true;
-        }
-    }
+    public string? Cn_hk { get => _cn_hk; set => Set(ref _cn_hk, value, ref __isset.cn_hk); }
 
     /// <summary>Presence flags of the optional fields.</summary>
     public struct Isset

@@ -27,25 +27,9 @@ public sealed class LevelConfig : ThriftRecord<LevelConfig>, IRecord<LevelConfig
 
     public int Id { get => _id; set => _id = value; }
 
-    public int Exp
-    {
-        get => _exp;
-        set
-        {
-            _exp = value;
-            __isset.exp = true;
-        }
-    }
+    public int Exp { get => _exp; set => Set(ref _exp, value, ref __isset.exp); }
 
-    public int Killnum
-    {
-        get => _killnum;
-        set
-        {
-            _killnum = value;
-            __isset.killnum = true;
-        }
-    }
+    public int Killnum { get => _killnum; set => Set(ref _killnum, value, ref __isset.killnum); }
 
     /// <summary>Presence flags of the optional fields.</summary>
     public struct Isset

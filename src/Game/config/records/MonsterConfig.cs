@@ -50,127 +50,31 @@ public sealed class MonsterConfig : ThriftRecord<MonsterConfig>, IRecord<Monster
 
     public int Id { get => _id; set => _id = value; }
 
-    public string? Name
-    {
-        get => _name;
-        set
-        {
-            _name = value;
-            __isset.name = true;
-        }
-    }
+    public string? Name { get => _name; set => Set(ref _name, value, ref __isset.name); }
 
     public string? Model { get => _model; set => _model = value; }
 
-    public List<int>? Att_value
-    {
-        get => _att_value;
-        set
-        {
-            _att_value = value;
-            __isset.att_value = true;
-        }
-    }
+    public List<int>? Att_value { get => _att_value; set => Set(ref _att_value, value, ref __isset.att_value); }
 
-    public string? Icon
-    {
-        get => _icon;
-        set
-        {
-            _icon = value;
-            __isset.icon = true;
-        }
-    }
+    public string? Icon { get => _icon; set => Set(ref _icon, value, ref __isset.icon); }
 
-    public string? Desc
-    {
-        get => _desc;
-        set
-        {
-            _desc = value;
-            __isset.desc = true;
-        }
-    }
+    public string? Desc { get => _desc; set => Set(ref _desc, value, ref __isset.desc); }
 
-    public List<int>? Skill_list
-    {
-        get => _skill_list;
-        set
-        {
-            _skill_list = value;
-            __isset.skill_list = true;
-        }
-    }
+    public List<int>? Skill_list { get => _skill_list; set => Set(ref _skill_list, value, ref __isset.skill_list); }
 
-    public int Type
-    {
-        get => _type;
-        set
-        {
-            _type = value;
-            __isset.type = true;
-        }
-    }
+    public int Type { get => _type; set => Set(ref _type, value, ref __isset.type); }
 
-    public int Model_type
-    {
-        get => _model_type;
-        set
-        {
-            _model_type = value;
-            __isset.model_type = true;
-        }
-    }
+    public int Model_type { get => _model_type; set => Set(ref _model_type, value, ref __isset.model_type); }
 
-    public int Model_scale
-    {
-        get => _model_scale;
-        set
-        {
-            _model_scale = value;
-            __isset.model_scale = true;
-        }
-    }
+    public int Model_scale { get => _model_scale; set => Set(ref _model_scale, value, ref __isset.model_scale); }
 
-    public int Role_factor
-    {
-        get => _role_factor;
-        set
-        {
-            _role_factor = value;
-            __isset.role_factor = true;
-        }
-    }
+    public int Role_factor { get => _role_factor; set => Set(ref _role_factor, value, ref __isset.role_factor); }
 
-    public List<int>? Att_factor
-    {
-        get => _att_factor;
-        set
-        {
-            _att_factor = value;
-            __isset.att_factor = true;
-        }
-    }
+    public List<int>? Att_factor { get => _att_factor; set => Set(ref _att_factor, value, ref __isset.att_factor); }
 
-    public int Normal_skill_id
-    {
-        get => _normal_skill_id;
-        set
-        {
-            _normal_skill_id = value;
-            __isset.normal_skill_id = true;
-        }
-    }
+    public int Normal_skill_id { get => _normal_skill_id; set => Set(ref _normal_skill_id, value, ref __isset.normal_skill_id); }
 
-    public int Fashicolor
-    {
-        get => _fashicolor;
-        set
-        {
-            _fashicolor = value;
-            __isset.fashicolor = true;
-        }
-    }
+    public int Fashicolor { get => _fashicolor; set => Set(ref _fashicolor, value, ref __isset.fashicolor); }
 
     /// <summary>Presence flags of the optional fields.</summary>
     public struct Isset

@@ -28,75 +28,19 @@ public sealed class RandomAttConfig : ThriftRecord<RandomAttConfig>, IRecord<Ran
         RecordFields.I32<RandomAttConfig>(7, "quality", r => r._quality, (r, v) => r.Quality = v, r => r.__isset.quality),
     ]);
 
-    public int Id
-    {
-        get => _id;
-        set
-        {
-            _id = value;
-            __isset.id = true;
-        }
-    }
+    public int Id { get => _id; set => Set(ref _id, value, ref __isset.id); }
 
-    public int Type
-    {
-        get => _type;
-        set
-        {
-            _type = value;
-            __isset.type = true;
-        }
-    }
+    public int Type { get => _type; set => Set(ref _type, value, ref __isset.type); }
 
-    public int Rate
-    {
-        get => _rate;
-        set
-        {
-            _rate = value;
-            __isset.rate = true;
-        }
-    }
+    public int Rate { get => _rate; set => Set(ref _rate, value, ref __isset.rate); }
 
-    public int Att_type
-    {
-        get => _att_type;
-        set
-        {
-            _att_type = value;
-            __isset.att_type = true;
-        }
-    }
+    public int Att_type { get => _att_type; set => Set(ref _att_type, value, ref __isset.att_type); }
 
-    public int Att_value_min
-    {
-        get => _att_value_min;
-        set
-        {
-            _att_value_min = value;
-            __isset.att_value_min = true;
-        }
-    }
+    public int Att_value_min { get => _att_value_min; set => Set(ref _att_value_min, value, ref __isset.att_value_min); }
 
-    public int Att_value_max
-    {
-        get => _att_value_max;
-        set
-        {
-            _att_value_max = value;
-            __isset.att_value_max = true;
-        }
-    }
+    public int Att_value_max { get => _att_value_max; set => Set(ref _att_value_max, value, ref __isset.att_value_max); }
 
-    public int Quality
-    {
-        get => _quality;
-        set
-        {
-            _quality = value;
-            __isset.quality = true;
-        }
-    }
+    public int Quality { get => _quality; set => Set(ref _quality, value, ref __isset.quality); }
 
     /// <summary>Presence flags of the optional fields.</summary>
     public struct Isset

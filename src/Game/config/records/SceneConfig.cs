@@ -34,105 +34,25 @@ public sealed class SceneConfig : ThriftRecord<SceneConfig>, IRecord<SceneConfig
         RecordFields.I32<SceneConfig>(10, "nameid", r => r._nameid, (r, v) => r.Nameid = v, r => r.__isset.nameid),
     ]);
 
-    public int Id
-    {
-        get => _id;
-        set
-        {
-            _id = value;
-            __isset.id = true;
-        }
-    }
+    public int Id { get => _id; set => Set(ref _id, value, ref __isset.id); }
 
-    public string? Name
-    {
-        get => _name;
-        set
-        {
-            _name = value;
-            __isset.name = true;
-        }
-    }
+    public string? Name { get => _name; set => Set(ref _name, value, ref __isset.name); }
 
-    public int Type
-    {
-        get => _type;
-        set
-        {
-            _type = value;
-            __isset.type = true;
-        }
-    }
+    public int Type { get => _type; set => Set(ref _type, value, ref __isset.type); }
 
-    public int Bossid
-    {
-        get => _bossid;
-        set
-        {
-            _bossid = value;
-            __isset.bossid = true;
-        }
-    }
+    public int Bossid { get => _bossid; set => Set(ref _bossid, value, ref __isset.bossid); }
 
-    public List<int>? Monster_pro_id
-    {
-        get => _monster_pro_id;
-        set
-        {
-            _monster_pro_id = value;
-            __isset.monster_pro_id = true;
-        }
-    }
+    public List<int>? Monster_pro_id { get => _monster_pro_id; set => Set(ref _monster_pro_id, value, ref __isset.monster_pro_id); }
 
-    public List<int>? Monster_back_id
-    {
-        get => _monster_back_id;
-        set
-        {
-            _monster_back_id = value;
-            __isset.monster_back_id = true;
-        }
-    }
+    public List<int>? Monster_back_id { get => _monster_back_id; set => Set(ref _monster_back_id, value, ref __isset.monster_back_id); }
 
-    public List<int>? Monster_elite_id
-    {
-        get => _monster_elite_id;
-        set
-        {
-            _monster_elite_id = value;
-            __isset.monster_elite_id = true;
-        }
-    }
+    public List<int>? Monster_elite_id { get => _monster_elite_id; set => Set(ref _monster_elite_id, value, ref __isset.monster_elite_id); }
 
-    public int Stagenum
-    {
-        get => _stagenum;
-        set
-        {
-            _stagenum = value;
-            __isset.stagenum = true;
-        }
-    }
+    public int Stagenum { get => _stagenum; set => Set(ref _stagenum, value, ref __isset.stagenum); }
 
-    public int Bossid2
-    {
-        get => _bossid2;
-        set
-        {
-            _bossid2 = value;
-            __isset.bossid2 = true;
-        }
-    }
+    public int Bossid2 { get => _bossid2; set => Set(ref _bossid2, value, ref __isset.bossid2); }
 
-    public int Nameid
-    {
-        get => _nameid;
-        set
-        {
-            _nameid = value;
-            __isset.nameid = true;
-        }
-    }
+    public int Nameid { get => _nameid; set => Set(ref _nameid, value, ref __isset.nameid); }
 
     /// <summary>Presence flags of the optional fields.</summary>
     public struct Isset

@@ -55,165 +55,37 @@ public sealed class ShiLianConfig : ThriftRecord<ShiLianConfig>, IRecord<ShiLian
 
     public int Id { get => _id; set => _id = value; }
 
-    public int Hero_num
-    {
-        get => _hero_num;
-        set
-        {
-            _hero_num = value;
-            __isset.hero_num = true;
-        }
-    }
+    public int Hero_num { get => _hero_num; set => Set(ref _hero_num, value, ref __isset.hero_num); }
 
-    public int Hero_level_min
-    {
-        get => _hero_level_min;
-        set
-        {
-            _hero_level_min = value;
-            __isset.hero_level_min = true;
-        }
-    }
+    public int Hero_level_min { get => _hero_level_min; set => Set(ref _hero_level_min, value, ref __isset.hero_level_min); }
 
-    public int Hero_level_max
-    {
-        get => _hero_level_max;
-        set
-        {
-            _hero_level_max = value;
-            __isset.hero_level_max = true;
-        }
-    }
+    public int Hero_level_max { get => _hero_level_max; set => Set(ref _hero_level_max, value, ref __isset.hero_level_max); }
 
-    public int Equip_num_min
-    {
-        get => _equip_num_min;
-        set
-        {
-            _equip_num_min = value;
-            __isset.equip_num_min = true;
-        }
-    }
+    public int Equip_num_min { get => _equip_num_min; set => Set(ref _equip_num_min, value, ref __isset.equip_num_min); }
 
-    public int Equip_num_max
-    {
-        get => _equip_num_max;
-        set
-        {
-            _equip_num_max = value;
-            __isset.equip_num_max = true;
-        }
-    }
+    public int Equip_num_max { get => _equip_num_max; set => Set(ref _equip_num_max, value, ref __isset.equip_num_max); }
 
-    public int Equip_level_min
-    {
-        get => _equip_level_min;
-        set
-        {
-            _equip_level_min = value;
-            __isset.equip_level_min = true;
-        }
-    }
+    public int Equip_level_min { get => _equip_level_min; set => Set(ref _equip_level_min, value, ref __isset.equip_level_min); }
 
-    public int Equip_level_max
-    {
-        get => _equip_level_max;
-        set
-        {
-            _equip_level_max = value;
-            __isset.equip_level_max = true;
-        }
-    }
+    public int Equip_level_max { get => _equip_level_max; set => Set(ref _equip_level_max, value, ref __isset.equip_level_max); }
 
-    public int Hero_star_min
-    {
-        get => _hero_star_min;
-        set
-        {
-            _hero_star_min = value;
-            __isset.hero_star_min = true;
-        }
-    }
+    public int Hero_star_min { get => _hero_star_min; set => Set(ref _hero_star_min, value, ref __isset.hero_star_min); }
 
-    public int Hero_star_max
-    {
-        get => _hero_star_max;
-        set
-        {
-            _hero_star_max = value;
-            __isset.hero_star_max = true;
-        }
-    }
+    public int Hero_star_max { get => _hero_star_max; set => Set(ref _hero_star_max, value, ref __isset.hero_star_max); }
 
-    public int Train_min
-    {
-        get => _train_min;
-        set
-        {
-            _train_min = value;
-            __isset.train_min = true;
-        }
-    }
+    public int Train_min { get => _train_min; set => Set(ref _train_min, value, ref __isset.train_min); }
 
-    public int Train_max
-    {
-        get => _train_max;
-        set
-        {
-            _train_max = value;
-            __isset.train_max = true;
-        }
-    }
+    public int Train_max { get => _train_max; set => Set(ref _train_max, value, ref __isset.train_max); }
 
-    public int Equip_quality_min
-    {
-        get => _equip_quality_min;
-        set
-        {
-            _equip_quality_min = value;
-            __isset.equip_quality_min = true;
-        }
-    }
+    public int Equip_quality_min { get => _equip_quality_min; set => Set(ref _equip_quality_min, value, ref __isset.equip_quality_min); }
 
-    public int Equip_quality_max
-    {
-        get => _equip_quality_max;
-        set
-        {
-            _equip_quality_max = value;
-            __isset.equip_quality_max = true;
-        }
-    }
+    public int Equip_quality_max { get => _equip_quality_max; set => Set(ref _equip_quality_max, value, ref __isset.equip_quality_max); }
 
-    public int Enemy_level
-    {
-        get => _enemy_level;
-        set
-        {
-            _enemy_level = value;
-            __isset.enemy_level = true;
-        }
-    }
+    public int Enemy_level { get => _enemy_level; set => Set(ref _enemy_level, value, ref __isset.enemy_level); }
 
-    public List<int>? Enemy_id
-    {
-        get => _enemy_id;
-        set
-        {
-            _enemy_id = value;
-            __isset.enemy_id = true;
-        }
-    }
+    public List<int>? Enemy_id { get => _enemy_id; set => Set(ref _enemy_id, value, ref __isset.enemy_id); }
 
-    public int Book_num
-    {
-        get => _book_num;
-        set
-        {
-            _book_num = value;
-            __isset.book_num = true;
-        }
-    }
+    public int Book_num { get => _book_num; set => Set(ref _book_num, value, ref __isset.book_num); }
 
     /// <summary>Presence flags of the optional fields.</summary>
     public struct Isset

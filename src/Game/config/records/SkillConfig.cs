@@ -69,235 +69,51 @@ public sealed class SkillConfig : ThriftRecord<SkillConfig>, IRecord<SkillConfig
 
     public int Id { get => _id; set => _id = value; }
 
-    public string? Name
-    {
-        get => _name;
-        set
-        {
-            _name = value;
-            __isset.name = true;
-        }
-    }
+    public string? Name { get => _name; set => Set(ref _name, value, ref __isset.name); }
 
-    public string? Describe
-    {
-        get => _describe;
-        set
-        {
-            _describe = value;
-            __isset.describe = true;
-        }
-    }
+    public string? Describe { get => _describe; set => Set(ref _describe, value, ref __isset.describe); }
 
-    public string? Icon
-    {
-        get => _icon;
-        set
-        {
-            _icon = value;
-            __isset.icon = true;
-        }
-    }
+    public string? Icon { get => _icon; set => Set(ref _icon, value, ref __isset.icon); }
 
-    public int Cast_type
-    {
-        get => _cast_type;
-        set
-        {
-            _cast_type = value;
-            __isset.cast_type = true;
-        }
-    }
+    public int Cast_type { get => _cast_type; set => Set(ref _cast_type, value, ref __isset.cast_type); }
 
-    public int Cast_target_type
-    {
-        get => _cast_target_type;
-        set
-        {
-            _cast_target_type = value;
-            __isset.cast_target_type = true;
-        }
-    }
+    public int Cast_target_type { get => _cast_target_type; set => Set(ref _cast_target_type, value, ref __isset.cast_target_type); }
 
-    public List<int>? Skill_type
-    {
-        get => _skill_type;
-        set
-        {
-            _skill_type = value;
-            __isset.skill_type = true;
-        }
-    }
+    public List<int>? Skill_type { get => _skill_type; set => Set(ref _skill_type, value, ref __isset.skill_type); }
 
-    public List<int>? Skill_target_list
-    {
-        get => _skill_target_list;
-        set
-        {
-            _skill_target_list = value;
-            __isset.skill_target_list = true;
-        }
-    }
+    public List<int>? Skill_target_list { get => _skill_target_list; set => Set(ref _skill_target_list, value, ref __isset.skill_target_list); }
 
-    public List<int>? Skill_value1
-    {
-        get => _skill_value1;
-        set
-        {
-            _skill_value1 = value;
-            __isset.skill_value1 = true;
-        }
-    }
+    public List<int>? Skill_value1 { get => _skill_value1; set => Set(ref _skill_value1, value, ref __isset.skill_value1); }
 
-    public List<int>? Skill_value2
-    {
-        get => _skill_value2;
-        set
-        {
-            _skill_value2 = value;
-            __isset.skill_value2 = true;
-        }
-    }
+    public List<int>? Skill_value2 { get => _skill_value2; set => Set(ref _skill_value2, value, ref __isset.skill_value2); }
 
-    public List<int>? Skill_value3
-    {
-        get => _skill_value3;
-        set
-        {
-            _skill_value3 = value;
-            __isset.skill_value3 = true;
-        }
-    }
+    public List<int>? Skill_value3 { get => _skill_value3; set => Set(ref _skill_value3, value, ref __isset.skill_value3); }
 
-    public int Hit_must
-    {
-        get => _hit_must;
-        set
-        {
-            _hit_must = value;
-            __isset.hit_must = true;
-        }
-    }
+    public int Hit_must { get => _hit_must; set => Set(ref _hit_must, value, ref __isset.hit_must); }
 
-    public int Crit_must
-    {
-        get => _crit_must;
-        set
-        {
-            _crit_must = value;
-            __isset.crit_must = true;
-        }
-    }
+    public int Crit_must { get => _crit_must; set => Set(ref _crit_must, value, ref __isset.crit_must); }
 
-    public List<int>? Skill_target_pct
-    {
-        get => _skill_target_pct;
-        set
-        {
-            _skill_target_pct = value;
-            __isset.skill_target_pct = true;
-        }
-    }
+    public List<int>? Skill_target_pct { get => _skill_target_pct; set => Set(ref _skill_target_pct, value, ref __isset.skill_target_pct); }
 
-    public int Namelid
-    {
-        get => _namelid;
-        set
-        {
-            _namelid = value;
-            __isset.namelid = true;
-        }
-    }
+    public int Namelid { get => _namelid; set => Set(ref _namelid, value, ref __isset.namelid); }
 
-    public int Describelid
-    {
-        get => _describelid;
-        set
-        {
-            _describelid = value;
-            __isset.describelid = true;
-        }
-    }
+    public int Describelid { get => _describelid; set => Set(ref _describelid, value, ref __isset.describelid); }
 
-    public string? Aniname
-    {
-        get => _aniname;
-        set
-        {
-            _aniname = value;
-            __isset.aniname = true;
-        }
-    }
+    public string? Aniname { get => _aniname; set => Set(ref _aniname, value, ref __isset.aniname); }
 
-    public int Target_type
-    {
-        get => _target_type;
-        set
-        {
-            _target_type = value;
-            __isset.target_type = true;
-        }
-    }
+    public int Target_type { get => _target_type; set => Set(ref _target_type, value, ref __isset.target_type); }
 
-    public int Level_add
-    {
-        get => _level_add;
-        set
-        {
-            _level_add = value;
-            __isset.level_add = true;
-        }
-    }
+    public int Level_add { get => _level_add; set => Set(ref _level_add, value, ref __isset.level_add); }
 
-    public List<int>? Upuse_ids
-    {
-        get => _upuse_ids;
-        set
-        {
-            _upuse_ids = value;
-            __isset.upuse_ids = true;
-        }
-    }
+    public List<int>? Upuse_ids { get => _upuse_ids; set => Set(ref _upuse_ids, value, ref __isset.upuse_ids); }
 
-    public List<int>? Upuse_nums
-    {
-        get => _upuse_nums;
-        set
-        {
-            _upuse_nums = value;
-            __isset.upuse_nums = true;
-        }
-    }
+    public List<int>? Upuse_nums { get => _upuse_nums; set => Set(ref _upuse_nums, value, ref __isset.upuse_nums); }
 
-    public int Choice_range
-    {
-        get => _choice_range;
-        set
-        {
-            _choice_range = value;
-            __isset.choice_range = true;
-        }
-    }
+    public int Choice_range { get => _choice_range; set => Set(ref _choice_range, value, ref __isset.choice_range); }
 
-    public int Attack_range
-    {
-        get => _attack_range;
-        set
-        {
-            _attack_range = value;
-            __isset.attack_range = true;
-        }
-    }
+    public int Attack_range { get => _attack_range; set => Set(ref _attack_range, value, ref __isset.attack_range); }
 
-    public int Range_type
-    {
-        get => _range_type;
-        set
-        {
-            _range_type = value;
-            __isset.range_type = true;
-        }
-    }
+    public int Range_type { get => _range_type; set => Set(ref _range_type, value, ref __isset.range_type); }
 
     /// <summary>Presence flags of the optional fields.</summary>
     public struct Isset

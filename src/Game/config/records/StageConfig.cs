@@ -58,225 +58,49 @@ public sealed class StageConfig : ThriftRecord<StageConfig>, IRecord<StageConfig
         RecordFields.String<StageConfig>(23, "sound_res", r => r._sound_res, (r, v) => r.Sound_res = v, r => r.__isset.sound_res),
     ]);
 
-    public int Id
-    {
-        get => _id;
-        set
-        {
-            _id = value;
-            __isset.id = true;
-        }
-    }
+    public int Id { get => _id; set => Set(ref _id, value, ref __isset.id); }
 
-    public string? Name
-    {
-        get => _name;
-        set
-        {
-            _name = value;
-            __isset.name = true;
-        }
-    }
+    public string? Name { get => _name; set => Set(ref _name, value, ref __isset.name); }
 
-    public int Type
-    {
-        get => _type;
-        set
-        {
-            _type = value;
-            __isset.type = true;
-        }
-    }
+    public int Type { get => _type; set => Set(ref _type, value, ref __isset.type); }
 
-    public int Bossid
-    {
-        get => _bossid;
-        set
-        {
-            _bossid = value;
-            __isset.bossid = true;
-        }
-    }
+    public int Bossid { get => _bossid; set => Set(ref _bossid, value, ref __isset.bossid); }
 
-    public List<int>? Monster_id
-    {
-        get => _monster_id;
-        set
-        {
-            _monster_id = value;
-            __isset.monster_id = true;
-        }
-    }
+    public List<int>? Monster_id { get => _monster_id; set => Set(ref _monster_id, value, ref __isset.monster_id); }
 
-    public List<int>? Monster_level
-    {
-        get => _monster_level;
-        set
-        {
-            _monster_level = value;
-            __isset.monster_level = true;
-        }
-    }
+    public List<int>? Monster_level { get => _monster_level; set => Set(ref _monster_level, value, ref __isset.monster_level); }
 
-    public List<int>? M_round
-    {
-        get => _m_round;
-        set
-        {
-            _m_round = value;
-            __isset.m_round = true;
-        }
-    }
+    public List<int>? M_round { get => _m_round; set => Set(ref _m_round, value, ref __isset.m_round); }
 
-    public List<int>? M_pos_0
-    {
-        get => _m_pos_0;
-        set
-        {
-            _m_pos_0 = value;
-            __isset.m_pos_0 = true;
-        }
-    }
+    public List<int>? M_pos_0 { get => _m_pos_0; set => Set(ref _m_pos_0, value, ref __isset.m_pos_0); }
 
-    public List<int>? M_pos_1
-    {
-        get => _m_pos_1;
-        set
-        {
-            _m_pos_1 = value;
-            __isset.m_pos_1 = true;
-        }
-    }
+    public List<int>? M_pos_1 { get => _m_pos_1; set => Set(ref _m_pos_1, value, ref __isset.m_pos_1); }
 
-    public List<int>? M_pos_2
-    {
-        get => _m_pos_2;
-        set
-        {
-            _m_pos_2 = value;
-            __isset.m_pos_2 = true;
-        }
-    }
+    public List<int>? M_pos_2 { get => _m_pos_2; set => Set(ref _m_pos_2, value, ref __isset.m_pos_2); }
 
-    public List<int>? M_id_0
-    {
-        get => _m_id_0;
-        set
-        {
-            _m_id_0 = value;
-            __isset.m_id_0 = true;
-        }
-    }
+    public List<int>? M_id_0 { get => _m_id_0; set => Set(ref _m_id_0, value, ref __isset.m_id_0); }
 
-    public List<int>? M_id_1
-    {
-        get => _m_id_1;
-        set
-        {
-            _m_id_1 = value;
-            __isset.m_id_1 = true;
-        }
-    }
+    public List<int>? M_id_1 { get => _m_id_1; set => Set(ref _m_id_1, value, ref __isset.m_id_1); }
 
-    public List<int>? M_id_2
-    {
-        get => _m_id_2;
-        set
-        {
-            _m_id_2 = value;
-            __isset.m_id_2 = true;
-        }
-    }
+    public List<int>? M_id_2 { get => _m_id_2; set => Set(ref _m_id_2, value, ref __isset.m_id_2); }
 
-    public int Open_id
-    {
-        get => _open_id;
-        set
-        {
-            _open_id = value;
-            __isset.open_id = true;
-        }
-    }
+    public int Open_id { get => _open_id; set => Set(ref _open_id, value, ref __isset.open_id); }
 
-    public int Sub_type
-    {
-        get => _sub_type;
-        set
-        {
-            _sub_type = value;
-            __isset.sub_type = true;
-        }
-    }
+    public int Sub_type { get => _sub_type; set => Set(ref _sub_type, value, ref __isset.sub_type); }
 
-    public int Play_type
-    {
-        get => _play_type;
-        set
-        {
-            _play_type = value;
-            __isset.play_type = true;
-        }
-    }
+    public int Play_type { get => _play_type; set => Set(ref _play_type, value, ref __isset.play_type); }
 
-    public int M_level
-    {
-        get => _m_level;
-        set
-        {
-            _m_level = value;
-            __isset.m_level = true;
-        }
-    }
+    public int M_level { get => _m_level; set => Set(ref _m_level, value, ref __isset.m_level); }
 
-    public string? Map_res
-    {
-        get => _map_res;
-        set
-        {
-            _map_res = value;
-            __isset.map_res = true;
-        }
-    }
+    public string? Map_res { get => _map_res; set => Set(ref _map_res, value, ref __isset.map_res); }
 
-    public int Loot_exp
-    {
-        get => _loot_exp;
-        set
-        {
-            _loot_exp = value;
-            __isset.loot_exp = true;
-        }
-    }
+    public int Loot_exp { get => _loot_exp; set => Set(ref _loot_exp, value, ref __isset.loot_exp); }
 
-    public List<int>? Loot_ids
-    {
-        get => _loot_ids;
-        set
-        {
-            _loot_ids = value;
-            __isset.loot_ids = true;
-        }
-    }
+    public List<int>? Loot_ids { get => _loot_ids; set => Set(ref _loot_ids, value, ref __isset.loot_ids); }
 
-    public int Loot_gold
-    {
-        get => _loot_gold;
-        set
-        {
-            _loot_gold = value;
-            __isset.loot_gold = true;
-        }
-    }
+    public int Loot_gold { get => _loot_gold; set => Set(ref _loot_gold, value, ref __isset.loot_gold); }
 
-    public string? Sound_res
-    {
-        get => _sound_res;
-        set
-        {
-            _sound_res = value;
-            __isset.sound_res = true;
-        }
-    }
+    public string? Sound_res { get => _sound_res; set => Set(ref _sound_res, value, ref __isset.sound_res); }
 
     /// <summary>Presence flags of the optional fields.</summary>
     public struct Isset

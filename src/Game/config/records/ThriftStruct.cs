@@ -26,4 +26,11 @@ public abstract class ThriftStruct : TBase
         Write(oprot);
         return Task.CompletedTask;
     }
+
+    /// <summary>A property setter: the value, and the presence flag that says it was set.</summary>
+    protected static void Set<TValue>(ref TValue field, TValue value, ref bool isset)
+    {
+        field = value;
+        isset = true;
+    }
 }

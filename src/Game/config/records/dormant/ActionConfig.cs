@@ -24,55 +24,15 @@ public sealed class ActionConfig : ThriftRecord<ActionConfig>, IRecord<ActionCon
         RecordFields.I32<ActionConfig>(5, "effect_frame", r => r._effect_frame, (r, v) => r.Effect_frame = v, r => r.__isset.effect_frame),
     ]);
 
-    public int Id
-    {
-        get => _id;
-        set
-        {
-            _id = value;
-            __isset.id = true;
-        }
-    }
+    public int Id { get => _id; set => Set(ref _id, value, ref __isset.id); }
 
-    public string? Resfix
-    {
-        get => _resfix;
-        set
-        {
-            _resfix = value;
-            __isset.resfix = true;
-        }
-    }
+    public string? Resfix { get => _resfix; set => Set(ref _resfix, value, ref __isset.resfix); }
 
-    public int Type
-    {
-        get => _type;
-        set
-        {
-            _type = value;
-            __isset.type = true;
-        }
-    }
+    public int Type { get => _type; set => Set(ref _type, value, ref __isset.type); }
 
-    public int Frame
-    {
-        get => _frame;
-        set
-        {
-            _frame = value;
-            __isset.frame = true;
-        }
-    }
+    public int Frame { get => _frame; set => Set(ref _frame, value, ref __isset.frame); }
 
-    public int Effect_frame
-    {
-        get => _effect_frame;
-        set
-        {
-            _effect_frame = value;
-            __isset.effect_frame = true;
-        }
-    }
+    public int Effect_frame { get => _effect_frame; set => Set(ref _effect_frame, value, ref __isset.effect_frame); }
 
     /// <summary>Presence flags of the optional fields.</summary>
     public struct Isset

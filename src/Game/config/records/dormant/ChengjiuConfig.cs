@@ -37,75 +37,19 @@ public sealed class ChengjiuConfig : ThriftRecord<ChengjiuConfig>, IRecord<Cheng
 
     public int Id { get => _id; set => _id = value; }
 
-    public string? Desc
-    {
-        get => _desc;
-        set
-        {
-            _desc = value;
-            __isset.desc = true;
-        }
-    }
+    public string? Desc { get => _desc; set => Set(ref _desc, value, ref __isset.desc); }
 
-    public List<int>? Neednum
-    {
-        get => _neednum;
-        set
-        {
-            _neednum = value;
-            __isset.neednum = true;
-        }
-    }
+    public List<int>? Neednum { get => _neednum; set => Set(ref _neednum, value, ref __isset.neednum); }
 
-    public int Desc_id
-    {
-        get => _desc_id;
-        set
-        {
-            _desc_id = value;
-            __isset.desc_id = true;
-        }
-    }
+    public int Desc_id { get => _desc_id; set => Set(ref _desc_id, value, ref __isset.desc_id); }
 
-    public string? Name
-    {
-        get => _name;
-        set
-        {
-            _name = value;
-            __isset.name = true;
-        }
-    }
+    public string? Name { get => _name; set => Set(ref _name, value, ref __isset.name); }
 
-    public List<int>? Diamondnum
-    {
-        get => _diamondnum;
-        set
-        {
-            _diamondnum = value;
-            __isset.diamondnum = true;
-        }
-    }
+    public List<int>? Diamondnum { get => _diamondnum; set => Set(ref _diamondnum, value, ref __isset.diamondnum); }
 
-    public string? Namelid
-    {
-        get => _namelid;
-        set
-        {
-            _namelid = value;
-            __isset.namelid = true;
-        }
-    }
+    public string? Namelid { get => _namelid; set => Set(ref _namelid, value, ref __isset.namelid); }
 
-    public string? Desclid
-    {
-        get => _desclid;
-        set
-        {
-            _desclid = value;
-            __isset.desclid = true;
-        }
-    }
+    public string? Desclid { get => _desclid; set => Set(ref _desclid, value, ref __isset.desclid); }
 
     /// <summary>Presence flags of the optional fields.</summary>
     public struct Isset

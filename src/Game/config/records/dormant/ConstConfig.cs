@@ -27,25 +27,9 @@ public sealed class ConstConfig : ThriftRecord<ConstConfig>, IRecord<ConstConfig
 
     public int Id { get => _id; set => _id = value; }
 
-    public int Value
-    {
-        get => _value;
-        set
-        {
-            _value = value;
-            __isset.value = true;
-        }
-    }
+    public int Value { get => _value; set => Set(ref _value, value, ref __isset.value); }
 
-    public List<int>? Values
-    {
-        get => _values;
-        set
-        {
-            _values = value;
-            __isset.values = true;
-        }
-    }
+    public List<int>? Values { get => _values; set => Set(ref _values, value, ref __isset.values); }
 
     /// <summary>Presence flags of the optional fields.</summary>
     public struct Isset

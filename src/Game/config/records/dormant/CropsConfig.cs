@@ -30,85 +30,21 @@ public sealed class CropsConfig : ThriftRecord<CropsConfig>, IRecord<CropsConfig
         RecordFields.I32<CropsConfig>(8, "pct", r => r._pct, (r, v) => r.Pct = v, r => r.__isset.pct),
     ]);
 
-    public int Id
-    {
-        get => _id;
-        set
-        {
-            _id = value;
-            __isset.id = true;
-        }
-    }
+    public int Id { get => _id; set => Set(ref _id, value, ref __isset.id); }
 
-    public string? Resfix
-    {
-        get => _resfix;
-        set
-        {
-            _resfix = value;
-            __isset.resfix = true;
-        }
-    }
+    public string? Resfix { get => _resfix; set => Set(ref _resfix, value, ref __isset.resfix); }
 
-    public int Type
-    {
-        get => _type;
-        set
-        {
-            _type = value;
-            __isset.type = true;
-        }
-    }
+    public int Type { get => _type; set => Set(ref _type, value, ref __isset.type); }
 
-    public int Alltime
-    {
-        get => _alltime;
-        set
-        {
-            _alltime = value;
-            __isset.alltime = true;
-        }
-    }
+    public int Alltime { get => _alltime; set => Set(ref _alltime, value, ref __isset.alltime); }
 
-    public List<int>? Loot_id
-    {
-        get => _loot_id;
-        set
-        {
-            _loot_id = value;
-            __isset.loot_id = true;
-        }
-    }
+    public List<int>? Loot_id { get => _loot_id; set => Set(ref _loot_id, value, ref __isset.loot_id); }
 
-    public List<int>? Loot_num
-    {
-        get => _loot_num;
-        set
-        {
-            _loot_num = value;
-            __isset.loot_num = true;
-        }
-    }
+    public List<int>? Loot_num { get => _loot_num; set => Set(ref _loot_num, value, ref __isset.loot_num); }
 
-    public List<int>? Loot_pct
-    {
-        get => _loot_pct;
-        set
-        {
-            _loot_pct = value;
-            __isset.loot_pct = true;
-        }
-    }
+    public List<int>? Loot_pct { get => _loot_pct; set => Set(ref _loot_pct, value, ref __isset.loot_pct); }
 
-    public int Pct
-    {
-        get => _pct;
-        set
-        {
-            _pct = value;
-            __isset.pct = true;
-        }
-    }
+    public int Pct { get => _pct; set => Set(ref _pct, value, ref __isset.pct); }
 
     /// <summary>Presence flags of the optional fields.</summary>
     public struct Isset

@@ -39,85 +39,21 @@ public sealed class FuncConfig : ThriftRecord<FuncConfig>, IRecord<FuncConfig>, 
 
     public int Id { get => _id; set => _id = value; }
 
-    public List<int>? Func_id
-    {
-        get => _func_id;
-        set
-        {
-            _func_id = value;
-            __isset.func_id = true;
-        }
-    }
+    public List<int>? Func_id { get => _func_id; set => Set(ref _func_id, value, ref __isset.func_id); }
 
-    public List<int>? Target
-    {
-        get => _target;
-        set
-        {
-            _target = value;
-            __isset.target = true;
-        }
-    }
+    public List<int>? Target { get => _target; set => Set(ref _target, value, ref __isset.target); }
 
-    public List<int>? Op
-    {
-        get => _op;
-        set
-        {
-            _op = value;
-            __isset.op = true;
-        }
-    }
+    public List<int>? Op { get => _op; set => Set(ref _op, value, ref __isset.op); }
 
-    public List<int>? Param1
-    {
-        get => _param1;
-        set
-        {
-            _param1 = value;
-            __isset.param1 = true;
-        }
-    }
+    public List<int>? Param1 { get => _param1; set => Set(ref _param1, value, ref __isset.param1); }
 
-    public List<int>? Param2
-    {
-        get => _param2;
-        set
-        {
-            _param2 = value;
-            __isset.param2 = true;
-        }
-    }
+    public List<int>? Param2 { get => _param2; set => Set(ref _param2, value, ref __isset.param2); }
 
-    public List<int>? Param3
-    {
-        get => _param3;
-        set
-        {
-            _param3 = value;
-            __isset.param3 = true;
-        }
-    }
+    public List<int>? Param3 { get => _param3; set => Set(ref _param3, value, ref __isset.param3); }
 
-    public List<int>? Param4
-    {
-        get => _param4;
-        set
-        {
-            _param4 = value;
-            __isset.param4 = true;
-        }
-    }
+    public List<int>? Param4 { get => _param4; set => Set(ref _param4, value, ref __isset.param4); }
 
-    public List<string>? Param5
-    {
-        get => _param5;
-        set
-        {
-            _param5 = value;
-            __isset.param5 = true;
-        }
-    }
+    public List<string>? Param5 { get => _param5; set => Set(ref _param5, value, ref __isset.param5); }
 
     /// <summary>Presence flags of the optional fields.</summary>
     public struct Isset

@@ -32,95 +32,23 @@ public sealed class LootConfig : ThriftRecord<LootConfig>, IRecord<LootConfig>, 
         RecordFields.I32List<LootConfig>(9, "show", r => r._show, (r, v) => r.Show = v, r => r.__isset.show),
     ]);
 
-    public int Id
-    {
-        get => _id;
-        set
-        {
-            _id = value;
-            __isset.id = true;
-        }
-    }
+    public int Id { get => _id; set => Set(ref _id, value, ref __isset.id); }
 
-    public int Loot_type
-    {
-        get => _loot_type;
-        set
-        {
-            _loot_type = value;
-            __isset.loot_type = true;
-        }
-    }
+    public int Loot_type { get => _loot_type; set => Set(ref _loot_type, value, ref __isset.loot_type); }
 
-    public List<int>? Rate
-    {
-        get => _rate;
-        set
-        {
-            _rate = value;
-            __isset.rate = true;
-        }
-    }
+    public List<int>? Rate { get => _rate; set => Set(ref _rate, value, ref __isset.rate); }
 
-    public List<int>? Reward_type
-    {
-        get => _reward_type;
-        set
-        {
-            _reward_type = value;
-            __isset.reward_type = true;
-        }
-    }
+    public List<int>? Reward_type { get => _reward_type; set => Set(ref _reward_type, value, ref __isset.reward_type); }
 
-    public List<int>? Value1
-    {
-        get => _value1;
-        set
-        {
-            _value1 = value;
-            __isset.value1 = true;
-        }
-    }
+    public List<int>? Value1 { get => _value1; set => Set(ref _value1, value, ref __isset.value1); }
 
-    public List<int>? Value2
-    {
-        get => _value2;
-        set
-        {
-            _value2 = value;
-            __isset.value2 = true;
-        }
-    }
+    public List<int>? Value2 { get => _value2; set => Set(ref _value2, value, ref __isset.value2); }
 
-    public List<int>? Max_value1
-    {
-        get => _max_value1;
-        set
-        {
-            _max_value1 = value;
-            __isset.max_value1 = true;
-        }
-    }
+    public List<int>? Max_value1 { get => _max_value1; set => Set(ref _max_value1, value, ref __isset.max_value1); }
 
-    public List<int>? Count
-    {
-        get => _count;
-        set
-        {
-            _count = value;
-            __isset.count = true;
-        }
-    }
+    public List<int>? Count { get => _count; set => Set(ref _count, value, ref __isset.count); }
 
-    public List<int>? Show
-    {
-        get => _show;
-        set
-        {
-            _show = value;
-            __isset.show = true;
-        }
-    }
+    public List<int>? Show { get => _show; set => Set(ref _show, value, ref __isset.show); }
 
     /// <summary>Presence flags of the optional fields.</summary>
     public struct Isset

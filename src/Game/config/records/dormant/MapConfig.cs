@@ -37,75 +37,19 @@ public sealed class MapConfig : ThriftRecord<MapConfig>, IRecord<MapConfig>, ICo
 
     public int Id { get => _id; set => _id = value; }
 
-    public string? Name
-    {
-        get => _name;
-        set
-        {
-            _name = value;
-            __isset.name = true;
-        }
-    }
+    public string? Name { get => _name; set => Set(ref _name, value, ref __isset.name); }
 
-    public string? Res_loc
-    {
-        get => _res_loc;
-        set
-        {
-            _res_loc = value;
-            __isset.res_loc = true;
-        }
-    }
+    public string? Res_loc { get => _res_loc; set => Set(ref _res_loc, value, ref __isset.res_loc); }
 
-    public List<int>? Monster_id
-    {
-        get => _monster_id;
-        set
-        {
-            _monster_id = value;
-            __isset.monster_id = true;
-        }
-    }
+    public List<int>? Monster_id { get => _monster_id; set => Set(ref _monster_id, value, ref __isset.monster_id); }
 
-    public List<int>? Item1_id
-    {
-        get => _item1_id;
-        set
-        {
-            _item1_id = value;
-            __isset.item1_id = true;
-        }
-    }
+    public List<int>? Item1_id { get => _item1_id; set => Set(ref _item1_id, value, ref __isset.item1_id); }
 
-    public List<int>? Item2_id
-    {
-        get => _item2_id;
-        set
-        {
-            _item2_id = value;
-            __isset.item2_id = true;
-        }
-    }
+    public List<int>? Item2_id { get => _item2_id; set => Set(ref _item2_id, value, ref __isset.item2_id); }
 
-    public int Width
-    {
-        get => _width;
-        set
-        {
-            _width = value;
-            __isset.width = true;
-        }
-    }
+    public int Width { get => _width; set => Set(ref _width, value, ref __isset.width); }
 
-    public int Height
-    {
-        get => _height;
-        set
-        {
-            _height = value;
-            __isset.height = true;
-        }
-    }
+    public int Height { get => _height; set => Set(ref _height, value, ref __isset.height); }
 
     /// <summary>Presence flags of the optional fields.</summary>
     public struct Isset

@@ -28,75 +28,19 @@ public sealed class NameConfig : ThriftRecord<NameConfig>, IRecord<NameConfig>, 
         RecordFields.String<NameConfig>(7, "name2_hk", r => r._name2_hk, (r, v) => r.Name2_hk = v, r => r.__isset.name2_hk),
     ]);
 
-    public int Id
-    {
-        get => _id;
-        set
-        {
-            _id = value;
-            __isset.id = true;
-        }
-    }
+    public int Id { get => _id; set => Set(ref _id, value, ref __isset.id); }
 
-    public string? Name1_en
-    {
-        get => _name1_en;
-        set
-        {
-            _name1_en = value;
-            __isset.name1_en = true;
-        }
-    }
+    public string? Name1_en { get => _name1_en; set => Set(ref _name1_en, value, ref __isset.name1_en); }
 
-    public string? Name2_en
-    {
-        get => _name2_en;
-        set
-        {
-            _name2_en = value;
-            __isset.name2_en = true;
-        }
-    }
+    public string? Name2_en { get => _name2_en; set => Set(ref _name2_en, value, ref __isset.name2_en); }
 
-    public string? Name1_zh
-    {
-        get => _name1_zh;
-        set
-        {
-            _name1_zh = value;
-            __isset.name1_zh = true;
-        }
-    }
+    public string? Name1_zh { get => _name1_zh; set => Set(ref _name1_zh, value, ref __isset.name1_zh); }
 
-    public string? Name2_zh
-    {
-        get => _name2_zh;
-        set
-        {
-            _name2_zh = value;
-            __isset.name2_zh = true;
-        }
-    }
+    public string? Name2_zh { get => _name2_zh; set => Set(ref _name2_zh, value, ref __isset.name2_zh); }
 
-    public string? Name1_hk
-    {
-        get => _name1_hk;
-        set
-        {
-            _name1_hk = value;
-            __isset.name1_hk = true;
-        }
-    }
+    public string? Name1_hk { get => _name1_hk; set => Set(ref _name1_hk, value, ref __isset.name1_hk); }
 
-    public string? Name2_hk
-    {
-        get => _name2_hk;
-        set
-        {
-            _name2_hk = value;
-            __isset.name2_hk = true;
-        }
-    }
+    public string? Name2_hk { get => _name2_hk; set => Set(ref _name2_hk, value, ref __isset.name2_hk); }
 
     /// <summary>Presence flags of the optional fields.</summary>
     public struct Isset

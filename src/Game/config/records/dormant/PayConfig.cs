@@ -55,165 +55,37 @@ public sealed class PayConfig : ThriftRecord<PayConfig>, IRecord<PayConfig>, ICo
 
     public int Id { get => _id; set => _id = value; }
 
-    public string? Name
-    {
-        get => _name;
-        set
-        {
-            _name = value;
-            __isset.name = true;
-        }
-    }
+    public string? Name { get => _name; set => Set(ref _name, value, ref __isset.name); }
 
-    public string? Desc
-    {
-        get => _desc;
-        set
-        {
-            _desc = value;
-            __isset.desc = true;
-        }
-    }
+    public string? Desc { get => _desc; set => Set(ref _desc, value, ref __isset.desc); }
 
-    public string? Icon
-    {
-        get => _icon;
-        set
-        {
-            _icon = value;
-            __isset.icon = true;
-        }
-    }
+    public string? Icon { get => _icon; set => Set(ref _icon, value, ref __isset.icon); }
 
-    public int Price
-    {
-        get => _price;
-        set
-        {
-            _price = value;
-            __isset.price = true;
-        }
-    }
+    public int Price { get => _price; set => Set(ref _price, value, ref __isset.price); }
 
-    public int Type
-    {
-        get => _type;
-        set
-        {
-            _type = value;
-            __isset.type = true;
-        }
-    }
+    public int Type { get => _type; set => Set(ref _type, value, ref __isset.type); }
 
-    public int Diamond
-    {
-        get => _diamond;
-        set
-        {
-            _diamond = value;
-            __isset.diamond = true;
-        }
-    }
+    public int Diamond { get => _diamond; set => Set(ref _diamond, value, ref __isset.diamond); }
 
-    public int First_diamond
-    {
-        get => _first_diamond;
-        set
-        {
-            _first_diamond = value;
-            __isset.first_diamond = true;
-        }
-    }
+    public int First_diamond { get => _first_diamond; set => Set(ref _first_diamond, value, ref __isset.first_diamond); }
 
-    public int Voucher
-    {
-        get => _voucher;
-        set
-        {
-            _voucher = value;
-            __isset.voucher = true;
-        }
-    }
+    public int Voucher { get => _voucher; set => Set(ref _voucher, value, ref __isset.voucher); }
 
-    public int Sort
-    {
-        get => _sort;
-        set
-        {
-            _sort = value;
-            __isset.sort = true;
-        }
-    }
+    public int Sort { get => _sort; set => Set(ref _sort, value, ref __isset.sort); }
 
-    public string? Ios_product_id
-    {
-        get => _ios_product_id;
-        set
-        {
-            _ios_product_id = value;
-            __isset.ios_product_id = true;
-        }
-    }
+    public string? Ios_product_id { get => _ios_product_id; set => Set(ref _ios_product_id, value, ref __isset.ios_product_id); }
 
-    public int Exp
-    {
-        get => _exp;
-        set
-        {
-            _exp = value;
-            __isset.exp = true;
-        }
-    }
+    public int Exp { get => _exp; set => Set(ref _exp, value, ref __isset.exp); }
 
-    public int Item_id
-    {
-        get => _item_id;
-        set
-        {
-            _item_id = value;
-            __isset.item_id = true;
-        }
-    }
+    public int Item_id { get => _item_id; set => Set(ref _item_id, value, ref __isset.item_id); }
 
-    public int Timestamp
-    {
-        get => _timestamp;
-        set
-        {
-            _timestamp = value;
-            __isset.timestamp = true;
-        }
-    }
+    public int Timestamp { get => _timestamp; set => Set(ref _timestamp, value, ref __isset.timestamp); }
 
-    public int Discount_price
-    {
-        get => _discount_price;
-        set
-        {
-            _discount_price = value;
-            __isset.discount_price = true;
-        }
-    }
+    public int Discount_price { get => _discount_price; set => Set(ref _discount_price, value, ref __isset.discount_price); }
 
-    public string? Title_name
-    {
-        get => _title_name;
-        set
-        {
-            _title_name = value;
-            __isset.title_name = true;
-        }
-    }
+    public string? Title_name { get => _title_name; set => Set(ref _title_name, value, ref __isset.title_name); }
 
-    public int Level
-    {
-        get => _level;
-        set
-        {
-            _level = value;
-            __isset.level = true;
-        }
-    }
+    public int Level { get => _level; set => Set(ref _level, value, ref __isset.level); }
 
     /// <summary>Presence flags of the optional fields.</summary>
     public struct Isset

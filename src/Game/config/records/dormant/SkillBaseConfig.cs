@@ -52,185 +52,41 @@ public sealed class SkillBaseConfig : ThriftRecord<SkillBaseConfig>, IRecord<Ski
         RecordFields.Byte<SkillBaseConfig>(220, "attackAim", r => r._attackAim, (r, v) => r.AttackAim = v, r => r.__isset.attackAim),
     ], countsDepth: false);
 
-    public int Id
-    {
-        get => _id;
-        set
-        {
-            _id = value;
-            __isset.id = true;
-        }
-    }
+    public int Id { get => _id; set => Set(ref _id, value, ref __isset.id); }
 
-    public int NameMessageId
-    {
-        get => _nameMessageId;
-        set
-        {
-            _nameMessageId = value;
-            __isset.nameMessageId = true;
-        }
-    }
+    public int NameMessageId { get => _nameMessageId; set => Set(ref _nameMessageId, value, ref __isset.nameMessageId); }
 
-    public int HeroId
-    {
-        get => _heroId;
-        set
-        {
-            _heroId = value;
-            __isset.heroId = true;
-        }
-    }
+    public int HeroId { get => _heroId; set => Set(ref _heroId, value, ref __isset.heroId); }
 
-    public int DescMessageId
-    {
-        get => _descMessageId;
-        set
-        {
-            _descMessageId = value;
-            __isset.descMessageId = true;
-        }
-    }
+    public int DescMessageId { get => _descMessageId; set => Set(ref _descMessageId, value, ref __isset.descMessageId); }
 
-    public string? SkillIcon
-    {
-        get => _skillIcon;
-        set
-        {
-            _skillIcon = value;
-            __isset.skillIcon = true;
-        }
-    }
+    public string? SkillIcon { get => _skillIcon; set => Set(ref _skillIcon, value, ref __isset.skillIcon); }
 
-    public string? Animation
-    {
-        get => _animation;
-        set
-        {
-            _animation = value;
-            __isset.animation = true;
-        }
-    }
+    public string? Animation { get => _animation; set => Set(ref _animation, value, ref __isset.animation); }
 
-    public sbyte Priority
-    {
-        get => _priority;
-        set
-        {
-            _priority = value;
-            __isset.priority = true;
-        }
-    }
+    public sbyte Priority { get => _priority; set => Set(ref _priority, value, ref __isset.priority); }
 
-    public sbyte SkillType
-    {
-        get => _skillType;
-        set
-        {
-            _skillType = value;
-            __isset.skillType = true;
-        }
-    }
+    public sbyte SkillType { get => _skillType; set => Set(ref _skillType, value, ref __isset.skillType); }
 
-    public sbyte UseType
-    {
-        get => _useType;
-        set
-        {
-            _useType = value;
-            __isset.useType = true;
-        }
-    }
+    public sbyte UseType { get => _useType; set => Set(ref _useType, value, ref __isset.useType); }
 
-    public int AtkRange
-    {
-        get => _atkRange;
-        set
-        {
-            _atkRange = value;
-            __isset.atkRange = true;
-        }
-    }
+    public int AtkRange { get => _atkRange; set => Set(ref _atkRange, value, ref __isset.atkRange); }
 
-    public sbyte SkillFlag
-    {
-        get => _skillFlag;
-        set
-        {
-            _skillFlag = value;
-            __isset.skillFlag = true;
-        }
-    }
+    public sbyte SkillFlag { get => _skillFlag; set => Set(ref _skillFlag, value, ref __isset.skillFlag); }
 
-    public sbyte CastType
-    {
-        get => _castType;
-        set
-        {
-            _castType = value;
-            __isset.castType = true;
-        }
-    }
+    public sbyte CastType { get => _castType; set => Set(ref _castType, value, ref __isset.castType); }
 
-    public sbyte EffectType
-    {
-        get => _effectType;
-        set
-        {
-            _effectType = value;
-            __isset.effectType = true;
-        }
-    }
+    public sbyte EffectType { get => _effectType; set => Set(ref _effectType, value, ref __isset.effectType); }
 
-    public bool MoveCancel
-    {
-        get => _moveCancel;
-        set
-        {
-            _moveCancel = value;
-            __isset.moveCancel = true;
-        }
-    }
+    public bool MoveCancel { get => _moveCancel; set => Set(ref _moveCancel, value, ref __isset.moveCancel); }
 
-    public bool VertigoCancel
-    {
-        get => _vertigoCancel;
-        set
-        {
-            _vertigoCancel = value;
-            __isset.vertigoCancel = true;
-        }
-    }
+    public bool VertigoCancel { get => _vertigoCancel; set => Set(ref _vertigoCancel, value, ref __isset.vertigoCancel); }
 
-    public bool SilentCancel
-    {
-        get => _silentCancel;
-        set
-        {
-            _silentCancel = value;
-            __isset.silentCancel = true;
-        }
-    }
+    public bool SilentCancel { get => _silentCancel; set => Set(ref _silentCancel, value, ref __isset.silentCancel); }
 
-    public bool SheepCancel
-    {
-        get => _sheepCancel;
-        set
-        {
-            _sheepCancel = value;
-            __isset.sheepCancel = true;
-        }
-    }
+    public bool SheepCancel { get => _sheepCancel; set => Set(ref _sheepCancel, value, ref __isset.sheepCancel); }
 
-    public sbyte AttackAim
-    {
-        get => _attackAim;
-        set
-        {
-            _attackAim = value;
-            __isset.attackAim = true;
-        }
-    }
+    public sbyte AttackAim { get => _attackAim; set => Set(ref _attackAim, value, ref __isset.attackAim); }
 
     /// <summary>Every field is shown whatever its flag, separated by a comma with no blank after it.</summary>
     public override string ToString() =>

@@ -14,15 +14,7 @@ public sealed class SkillBaseConfigTable : ThriftStruct
 
     public Isset __isset;
 
-    public Dictionary<int, SkillBaseConfig>? SkillBaseConfigMap
-    {
-        get => _skillBaseConfigMap;
-        set
-        {
-            _skillBaseConfigMap = value;
-            __isset.skillBaseConfigMap = true;
-        }
-    }
+    public Dictionary<int, SkillBaseConfig>? SkillBaseConfigMap { get => _skillBaseConfigMap; set => Set(ref _skillBaseConfigMap, value, ref __isset.skillBaseConfigMap); }
 
     public override void Read(TProtocol iprot)
     {

@@ -30,85 +30,21 @@ public sealed class WeaponSuitConfig : ThriftRecord<WeaponSuitConfig>, IRecord<W
         RecordFields.I32List<WeaponSuitConfig>(9, "up_value_pct", r => r._up_value_pct, (r, v) => r.Up_value_pct = v, r => r.__isset.up_value_pct),
     ]);
 
-    public int Id
-    {
-        get => _id;
-        set
-        {
-            _id = value;
-            __isset.id = true;
-        }
-    }
+    public int Id { get => _id; set => Set(ref _id, value, ref __isset.id); }
 
-    public int Nameid
-    {
-        get => _nameid;
-        set
-        {
-            _nameid = value;
-            __isset.nameid = true;
-        }
-    }
+    public int Nameid { get => _nameid; set => Set(ref _nameid, value, ref __isset.nameid); }
 
-    public int Decid
-    {
-        get => _decid;
-        set
-        {
-            _decid = value;
-            __isset.decid = true;
-        }
-    }
+    public int Decid { get => _decid; set => Set(ref _decid, value, ref __isset.decid); }
 
-    public List<int>? Weapon_id
-    {
-        get => _weapon_id;
-        set
-        {
-            _weapon_id = value;
-            __isset.weapon_id = true;
-        }
-    }
+    public List<int>? Weapon_id { get => _weapon_id; set => Set(ref _weapon_id, value, ref __isset.weapon_id); }
 
-    public List<int>? Need_num
-    {
-        get => _need_num;
-        set
-        {
-            _need_num = value;
-            __isset.need_num = true;
-        }
-    }
+    public List<int>? Need_num { get => _need_num; set => Set(ref _need_num, value, ref __isset.need_num); }
 
-    public List<int>? Up_type
-    {
-        get => _up_type;
-        set
-        {
-            _up_type = value;
-            __isset.up_type = true;
-        }
-    }
+    public List<int>? Up_type { get => _up_type; set => Set(ref _up_type, value, ref __isset.up_type); }
 
-    public List<int>? Up_value
-    {
-        get => _up_value;
-        set
-        {
-            _up_value = value;
-            __isset.up_value = true;
-        }
-    }
+    public List<int>? Up_value { get => _up_value; set => Set(ref _up_value, value, ref __isset.up_value); }
 
-    public List<int>? Up_value_pct
-    {
-        get => _up_value_pct;
-        set
-        {
-            _up_value_pct = value;
-            __isset.up_value_pct = true;
-        }
-    }
+    public List<int>? Up_value_pct { get => _up_value_pct; set => Set(ref _up_value_pct, value, ref __isset.up_value_pct); }
 
     /// <summary>Presence flags of the optional fields.</summary>
     public struct Isset
