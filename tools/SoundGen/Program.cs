@@ -1,3 +1,4 @@
+using Engine;
 namespace SoundGen;
 
 /// <summary>
@@ -85,22 +86,6 @@ public static class Program
 
     private static byte ToByte(double v) => (byte)Math.Clamp(128 + v * 127, 0, 255);
 
-    private static void Write(string folder, string name, byte[] data)
-    {
-        using var stream = File.Create(Path.Combine(folder, name + ".wav"));
-        using var w = new BinaryWriter(stream);
-        w.Write("RIFF"u8);
-        w.Write(36 + data.Length);
-        w.Write("WAVEfmt "u8);
-        w.Write(16);
-        w.Write((short)1);
-        w.Write((short)1);
-        w.Write(Rate);
-        w.Write(Rate);
-        w.Write((short)1);
-        w.Write((short)8);
-        w.Write("data"u8);
-        w.Write(data.Length);
-        w.Write(data);
-    }
+    private static void Write(string folder, string name, byte[] data) =>
+        File.WriteAllBytes(Path.Combine(folder, name + ".wav"), WavFile.Pcm8(data, Rate));
 }

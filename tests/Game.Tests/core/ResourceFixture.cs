@@ -46,7 +46,7 @@ public sealed class ResourceFixture : IDisposable
 
     public void AddText(string relativePath, string text) => AddFile(relativePath, System.Text.Encoding.UTF8.GetBytes(text));
 
-    public void AddSound(string name, float seconds = 0.5f) => AddFile("ResSound/" + name + ".wav", Wav.Silence(seconds));
+    public void AddSound(string name, float seconds = 0.5f) => AddFile("ResSound/" + name + ".wav", WavFile.Silence(seconds));
 
     /// <summary>Steps frames; each frame ends its update step with one asset pump.</summary>
     public void Step(int frames = 1) => Host.Step(frames);
@@ -77,29 +77,4 @@ public sealed class AssetPump : Component
     public override FramePhase Phase => FramePhase.RootPump;
 
     protected override void Update() => AssetManager.Instance.Update();
-}
-
-/// <summary>Minimal PCM WAV files for fixtures.</summary>
-public static class Wav
-{
-    public static byte[] Silence(float seconds, int rate = 8000)
-    {
-        var samples = (int)(seconds * rate);
-        using var stream = new MemoryStream();
-        using var w = new BinaryWriter(stream);
-        w.Write("RIFF"u8);
-        w.Write(36 + samples);
-        w.Write("WAVEfmt "u8);
-        w.Write(16);
-        w.Write((short)1);
-        w.Write((short)1);
-        w.Write(rate);
-        w.Write(rate);
-        w.Write((short)1);
-        w.Write((short)8);
-        w.Write("data"u8);
-        w.Write(samples);
-        w.Write(Enumerable.Repeat((byte)128, samples).ToArray());
-        return stream.ToArray();
-    }
 }
