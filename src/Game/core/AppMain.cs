@@ -55,6 +55,13 @@ public sealed class AppMain : Component
         }
     }
 
+    /// <summary>A destroyed entry component is no longer the one that runs level loads.</summary>
+    protected override void OnDestroy()
+    {
+        if (sInstance == this)
+            sInstance = null;
+    }
+
     protected override void OnLevelLoaded(string levelName) => GameManager.Instance.CurScene.OnInit();
 
     protected override void OnApplicationFocus(bool hasFocus)

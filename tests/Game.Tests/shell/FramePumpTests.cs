@@ -45,9 +45,22 @@ public sealed class FramePumpTests
         Assert.IsType<LogicSceneBase>(manager.CurScene);
         manager.CurScene.OnInit(); // belongs to nothing: no real step changes
         Assert.All(manager.m_LogicScene.Values, s => Assert.False(s.isInit));
-
         manager.ChangeLogicStep(eLogicStep.Logic_Null);
         Assert.Equal(eLogicStep.Logic_Null, manager.m_CurStep);
+
+        manager.ChangeLogicStep(eLogicStep.Logic_Battle);
+        var battle = manager.CurScene;
+        battle.OnInit();
+        Assert.Equal(-1, battle.m_nSceneId); // direct mode registers nothing, and releasing -1 does nothing
+
+        // Asking for the current step again reloads it: deactivated (no longer initialised), activated, same fields.
+        manager.ChangeLogicStep(eLogicStep.Logic_Battle);
+        Assert.False(battle.isInit);
+        Assert.Equal(eLogicStep.Logic_Battle, manager.m_CurStep);
+        Assert.Equal(eLogicStep.Logic_Null, manager.m_eLastStep);
+
+        manager.ChangeLogicStep(eLogicStep.Logic_Login);
+        Assert.Equal(eLogicStep.Logic_Battle, manager.m_eLastStep);
         SingletonResets.ResetAll();
     }
 
