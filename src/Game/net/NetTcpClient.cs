@@ -36,6 +36,9 @@ public sealed partial class NetTcpClient
     /// <summary>Tests wait for a connection's shutdown, current or replaced.</summary>
     internal Action? LinkShutdown;
 
+    /// <summary>The transport lock, for tests that must order a close and a connect against a completion.</summary>
+    internal object Lock => obj;
+
     /// <summary>Whether a connection is open now.</summary>
     public bool IsConnected
     {
