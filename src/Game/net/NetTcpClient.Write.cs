@@ -44,6 +44,7 @@ public sealed partial class NetTcpClient
             sendIndex = collect;
             try
             {
+                BeforeWriteStart?.Invoke(link.Socket);
                 link.StartWrite(target, 0, sendLength[collect]);
                 return true;
             }

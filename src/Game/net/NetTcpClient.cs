@@ -39,6 +39,9 @@ public sealed partial class NetTcpClient
     /// <summary>The transport lock, for tests that must order a close and a connect against a completion.</summary>
     internal object Lock => obj;
 
+    /// <summary>Tests break the socket here, between the connected check of a send and its write start.</summary>
+    internal Action<Socket>? BeforeWriteStart;
+
     /// <summary>Whether a connection is open now.</summary>
     public bool IsConnected
     {

@@ -99,6 +99,26 @@ public sealed class NetTcpClientTests
     }
 
     [Fact]
+    public void A_write_that_cannot_start_drops_its_frame_and_shuts_the_connection_down()
+    {
+        using var log = new LogCapture();
+        using var server = new LoopbackServer();
+        var probe = new TransportProbe();
+        var peer = probe.ConnectTo(server);
+
+        probe.Client.BeforeWriteStart = socket => socket.Dispose();
+
+        Assert.False(probe.Client.Send(5, Small, 5));
+        Assert.Equal(1, probe.Disconnects);
+
+        Assert.True(peer.ClientClosed());
+        Assert.False(probe.Client.Send(6, Small, 5));
+        Wait.Until(() => probe.Shutdowns == 2, "the failed read");
+        Assert.Equal(1, probe.Disconnects);
+        Assert.Contains(log.Errors, e => e.StartsWith("[NetTcpClient] write error", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Send_is_refused_while_not_connected()
     {
         var probe = new TransportProbe();
