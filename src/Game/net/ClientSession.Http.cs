@@ -38,7 +38,7 @@ public sealed partial class ClientSession
                 responseBinary = binary,
                 userData = customData?.ToArray(),
             };
-            Task.Run(() => GetResponseCallBack(state, null));
+            StartRequest(state, null);
             return true;
         }
         catch (Exception e)
@@ -65,7 +65,7 @@ public sealed partial class ClientSession
             var body = new HttpPostBody(state.stream);
             body.Headers.TryAddWithoutValidation("Content-Type", PostContentType);
             request.Content = body;
-            Task.Run(() => GetResponseCallBack(state, body));
+            StartRequest(state, body);
             return true;
         }
         catch (Exception e)
@@ -84,6 +84,14 @@ public sealed partial class ClientSession
         body.Write(buffer);
         body.Write(Encoding.ASCII.GetBytes("\r\n" + delimiter + "\r\n\r\n"));
         return HttpPost(url, body.ToArray(), (int)body.Length, msgID, false);
+    }
+
+    /// <summary>The settings are read here, on the main thread; the steps run on the pool.</summary>
+    private void StartRequest(HttpResponeState state, HttpPostBody? body)
+    {
+        var stepTimeout = Settings.HttpStepTimeoutMs;
+        var rawLimit = Settings.RawBodyLimit;
+        Task.Run(() => GetResponseCallBack(state, body, stepTimeout, rawLimit));
     }
 
     private static HttpRequestMessage NewRequest(HttpMethod method, string url)
@@ -108,10 +116,8 @@ public sealed partial class ClientSession
     /// The request's steps: getting the reply, after sending the body for a POST, each under its own time-out
     /// (the abort); reading the body is not timed. Exactly one message is queued, whatever happens.
     /// </summary>
-    private async Task GetResponseCallBack(HttpResponeState state, HttpPostBody? body)
+    private async Task GetResponseCallBack(HttpResponeState state, HttpPostBody? body, int stepTimeout, long rawLimit)
     {
-        var stepTimeout = Settings.HttpStepTimeoutMs;
-        var rawLimit = Settings.RawBodyLimit;
         var payload = new MemoryStream();
         using var writer = new BinaryWriter(payload, new UTF8Encoding(false), leaveOpen: true);
         if (state.userData != null)
