@@ -23,14 +23,9 @@ public sealed partial class NetTcpClient
     {
         try
         {
-            if (!link.Connected)
-            {
-                Shutdown(link);
-                return;
-            }
             var args = link.Recv;
-            if (args.SocketError != SocketError.Success)
-                throw new SocketException((int)args.SocketError);
+            if (!Succeeded(link, args))
+                return;
             if (args.BytesTransferred == 0)
             {
                 Log.Info("[NetTcpClient] the server closed the connection");
@@ -50,6 +45,19 @@ public sealed partial class NetTcpClient
             Log.Error("[NetTcpClient] read error: " + e.Message);
             Shutdown(link);
         }
+    }
+
+    /// <summary>False, after shutting it down, for a connection that is gone; throws for an operation that failed.</summary>
+    private bool Succeeded(NetTcpLink link, SocketAsyncEventArgs args)
+    {
+        if (!link.Connected)
+        {
+            Shutdown(link);
+            return false;
+        }
+        if (args.SocketError != SocketError.Success)
+            throw new SocketException((int)args.SocketError);
+        return true;
     }
 
     /// <summary>False for a frame whose length is negative or too long for the receive buffer.</summary>

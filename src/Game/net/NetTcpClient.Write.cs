@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Net.Sockets;
 using Engine;
 
 namespace Game;
@@ -72,14 +71,9 @@ public sealed partial class NetTcpClient
     {
         try
         {
-            if (!link.Connected)
-            {
-                Shutdown(link);
-                return;
-            }
             var args = link.Write;
-            if (args.SocketError != SocketError.Success)
-                throw new SocketException((int)args.SocketError);
+            if (!Succeeded(link, args))
+                return;
             lock (obj)
             {
                 if (!ReferenceEquals(client, link))

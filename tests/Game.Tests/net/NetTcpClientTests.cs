@@ -62,6 +62,8 @@ public sealed class NetTcpClientTests
         using var server = new LoopbackServer(receiveBuffer: 4096);
         var probe = new TransportProbe();
         var peer = probe.ConnectTo(server);
+        Socket? socket = null;
+        probe.Client.BeforeWriteStart = s => socket ??= s;
         Assert.False(probe.Client.Send(1, new byte[NetTcpClient.sendBufferSize + 1], NetTcpClient.sendBufferSize + 1));
 
         // The server reads nothing, so the writes soon stall and frames of 524,000 bytes collect behind them.
@@ -95,6 +97,10 @@ public sealed class NetTcpClientTests
         }
         Assert.Equal((ushort)901, peer.ReadFrame().Id);
         Assert.Equal(0, probe.Disconnects);
+        // Nagle stays on, a close resets at once, and the socket buffers hold at least a whole frame.
+        Assert.False(socket!.NoDelay);
+        Assert.Equal((true, 0), (socket.LingerState!.Enabled, socket.LingerState.LingerTime));
+        Assert.True(socket.SendBufferSize >= NetTcpClient.sendBufferSize && socket.ReceiveBufferSize >= NetTcpClient.recvBufferSize);
         probe.Client.Close();
     }
 
