@@ -122,9 +122,17 @@ public partial class BUnitbase
     {
     }
 
-    /// <summary>The monster row of a monster or summon: model and hit sound; a missing row is logged and nothing is read through it.</summary>
-    protected MonsterConfig? BindMonsterRow(int id)
+    /// <summary>
+    /// Identity, managers and side of a monster or summon, and its row's model and hit sound; a missing
+    /// row is logged and nothing is read through it.
+    /// </summary>
+    protected MonsterConfig? InitMonsterUnit(int id, int uid)
     {
+        UID = uid;
+        ID = id;
+        skillManager = new SkillManager(this);
+        buffManager = new BuffManager(this);
+        unitType = EUnitType.Monster;
         var row = DataManager.Instance.GetMonsterConfig(id);
         if (row == null)
         {

@@ -12,12 +12,7 @@ public class CallUnit : BUnitbase
 
     public CallUnit(int id, int uid)
     {
-        UID = uid;
-        ID = id;
-        skillManager = new SkillManager(this);
-        buffManager = new BuffManager(this);
-        unitType = EUnitType.Monster;
-        monsterConfig = BindMonsterRow(id);
+        monsterConfig = InitMonsterUnit(id, uid);
         bCallUnit = true;
     }
 

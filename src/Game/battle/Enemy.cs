@@ -12,12 +12,7 @@ public class Enemy : BUnitbase
 
     public Enemy(int id, int uid)
     {
-        UID = uid;
-        ID = id;
-        skillManager = new SkillManager(this);
-        buffManager = new BuffManager(this);
-        unitType = EUnitType.Monster;
-        monsterConfig = BindMonsterRow(id);
+        monsterConfig = InitMonsterUnit(id, uid);
     }
 
     /// <summary>Released and out of the battle; on the trial ground it also leaves the unit list.</summary>
