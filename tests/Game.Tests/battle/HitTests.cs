@@ -4,7 +4,7 @@ namespace Game.Tests.Battle;
 public sealed class HitTests : IDisposable
 {
     private const int Shield = 1, Transfer = 2, Counter = 3, Lightning = 4, MeleeGuard = 5, Cap = 6, Emergency = 7,
-        KillReward = 8, Reward = 9;
+        KillReward = 8, Reward = 9, LastGift = 10, PoisonAll = 11, Poison = 113;
 
     private readonly BattleUnits _units = new(
         BattleUnits.Row(Shield, EBuffType.BuffType_hudun),
@@ -15,7 +15,10 @@ public sealed class HitTests : IDisposable
         BattleUnits.Row(Cap, EBuffType.BuffType_zuidashanghahi),
         BattleUnits.Row(Emergency, EBuffType.BuffType_qiangxinzhiliao),
         BattleUnits.Row(KillReward, EBuffType.BuffType_killenemy_addselfbuff, value1: Reward),
-        BattleUnits.Row(Reward, EBuffType.BuffType_Attribute));
+        BattleUnits.Row(Reward, EBuffType.BuffType_Attribute),
+        BattleUnits.Row(LastGift, EBuffType.BuffType_die_addOtherHeroHP),
+        BattleUnits.Row(PoisonAll, EBuffType.BuffType_killenemy_zhognduall),
+        BattleUnits.Row(Poison, EBuffType.BuffType_zhongdu, time: 3));
 
     public void Dispose() => _units.Dispose();
 
@@ -222,5 +225,24 @@ public sealed class HitTests : IDisposable
         unit.ReleaseUnit();
         unit.DecHp(BattleUnits.Hit(100), true, "");
         Assert.Equal((900, true), (unit.HP, unit.brelease));
+    }
+
+    [Fact]
+    public void A_death_heals_living_friends_to_full_and_a_poisoning_killer_poisons_every_living_enemy()
+    {
+        var killer = _units.Hero(1000);
+        BattleUnits.Give(killer, PoisonAll);
+        var dying = _units.Monster(100);
+        BattleUnits.Give(dying, LastGift);
+        var hurt = _units.Monster(1000);
+        hurt.HP = 10;
+        var fallen = _units.Monster(1000);
+        fallen.HP = 0;
+
+        dying.DecHp(BattleUnits.Hit(100, killer), true, "");
+
+        Assert.Equal((1000, 0), (hurt.HP, fallen.HP));
+        Assert.Equal([false, false, true, false],
+            BattleUnits.Battle.UnitList.Select(u => u.buffManager.BHaveBuffByID(Poison)));
     }
 }
