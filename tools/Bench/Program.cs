@@ -18,6 +18,7 @@ public static class Program
         .. UiBenchmarks.All(),
         .. StateBenchmarks.All(),
         .. PanelBenchmarks.All(),
+        .. UnitBenchmarks.All(),
         .. NetBenchmarks.All(),
     ];
 
