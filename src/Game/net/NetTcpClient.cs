@@ -98,6 +98,19 @@ public sealed partial class NetTcpClient
         }
     }
 
+    /// <summary>
+    /// Forgets the connection or the connect attempt and closes it, with no callback now or later: for a host
+    /// that tears the session down (and for tests, between scenarios).
+    /// </summary>
+    internal void Abandon()
+    {
+        lock (obj)
+        {
+            client?.Close();
+            client = null;
+        }
+    }
+
     private static Socket NewSocket(AddressFamily family)
     {
         var socket = new Socket(family, SocketType.Stream, ProtocolType.Tcp)

@@ -86,6 +86,28 @@ public sealed class ClientSessionTests : IDisposable
     }
 
     [Fact]
+    public void ReSendPair_sends_the_pending_request_again_and_counts_until_the_reply()
+    {
+        Session.RegisterMsgPair(MsgID.C2S_CreatePlayer, MsgID.C2S_GetPlayerData);
+        Session.RegisterMsgPair(MsgID.C2S_CreatePlayer, MsgID.S2C_CreatePlayer); // a later pair replaces the reply id
+        var peer = _h.ConnectKeyed();
+        Session.ReSendPair();
+        Assert.Equal(["ReSendPair requestMsgID=0 "], _h.Log.Errors);
+
+        Session.SendFromLua(MsgID.C2S_CreatePlayer, SessionHarness.Text("hero"));
+        Session.ReSendPair();
+        Assert.Equal(1, Session.PairMsgReSendTimes);
+        Assert.Equal(["hero", "hero"], new[] { peer.ReadFrame(), peer.ReadFrame() }.Select(f => System.Text.Encoding.UTF8.GetString(f.Payload)));
+        peer.SendFrame(MsgID.S2C_CreatePlayer, []);
+        _h.PumpUntil(() => !Session.BHavePairMsg(), "the reply");
+        Assert.Equal(0, Session.PairMsgReSendTimes);
+
+        Session.SendFromLua(MsgID.C2S_CreatePlayer, null);
+        Session.ClearPairMessage();
+        Assert.False(Session.BHavePairMsg());
+    }
+
+    [Fact]
     public void An_unanswered_paired_request_gives_the_connection_up_after_fifteen_seconds_of_game_time()
     {
         Session.RegisterMsgPair(MsgID.C2S_EnterGame, MsgID.S2C_EnterGame);

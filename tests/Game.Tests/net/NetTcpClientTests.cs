@@ -83,7 +83,7 @@ public sealed class NetTcpClientTests
                 refusedInARow++;
                 Thread.Sleep(2);
             }
-            return refusedInARow >= 50;
+            return refusedInARow >= 100;
         }, "the writes to stall");
 
         Assert.False(probe.Client.Send(900, new byte[300], 300));

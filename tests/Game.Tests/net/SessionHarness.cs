@@ -58,7 +58,8 @@ internal sealed class SessionHarness : IDisposable
 
     public void Dispose()
     {
-        Session.Close();
+        // A connect still pending must not finish later, into another test's log.
+        Session.Transport.Abandon();
         Server.Dispose();
         Log.Dispose();
         SingletonResets.ResetAll();
