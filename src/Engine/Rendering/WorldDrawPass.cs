@@ -38,7 +38,7 @@ public sealed class WorldDrawPass : IDrawPass
     {
         var view = WorldView.Of(camera, renderer.ScreenSize);
         _items.Clear();
-        Collect(camera.GameObject!.Root, Affine2.Identity, view);
+        Collect(camera.GameObject!.Root, Affine2.Identity, 0f, 1f, view);
         // A stable order: the tree index breaks every tie.
         _items.Sort(static (a, b) =>
         {
@@ -52,12 +52,15 @@ public sealed class WorldDrawPass : IDrawPass
             DrawItem(item, services, renderer);
     }
 
-    private void Collect(GameObject obj, in Affine2 parentToWorld, in WorldView view)
+    // World z is carried down the tree (rotations about x and y play no part in these views).
+    private void Collect(GameObject obj, in Affine2 parentToWorld, float parentZ, float parentScaleZ, in WorldView view)
     {
         if (!obj.ActiveInHierarchy)
             return;
-        var toWorld = parentToWorld.Compose(Affine2.Local(obj.Transform));
-        var z = obj.Transform.Position.Z;
+        var local = obj.Transform;
+        var toWorld = parentToWorld.Compose(Affine2.Local(local));
+        var z = parentZ + parentScaleZ * local.LocalPosition.Z;
+        var scaleZ = parentScaleZ * local.LocalScale.Z;
         foreach (var component in obj.Components)
         {
             if (!component.IsActiveAndEnabled)
@@ -76,7 +79,7 @@ public sealed class WorldDrawPass : IDrawPass
             }
         }
         foreach (var child in obj.Children)
-            Collect(child, toWorld, view);
+            Collect(child, toWorld, z, scaleZ, view);
     }
 
     private static void DrawItem(in WorldDrawItem item, EngineServices services, IRenderer renderer)

@@ -7,7 +7,7 @@ namespace Game;
 /// </summary>
 public sealed class BinaryHeapUtils
 {
-    private readonly List<BinaryHeapNode?> nodes = [null];
+    private BinaryHeapNode?[] nodes = new BinaryHeapNode?[16];
     private readonly Stack<BinaryHeapNode> cacheNodes = new();
 
     public BinaryHeapUtils(int cacheSize)
@@ -34,6 +34,7 @@ public sealed class BinaryHeapUtils
     {
         var heapNode = cacheNodes.Count > 0 ? cacheNodes.Pop() : new BinaryHeapNode();
         heapNode.data = data;
+        heapNode.f = data.f;
         data.binaryHeapNode = heapNode;
         Place(heapNode, nodeLength);
         nodeLength++;
@@ -63,52 +64,54 @@ public sealed class BinaryHeapUtils
     /// <summary>Restores the place of a node whose f changed.</summary>
     public void ModifyNode(BinaryHeapNode heapNode)
     {
-        if (heapNode.slot > 1 && nodes[heapNode.slot / 2]!.data!.f > heapNode.data!.f)
+        heapNode.f = heapNode.data!.f;
+        if (heapNode.slot > 1 && nodes[heapNode.slot / 2]!.f > heapNode.data!.f)
             SiftUp(heapNode);
         else
             SiftDown(heapNode);
     }
 
+    // Both sifts move the hole rather than swapping, then drop the node into it.
     private void SiftUp(BinaryHeapNode heapNode)
     {
-        var f = heapNode.data!.f;
-        while (heapNode.slot > 1)
+        var f = heapNode.f;
+        var slot = heapNode.slot;
+        while (slot > 1)
         {
-            var parent = nodes[heapNode.slot / 2]!;
-            if (f >= parent.data!.f)
-                return;
-            Swap(heapNode, parent);
+            var parent = nodes[slot / 2]!;
+            if (f >= parent.f)
+                break;
+            Place(parent, slot);
+            slot /= 2;
         }
+        Place(heapNode, slot);
     }
 
     private void SiftDown(BinaryHeapNode heapNode)
     {
-        var f = heapNode.data!.f;
+        var f = heapNode.f;
+        var slot = heapNode.slot;
         while (true)
         {
-            var left = heapNode.slot * 2;
+            var left = slot * 2;
             if (left >= nodeLength)
-                return;
+                break;
             var child = nodes[left]!;
-            if (left + 1 < nodeLength && nodes[left + 1]!.data!.f < child.data!.f)
+            if (left + 1 < nodeLength && nodes[left + 1]!.f < child.f)
                 child = nodes[left + 1]!;
-            if (f <= child.data!.f)
-                return;
-            Swap(heapNode, child);
+            if (f <= child.f)
+                break;
+            var childSlot = child.slot;
+            Place(child, slot);
+            slot = childSlot;
         }
-    }
-
-    private void Swap(BinaryHeapNode a, BinaryHeapNode b)
-    {
-        var slotA = a.slot;
-        Place(a, b.slot);
-        Place(b, slotA);
+        Place(heapNode, slot);
     }
 
     private void Place(BinaryHeapNode heapNode, int slot)
     {
-        while (nodes.Count <= slot)
-            nodes.Add(null);
+        if (slot >= nodes.Length)
+            Array.Resize(ref nodes, nodes.Length * 2);
         nodes[slot] = heapNode;
         heapNode.slot = slot;
     }
