@@ -90,6 +90,14 @@ public sealed class WorldDrawPassTests : IDisposable
         Assert.Empty(_drawn);
     }
 
+    [Theory]
+    [InlineData("SpecialEffect", 8)]
+    [InlineData("HeadBar", 9)]
+    [InlineData("Default", 0)]
+    [InlineData("NoSuchLayer", -1)]
+    [InlineData(null, -1)]
+    public void Layers_are_found_by_name(string? name, int layer) => Assert.Equal(layer, LayerNames.NameToLayer(name));
+
     private static void AssertRect(Rect expected, Rect actual)
     {
         Assert.Equal(expected.X, actual.X, 2);

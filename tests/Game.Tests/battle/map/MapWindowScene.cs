@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Engine.Desktop;
 
 namespace Game.Tests.Battle.Map;
 
@@ -12,14 +11,7 @@ public static class MapWindowScene
 {
     public const int MapId = 1;
 
-    public static int Run(string factsFile, string[] options)
-    {
-        var facts = new Dictionary<string, string>();
-        ComponentRegistry.RegisterAssembly(typeof(PanelManager).Assembly);
-        var exit = DesktopLauncher.Run(HostOptions.Parse(options), _ => Start(facts));
-        File.WriteAllLines(factsFile, facts.Select(f => f.Key + "=" + f.Value));
-        return exit;
-    }
+    public static int Run(string factsFile, string[] options) => WindowChild.RunScene(factsFile, options, Start);
 
     private static void Start(Dictionary<string, string> facts)
     {

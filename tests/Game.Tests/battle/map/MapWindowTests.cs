@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using StbImageSharp;
 using Xunit.Abstractions;
 
@@ -23,17 +22,16 @@ public sealed class MapWindowTests(ITestOutputHelper output) : IDisposable
         var shot = Path.Combine(_root.FullName, "shot.png");
         var factsFile = Path.Combine(_root.FullName, "facts.txt");
 
-        var (exit, log) = RunChild(factsFile, "--frames", "10", "--screenshot", shot, "--data-dir", Path.Combine(_root.FullName, "data"));
+        var (exit, log, facts) = WindowChild.Run("map-window", factsFile, "--frames", "10", "--screenshot", shot, "--data-dir", Path.Combine(_root.FullName, "data"));
 
         Assert.True(exit == 0, log);
-        var facts = File.ReadAllLines(factsFile).ToDictionary(l => l[..l.IndexOf('=')], l => l[(l.IndexOf('=') + 1)..]);
         Assert.Equal("True", facts["loaded"]);
         Assert.True(int.Parse(facts["tiles"], System.Globalization.CultureInfo.InvariantCulture) > 100, facts["tiles"]);
         using var stream = File.OpenRead(shot);
         var image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlue);
         File.Copy(shot, Path.Combine(Path.GetTempPath(), "map-window-last.png"), overwrite: true);
         // Floor is green: most of the frame, and the middle, where the camera start stands on floor.
-        Assert.True(IsFloor(Pixel(image, image.Width / 2, image.Height / 2)), $"{Pixel(image, image.Width / 2, image.Height / 2)}");
+        Assert.True(IsFloor(WindowChild.Pixel(image, image.Width / 2, image.Height / 2)), $"{WindowChild.Pixel(image, image.Width / 2, image.Height / 2)}");
         Assert.True(FloorShare(image) > 0.5, $"floor covers {FloorShare(image):P0} of the frame");
     }
 
@@ -44,32 +42,7 @@ public sealed class MapWindowTests(ITestOutputHelper output) : IDisposable
         var floor = 0;
         for (var y = 0; y < image.Height; y += 8)
             for (var x = 0; x < image.Width; x += 8)
-                floor += IsFloor(Pixel(image, x, y)) ? 1 : 0;
+                floor += IsFloor(WindowChild.Pixel(image, x, y)) ? 1 : 0;
         return floor / (double)((image.Height + 7) / 8 * ((image.Width + 7) / 8));
-    }
-
-    private static (int R, int G, int B) Pixel(ImageResult image, int x, int y)
-    {
-        var i = (y * image.Width + x) * 3;
-        return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
-    }
-
-    private static (int Exit, string Log) RunChild(string factsFile, params string[] options)
-    {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        start.ArgumentList.Add(typeof(ChildProgram).Assembly.Location);
-        start.ArgumentList.Add("map-window");
-        start.ArgumentList.Add(factsFile);
-        foreach (var o in options)
-            start.ArgumentList.Add(o);
-        using var process = Process.Start(start)!;
-        var stderr = process.StandardError.ReadToEndAsync();
-        _ = process.StandardOutput.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(60)))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("the window run did not end within 60 s");
-        }
-        return (process.ExitCode, stderr.Result);
     }
 }
