@@ -38,7 +38,7 @@ public sealed class WorldDrawPass : IDrawPass
     {
         var view = WorldView.Of(camera, renderer.ScreenSize);
         _items.Clear();
-        Collect(camera.GameObject!.Root, Affine2.Identity, 0f, 1f, view);
+        Collect(camera.GameObject!.Root, Affine2.Identity, 0f, 1f, 1f, view);
         // A stable order: the tree index breaks every tie.
         _items.Sort(static (a, b) =>
         {
@@ -52,8 +52,9 @@ public sealed class WorldDrawPass : IDrawPass
             DrawItem(item, services, renderer);
     }
 
-    // World z is carried down the tree (rotations about x and y play no part in these views).
-    private void Collect(GameObject obj, in Affine2 parentToWorld, float parentZ, float parentScaleZ, in WorldView view)
+    // World z is carried down the tree (rotations about x and y play no part in these views), and so is
+    // alpha, as in the UI: panels and each object's first widget multiply into everything below.
+    private void Collect(GameObject obj, in Affine2 parentToWorld, float parentZ, float parentScaleZ, float parentAlpha, in WorldView view)
     {
         if (!obj.ActiveInHierarchy)
             return;
@@ -61,6 +62,8 @@ public sealed class WorldDrawPass : IDrawPass
         var toWorld = parentToWorld.Compose(Affine2.Local(local));
         var z = parentZ + parentScaleZ * local.LocalPosition.Z;
         var scaleZ = parentScaleZ * local.LocalScale.Z;
+        var alpha = parentAlpha * PanelAlpha(obj);
+        var firstWidget = true;
         foreach (var component in obj.Components)
         {
             if (!component.IsActiveAndEnabled)
@@ -68,18 +71,30 @@ public sealed class WorldDrawPass : IDrawPass
             switch (component)
             {
                 case Widget widget:
-                    _items.Add(new WorldDrawItem(widget, view.ToScreen.Compose(toWorld), z, widget.Depth, _items.Count));
+                    _items.Add(new WorldDrawItem(widget, view.ToScreen.Compose(toWorld), z, widget.Depth, _items.Count, Alpha: alpha * widget.Color.A));
+                    if (firstWidget)
+                        alpha *= widget.Color.A;
+                    firstWidget = false;
                     break;
                 case SpriteRenderer { Sprite: not null } sprite:
                     _items.Add(new WorldDrawItem(sprite, view.ToScreen.Compose(toWorld), z, sprite.SortingOrder, _items.Count));
                     break;
                 case LineRenderer line:
-                    _items.Add(new WorldDrawItem(line, view.ToScreen.Compose(toWorld), z, 0, _items.Count, view.ToScreen));
+                    _items.Add(new WorldDrawItem(line, view.ToScreen.Compose(toWorld), z, 0, _items.Count, WorldToScreen: view.ToScreen));
                     break;
             }
         }
         foreach (var child in obj.Children)
-            Collect(child, toWorld, z, scaleZ, view);
+            Collect(child, toWorld, z, scaleZ, alpha, view);
+    }
+
+    private static float PanelAlpha(GameObject obj)
+    {
+        var alpha = 1f;
+        foreach (var component in obj.Components)
+            if (component is UiPanel { IsActiveAndEnabled: true } panel)
+                alpha *= panel.Alpha;
+        return alpha;
     }
 
     private static void DrawItem(in WorldDrawItem item, EngineServices services, IRenderer renderer)
@@ -89,7 +104,7 @@ public sealed class WorldDrawPass : IDrawPass
             switch (item.Component)
             {
                 case Widget widget:
-                    DrawWidget(widget, item.ToScreen, services, renderer);
+                    DrawWidget(widget, item.ToScreen, item.Alpha, services, renderer);
                     break;
                 case SpriteRenderer sprite:
                     DrawSprite(sprite.Sprite!, item.ToScreen, renderer);
@@ -105,18 +120,18 @@ public sealed class WorldDrawPass : IDrawPass
         }
     }
 
-    private static void DrawWidget(Widget widget, in Affine2 toScreen, EngineServices services, IRenderer renderer)
+    private static void DrawWidget(Widget widget, in Affine2 toScreen, float alpha, EngineServices services, IRenderer renderer)
     {
         var r = widget.LocalRect;
         var bounds = toScreen.Bounds(r.X, r.Y, r.Z, r.W);
-        if (widget.Color.A <= 0.001f || bounds.Width <= 0 || bounds.Height <= 0)
+        if (alpha <= 0.001f || bounds.Width <= 0 || bounds.Height <= 0)
             return;
         widget.Draw(new WidgetDrawContext
         {
             Renderer = renderer,
             ToScreen = toScreen,
             ScreenRect = bounds,
-            Color = widget.Color,
+            Color = widget.Color with { A = alpha },
             Services = services,
         });
     }

@@ -8,6 +8,7 @@ public sealed class WorldDrawPassTests : IDisposable
 {
     private readonly TestHost _test = new();
     private readonly List<(string Name, Rect Rect)> _drawn = [];
+    private readonly List<float> _alphas = [];
     private readonly GameObject _map;
     private readonly Camera _camera;
 
@@ -36,6 +37,7 @@ public sealed class WorldDrawPassTests : IDisposable
         probe.Width = probe.Height = 64;
         probe.Depth = depth;
         probe.Drawn = _drawn;
+        probe.Alphas = _alphas;
         return obj;
     }
 
@@ -90,6 +92,21 @@ public sealed class WorldDrawPassTests : IDisposable
         Assert.Empty(_drawn);
     }
 
+    [Fact]
+    public void Alpha_multiplies_down_the_tree_and_a_clear_widget_is_not_drawn()
+    {
+        var unit = Probe("unit", Vector3.Zero);
+        unit.GetComponent<ProbeWidget>()!.Alpha = 0.5f;
+        var head = Probe("head", Vector3.Zero, parent: unit);
+        head.GetComponent<ProbeWidget>()!.Alpha = 0.5f;
+        Probe("gone", Vector3.Zero).GetComponent<ProbeWidget>()!.Alpha = 0;
+
+        Draw();
+
+        Assert.Equal(["unit", "head"], _drawn.Select(d => d.Name));
+        Assert.Equal([0.5f, 0.25f], _alphas);
+    }
+
     [Theory]
     [InlineData("SpecialEffect", 8)]
     [InlineData("HeadBar", 9)]
@@ -110,6 +127,12 @@ public sealed class WorldDrawPassTests : IDisposable
     {
         public List<(string, Rect)> Drawn { get; set; } = [];
 
-        protected internal override void Draw(in WidgetDrawContext context) => Drawn.Add((GameObject!.Name, context.ScreenRect));
+        public List<float> Alphas { get; set; } = [];
+
+        protected internal override void Draw(in WidgetDrawContext context)
+        {
+            Drawn.Add((GameObject!.Name, context.ScreenRect));
+            Alphas.Add(context.Color.A);
+        }
     }
 }
