@@ -22,7 +22,7 @@ public sealed partial class AStarUtils
             current.searchPathCheckNum = closed;
             if (current == endNode)
                 return true;
-            foreach (var link in current.links)
+            foreach (ref readonly var link in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(current.links))
                 Relax(current, link, endNode, open);
             var next = binaryHeapUtils.PopNode();
             if (next == null)
@@ -31,7 +31,7 @@ public sealed partial class AStarUtils
         }
     }
 
-    private void Relax(AStarNode current, AStarLinkNode link, AStarNode endNode, int open)
+    private void Relax(AStarNode current, in AStarLinkNode link, AStarNode endNode, int open)
     {
         var neighbour = link.node;
         var g = current.g + link.cost;
