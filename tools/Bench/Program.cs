@@ -19,6 +19,7 @@ public static class Program
         .. StateBenchmarks.All(),
         .. PanelBenchmarks.All(),
         .. MapBenchmarks.All(),
+        .. UnitBenchmarks.All(),
     ];
 
     public static int Main(string[] args)
