@@ -15,6 +15,7 @@ public sealed class PanelNameTests : IDisposable
     {
         ["StartGameUI"] = "a splash screen with no id, never shown",
         ["UICurrencyCollect"] = "the reward burst of currency icons, a part that screens hold, not a screen",
+        ["SkillNameUI"] = "the skill banner over a casting unit, made under the unit on the battle map",
     };
 
     private readonly LogCapture _log = new();
