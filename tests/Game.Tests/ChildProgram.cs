@@ -7,7 +7,8 @@ namespace Game.Tests;
 /// The test assembly's own entry point, for tests that need a child process they can kill:
 /// `dotnet Game.Tests.dll save-loop DATA-DIR` saves a changing game in a loop until it is killed;
 /// `dotnet Game.Tests.dll popups-window FACTS-FILE [host options]` shows the hub with the shared pop-ups in the real window;
-/// `dotnet Game.Tests.dll map-window FACTS-FILE [host options]` shows battle map 1 in the real window.
+/// `dotnet Game.Tests.dll map-window FACTS-FILE [host options]` shows battle map 1 in the real window;
+/// `dotnet Game.Tests.dll actors-window FACTS-FILE [host options]` shows eight units built on map 1 in the real window.
 /// </summary>
 public static class ChildProgram
 {
@@ -19,7 +20,9 @@ public static class ChildProgram
             return PopupWindowScene.Run(factsFile, options);
         if (args is ["map-window", var mapFacts, .. var mapOptions])
             return Battle.Map.MapWindowScene.Run(mapFacts, mapOptions);
-        Console.Error.WriteLine("usage: Game.Tests.dll save-loop DATA-DIR | popups-window FACTS-FILE [host options] | map-window FACTS-FILE [host options]");
+        if (args is ["actors-window", var actorFacts, .. var actorOptions])
+            return Battle.ActorWindowScene.Run(actorFacts, actorOptions);
+        Console.Error.WriteLine("usage: Game.Tests.dll save-loop DATA-DIR | popups-window FACTS-FILE [host options] | map-window FACTS-FILE [host options] | actors-window FACTS-FILE [host options]");
         return 2;
     }
 }
