@@ -1,3 +1,7 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+
 namespace Game.Tests.Battle.Skills;
 
 /// <summary>Effect entries by kind, applied by hand on the fixture battle: H1 (2, 2) casts; M1 (2, 4), M2 (3, 4).</summary>
@@ -267,5 +271,49 @@ public sealed class SkillEffectTests : IDisposable
         skill.SkillEffect(0);
 
         Assert.Equal([1000, 1000, 900, 1000], _b.Hps);
+    }
+
+    [Fact]
+    public void A_bomb_hits_every_living_non_bomb_unit_around_it_with_its_attack()
+    {
+        var bomb = CallUnit.Summon(Bomb, _b.M1, 0)!;
+        SkillBattle.Battle.UnitList.Add(bomb);
+        var root = BattleUnits.Place(bomb, 2, 3);
+        var bar = new GameObject("bar");
+        bar.SetParent(root);
+        bomb.bBomb = true;
+        bomb.baseAtt[(int)EAttID.EAID_MaxHP] = 100;
+        bomb.baseAtt[(int)EAttID.EAID_Attack] = 40;
+        bomb.HP = 100;
+        var otherBomb = _b.Units.Monster(1000);
+        otherBomb.bBomb = true;
+        BattleUnits.Place(otherBomb, 1, 3);
+        var far = _b.Units.Monster(1000);
+        BattleUnits.Place(far, 2, 5);
+        var row = SkillBattle.Row(Entry0, 1, ETargetType.ETarget_self, new Entry(ESkillType.ESkillType_zhadanbaozha, ETargetType.ETarget_self, 0));
+        DataManager.Instance.LoadTableForTests(ETXT_NAME.SkillConfig, Communication.ThriftSerialize.Serialize(new SkillConfigTable([row]))!);
+
+        new SkillBase(Entry0, bomb).SkillEffect(0);
+
+        Assert.Equal([960, 960, 960, 960], _b.Hps);
+        Assert.Equal((100, 1000, 1000, false), (bomb.HP, otherBomb.HP, far.HP, bar.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_built_bomb_flies_from_the_casters_head_to_its_tile_at_400_units_a_second()
+    {
+        var bomb = CallUnit.Summon(Bomb, _b.H1, 0)!;
+        BattleUnits.Place(bomb, 2, 7);
+        var head = _b.H1.GetPointTou()!;
+        head.LocalPosition = new Vector3(0, 60, 0);
+        var from = _b.H1.Position + head.LocalPosition;
+        var to = bomb.Position;
+
+        SkillBase.FlyBomb(bomb, _b.H1);
+
+        var tween = bomb.RootTrans!.GameObject.GetComponent<PositionTween>()!;
+        Assert.Equal((from, to, Vector3.Distance(from, to) / 400f), (tween.From, tween.To, tween.Duration));
+        _b.Step(64);
+        Assert.Equal(to, bomb.Position);
     }
 }

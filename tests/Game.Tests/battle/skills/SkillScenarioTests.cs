@@ -19,7 +19,13 @@ public sealed class SkillScenarioTests : IDisposable
 
     public SkillScenarioTests() => Rolls.Where(40, r => r.All(x => x >= 1));
 
-    public void Dispose() => _b.Dispose();
+    // A scenario fails on any error it does not declare.
+    public void Dispose()
+    {
+        var errors = _b.Units.Log.Errors.ToArray();
+        _b.Dispose();
+        Assert.Empty(errors);
+    }
 
     private static Battlelogic Battle => SkillBattle.Battle;
 
