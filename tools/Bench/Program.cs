@@ -19,6 +19,7 @@ public static class Program
         .. StateBenchmarks.All(),
         .. PanelBenchmarks.All(),
         .. UnitBenchmarks.All(),
+        .. SkillBenchmarks.All(),
     ];
 
     public static int Main(string[] args)
