@@ -16,4 +16,6 @@ public sealed partial class Battlelogic : Singleton<Battlelogic>
     public int mapID = 1;
     /// <summary>Trial-ground score minus 10.</summary>
     public int score;
+    /// <summary>The last unit id given to a monster or summon; it grows over every battle of the run.</summary>
+    public int enemyUidIndex = 100;
 }

@@ -75,4 +75,13 @@ public class BuffManager
     public List<Buff> GetBuffbyType(EBuffType btype) => buffList.FindAll(b => b.BuffType == btype);
 
     public bool BHaveBuffByID(int id) => buffList.Exists(b => b.BuffID == id);
+
+    // TODO(#18): the tick walks of ticktype 1 (end of each cast) and 2 (end of each action).
+    public void AttackEndRound()
+    {
+    }
+
+    public void ActionEndRound()
+    {
+    }
 }
