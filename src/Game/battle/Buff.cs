@@ -151,8 +151,8 @@ public partial class Buff : BuffBase
         var res = buffConfig.Effect_res;
         if (string.IsNullOrEmpty(res))
             return;
-        if (ResourceManager.Instance.CreateResource(res, OnEffectLoaded) == 0)
-            Log.Warning("buff " + BuffID + ": effect " + res + " not found, the buff goes on without it");
+        // A resource that does not exist is reported by the loader and never calls back: the buff works without it.
+        ResourceManager.Instance.CreateResource(res, OnEffectLoaded);
     }
 
     // A visual that lands after the buff ended or its carrier was released is not put up.

@@ -47,8 +47,8 @@ public class Mapbuff
         var res = buffConfig.Effect_res;
         if (string.IsNullOrEmpty(res))
             return;
-        if (ResourceManager.Instance.CreateResource(res, OnResLoaded) == 0)
-            Log.Warning("mapbuff " + ID + " at " + MapPos + ": effect " + res + " not found, it acts without it");
+        // A missing resource is reported by the loader and never calls back: the effect acts without a visual.
+        ResourceManager.Instance.CreateResource(res, OnResLoaded);
     }
 
     // A visual that lands after the effect retired, or with no battle map, is not put up.

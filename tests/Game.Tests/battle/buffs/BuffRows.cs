@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Game.Tests.Battle;
 
 /// <summary>Buff rows for the buff tests: a type, its lifetime and period, when it ticks, its values and an attack change.</summary>
@@ -29,7 +31,7 @@ internal static class BuffRows
     }
 
     /// <summary>Errors other than the loader's reports of art this fixture does not ship (death and heal effects, models).</summary>
-    public static string[] Problems(Engine.LogCapture log) =>
+    public static string[] Problems(LogCapture log) =>
         [.. log.Errors.Where(e => !e.StartsWith("BuildResData/", StringComparison.Ordinal)
             && !e.StartsWith("ShowAddackedEffect", StringComparison.Ordinal) && !e.StartsWith("资源加载出错", StringComparison.Ordinal))];
 
@@ -51,4 +53,12 @@ internal sealed class ProbeUnit : Enemy
     }
 
     public override void OnDecHp(BUnitbase? attacker) => OnHit?.Invoke();
+}
+
+/// <summary>Ticks the game's timers in the root pump, after the frame's other work, as the game's root object does.</summary>
+internal sealed class TimerTicker : Component
+{
+    public override FramePhase Phase => FramePhase.RootPump;
+
+    protected override void Update() => TimerManager.Instance.OnUpdate();
 }
