@@ -20,6 +20,7 @@ public static class Program
         .. PanelBenchmarks.All(),
         .. MapBenchmarks.All(),
         .. UnitBenchmarks.All(),
+        .. BuffBenchmarks.All(),
     ];
 
     public static int Main(string[] args)
