@@ -1,6 +1,4 @@
 using System.Diagnostics;
-using Engine;
-using Engine.UI;
 using Game;
 
 namespace Bench;
@@ -88,48 +86,9 @@ public static class BuffBenchmarks
         }, 0.2, runs: 21, warmupSeconds: 0.5);
     }
 
-    private static BenchResult InBattle(int count, Func<List<BUnitbase>, BenchResult> measure)
-    {
-        var root = Directory.CreateTempSubdirectory("bench-buff-");
-        var wasWriting = Log.WriteToConsole;
-        Log.WriteToConsole = false;
-        try
-        {
-            using var host = new HeadlessHost(new HostOptions { Headless = true, DataDir = root.FullName });
-            var battle = Battlelogic.Instance;
-            battle.UnitList.Clear();
-            var units = new List<BUnitbase>();
-            for (var i = 0; i < count; i++)
-                units.Add(Unit(i, battle));
-            return measure(units);
-        }
-        finally
-        {
-            Log.WriteToConsole = wasWriting;
-            MapBuffManager.Instance.Clean();
-            Battlelogic.Instance.UnitList.Clear();
-            root.Delete(recursive: true);
-        }
-    }
-
-    /// <summary>Units on rows 1 to 4, ten a row, each with a root, head point and head text, HP far above any tick.</summary>
-    private static BUnitbase Unit(int index, Battlelogic battle)
-    {
-        BUnitbase unit = index % 2 == 0 ? new BHero(1, 11 + index) : new Enemy(1, 101 + index);
-        unit.baseAtt[(int)EAttID.EAID_MaxHP] = 1_000_000;
-        unit.baseAtt[(int)EAttID.EAID_Attack] = 300;
-        unit.HP = unit.MaxHp;
-        var root = new GameObject("unit_" + unit.UID);
-        new GameObject(GlobalVariable.V_UNIT_HEAD_POINT).SetParent(root);
-        var text = new GameObject("hudtext");
-        text.SetParent(root);
-        unit.m_HudTextObj = text;
-        unit.m_HudTextComponent = text.AddComponent<FloatingText>();
-        unit.RootTrans = root.Transform;
-        unit.SetPosition(new Pos(1 + index / 10, 1 + index % 10));
-        battle.UnitList.Add(unit);
-        return unit;
-    }
+    /// <summary>Ten units a row from row 1, HP far above any tick.</summary>
+    private static BenchResult InBattle(int count, Func<List<BUnitbase>, BenchResult> measure) =>
+        BenchBattle.Run(count, i => new Pos(1 + i / 10, 1 + i % 10), measure, maxHp: 1_000_000);
 
     /// <summary>A buff with a row of its own (the bench loads no table): endless unless a time is given.</summary>
     private static Buff BenchBuff(BUnitbase carrier, EBuffType type, int time = 0, int tick = 0)

@@ -251,6 +251,39 @@ public sealed class BuffTests
     }
 
     [Fact]
+    public void Attribute_entries_naming_no_attribute_or_without_an_amount_are_skipped_once_and_the_end_takes_back_the_rest()
+    {
+        var row = Row(A, time: 1);
+        row.Attribute_id = [(int)EAttID.EAID_Attack, 40, 0, (int)EAttID.EAID_Defence];
+        row.Attribute = [10, 5, 7];
+        using var units = new BattleUnits(row);
+        var unit = units.Hero(100, attack: 100, defence: 3);
+
+        BattleUnits.Give(unit, A);
+        Assert.Equal((110, 3), (unit.Attack, unit.Defence));
+        unit.buffManager.UpdateRound();
+
+        Assert.Equal((100, 3), (unit.Attack, unit.Defence));
+        Assert.Equal(["buff 1: attribute entry 1 (attribute 40) skipped, it names no attribute or has no amount",
+            "buff 1: attribute entry 3 (attribute 3) skipped, it names no attribute or has no amount"], units.Log.Errors);
+    }
+
+    [Fact]
+    public void The_uncalled_removals_empty_the_list_without_ending_and_take_attributes_back_without_dropping()
+    {
+        using var units = new BattleUnits(Row(A, attack: 10));
+        var unit = units.Hero(100, attack: 100);
+        var buff = BattleUnits.Give(unit, A);
+
+        buff.removeBuffState();
+        Assert.Equal((100, 1), (unit.Attack, unit.buffManager.buffList.Count));
+        BattleUnits.Give(unit, A);
+        unit.buffManager.EnmeyRemoveAllBuff();
+
+        Assert.Equal((110, 0, false), (unit.Attack, unit.buffManager.buffList.Count, buff.Ended));
+    }
+
+    [Fact]
     public void A_cleanse_takes_poison_and_bleeding_but_not_burning()
     {
         using var units = new BattleUnits(
