@@ -17,6 +17,12 @@ public static class Application
 
     public static string TemporaryCachePath => Services.Paths.TemporaryCachePath;
 
+    /// <summary>The user's config folder (settings of the deployment, preferences).</summary>
+    public static string ConfigPath => Services.Paths.ConfigPath;
+
+    /// <summary>Hands a link to the system's handler.</summary>
+    public static void OpenURL(string url) => Services.Urls.Open(url);
+
     public static bool HasFocus => World.Current?.HasFocus ?? true;
 
     /// <summary>Real time since the process started (start-up figures), not game time.</summary>

@@ -15,6 +15,9 @@ public sealed class EngineServices
 
     public required ITextMeasurer Text { get; init; }
 
+    /// <summary>Where links go: the system's handler in the window, a record in the headless host.</summary>
+    public IUrlOpener Urls { get; set; } = new RecordedUrls();
+
     /// <summary>Window or virtual screen size in pixels.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
 
