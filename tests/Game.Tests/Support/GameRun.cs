@@ -70,7 +70,12 @@ public sealed class GameRun : IDisposable
             : [.. panel.Children.Where(c => c.ActiveInHierarchy && !c.IsDestroyed)
                 .Select(c => c.GetComponent<Engine.UI.Label>())
                 .OfType<Engine.UI.Label>()
+                .OrderBy(l => l.Depth)
                 .Select(l => (l.Text, l.Color))];
+
+    /// <summary>The toast shown since the given toast depth (PopWordUI.Instance.depth before the action), or none.</summary>
+    public (string Text, Color Color)? ToastSince(int depthBefore) =>
+        PopWordUI.Instance.depth > depthBefore ? Toasts()[^1] : null;
 
     /// <summary>The text of the label at a main-layer path below the panels.</summary>
     public string TextAt(string path) => Main(path)?.GetComponent<Engine.UI.Label>()?.Text ?? $"(no label at {path})";
