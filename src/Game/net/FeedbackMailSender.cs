@@ -63,6 +63,7 @@ public sealed class FeedbackMailSender
         SslHandshakeException => e.GetType().Name + " (certificate or TLS)",
         NotSupportedException => e.GetType().Name + " (the server offers no STARTTLS)",
         System.Net.Sockets.SocketException s => $"{e.GetType().Name} ({s.SocketErrorCode})",
+        _ when e.InnerException is { } inner => $"{e.GetType().Name} ({Describe(inner)})",
         _ => e.GetType().Name,
     };
 

@@ -23,6 +23,9 @@ public class EmailUI : UILogicBase
 
     public static EmailUI Instance => ScreenInstance<EmailUI>.Get();
 
+    /// <summary>A mail is on its way; the send button waits for its outcome.</summary>
+    public bool IsSending => _sending;
+
     /// <summary>Makes the sender for the configured server (tests trust their own mail server's CA here).</summary>
     public Func<MailSettings, FeedbackMailSender> MakeSender = settings => new FeedbackMailSender(settings);
 
