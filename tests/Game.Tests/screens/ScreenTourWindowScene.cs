@@ -1,0 +1,81 @@
+using Engine;
+using Engine.Desktop;
+
+namespace Game.Tests.screens;
+
+/// <summary>
+/// Runs in the child process of <see cref="ScreenTourWindowTests"/>: the real game in the window; once the hub
+/// is up, each screen of the tour opens in turn and is photographed when its fade-in has run.
+/// </summary>
+public static class ScreenTourWindowScene
+{
+    public static readonly (string Panel, Action Open)[] Tour =
+    [
+        ("GameSetUI", GameSetUI.Open),
+        ("AboutUI", AboutUI.Open),
+        ("EmailUI", EmailUI.Open),
+        ("DuihuanUI", DuihuanUI.Open),
+        ("LoginUI", LoginUI.Open),
+        ("LoadGameUI", LoadGameUI.Open),
+        ("HeroListUI", HeroListUI.Open),
+    ];
+
+    public const int FramesPerScreen = 45;
+
+    public static int Run(string factsFile, string shotFolder, string[] options)
+    {
+        var facts = new Dictionary<string, string>();
+        ComponentRegistry.RegisterAssembly(typeof(GameLauncher).Assembly);
+        var exit = DesktopLauncher.Run(HostOptions.Parse(options), runner =>
+        {
+            runner.World.Levels.LoadNow(GameLauncher.FirstLevel);
+            var tour = new GameObject("ScreenTour");
+            World.DontDestroyOnLoad(tour);
+            var script = tour.AddComponent<TourScript>();
+            script.Facts = facts;
+            script.Folder = shotFolder;
+        });
+        File.WriteAllLines(factsFile, facts.Select(f => f.Key + "=" + f.Value));
+        return exit;
+    }
+
+    private sealed class TourScript : Component
+    {
+        private int _frame = -1;
+
+        public Dictionary<string, string> Facts { get; set; } = [];
+
+        public string Folder { get; set; } = "";
+
+        protected override void Update()
+        {
+            if (_frame < 0)
+            {
+                if (GameObject.FindInScene(PanelManager.MainLayerPath + "/MainUI") is { ActiveInHierarchy: true }
+                    && GameObject.FindInScene(PanelManager.MainLayerPath + "/LoadingUI") == null)
+                    _frame = 0;
+                return;
+            }
+            var stage = _frame / FramesPerScreen;
+            var step = _frame % FramesPerScreen;
+            _frame++;
+            if (stage >= Tour.Length)
+            {
+                Application.Quit();
+                return;
+            }
+            var (panel, open) = Tour[stage];
+            if (step == 0)
+            {
+                if (stage > 0)
+                    PanelManager.Instance.ClosePanel(Tour[stage - 1].Panel);
+                open();
+            }
+            else if (step == FramesPerScreen - 5)
+            {
+                Facts[panel] = (GameObject.FindInScene(PanelManager.MainLayerPath + "/" + panel) is { ActiveInHierarchy: true }).ToString();
+                GameObject.World?.Services.Get<IScreenshotService>()?.Request(Path.Combine(Folder, panel + ".png"));
+            }
+        }
+    }
+}
