@@ -77,13 +77,21 @@ public sealed class DeploymentSettings : Singleton<DeploymentSettings>
     {
         if (_loaded)
             return;
-        _loaded = true;
-        string text;
         try
         {
-            text = File.ReadAllText(FilePathInConfig);
+            Read(File.ReadAllText(FilePathInConfig));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Read(null);
+        }
+    }
+
+    /// <summary>Takes the settings from the file's text; none means the file is missing.</summary>
+    internal void Read(string? text)
+    {
+        _loaded = true;
+        if (text == null)
         {
             Log.Warning($"{FileName} not found in the config folder: feedback mail falls back to the mail application, legal pages are off");
             return;

@@ -44,12 +44,21 @@ public sealed class GameCodes : Singleton<GameCodes>
 
     private void Load()
     {
-        string text;
         try
         {
-            text = File.ReadAllText(Path.Combine(Application.PackagedPath, RelativePath));
+            Read(File.ReadAllText(Path.Combine(Application.PackagedPath, RelativePath)));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Read(null);
+        }
+    }
+
+    /// <summary>Takes the codes from the file's text; none (a missing file) or a malformed text switches them off.</summary>
+    internal void Read(string? text)
+    {
+        _loaded = true;
+        if (text == null)
         {
             Log.Warning(RelativePath + " is missing: GM and redeem codes are off");
             return;
