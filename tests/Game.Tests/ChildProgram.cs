@@ -1,5 +1,5 @@
-using Game.Tests.state;
 using Game.Tests.screens;
+using Game.Tests.state;
 using Game.Tests.ui;
 
 namespace Game.Tests;
@@ -8,6 +8,7 @@ namespace Game.Tests;
 /// The test assembly's own entry point, for tests that need a child process they can kill:
 /// `dotnet Game.Tests.dll save-loop DATA-DIR` saves a changing game in a loop until it is killed;
 /// `dotnet Game.Tests.dll popups-window FACTS-FILE [host options]` shows the hub with the shared pop-ups in the real window;
+/// `dotnet Game.Tests.dll map-window FACTS-FILE [host options]` shows battle map 1 in the real window;
 /// `dotnet Game.Tests.dll screens-window FACTS-FILE SHOT-FOLDER [host options]` tours the settings and title-path screens in the real game's window.
 /// </summary>
 public static class ChildProgram
@@ -18,9 +19,11 @@ public static class ChildProgram
             return SaveLoopChild.Run(dataDir);
         if (args is ["popups-window", var factsFile, .. var options])
             return PopupWindowScene.Run(factsFile, options);
+        if (args is ["map-window", var mapFacts, .. var mapOptions])
+            return Battle.Map.MapWindowScene.Run(mapFacts, mapOptions);
         if (args is ["screens-window", var tourFacts, var shotFolder, .. var tourOptions])
             return ScreenTourWindowScene.Run(tourFacts, shotFolder, tourOptions);
-        Console.Error.WriteLine("usage: Game.Tests.dll save-loop DATA-DIR | popups-window FACTS-FILE [host options] | screens-window FACTS-FILE SHOT-FOLDER [host options]");
+        Console.Error.WriteLine("usage: Game.Tests.dll save-loop DATA-DIR | popups-window FACTS-FILE [host options] | map-window FACTS-FILE [host options] | screens-window FACTS-FILE SHOT-FOLDER [host options]");
         return 2;
     }
 }
