@@ -9,7 +9,7 @@ namespace Game.Tests;
 /// `dotnet Game.Tests.dll save-loop DATA-DIR` saves a changing game in a loop until it is killed;
 /// `dotnet Game.Tests.dll popups-window FACTS-FILE [host options]` shows the hub with the shared pop-ups in the real window;
 /// `dotnet Game.Tests.dll map-window FACTS-FILE [host options]` shows battle map 1 in the real window;
-/// `dotnet Game.Tests.dll screens-window FACTS-FILE SHOT-FOLDER [host options]` tours the settings and title-path screens in the real game's window.
+/// `dotnet Game.Tests.dll screens-window FACTS-FILE [host options]` tours the settings and title-path screens in the real game's window.
 /// </summary>
 public static class ChildProgram
 {
@@ -21,9 +21,9 @@ public static class ChildProgram
             return PopupWindowScene.Run(factsFile, options);
         if (args is ["map-window", var mapFacts, .. var mapOptions])
             return Battle.Map.MapWindowScene.Run(mapFacts, mapOptions);
-        if (args is ["screens-window", var tourFacts, var shotFolder, .. var tourOptions])
-            return ScreenTourWindowScene.Run(tourFacts, shotFolder, tourOptions);
-        Console.Error.WriteLine("usage: Game.Tests.dll save-loop DATA-DIR | popups-window FACTS-FILE [host options] | map-window FACTS-FILE [host options] | screens-window FACTS-FILE SHOT-FOLDER [host options]");
+        if (args is ["screens-window", var tourFacts, .. var tourOptions])
+            return ScreenTourWindowScene.Run(tourFacts, tourOptions);
+        Console.Error.WriteLine("usage: Game.Tests.dll save-loop DATA-DIR | popups-window FACTS-FILE [host options] | map-window FACTS-FILE [host options] | screens-window FACTS-FILE [host options]");
         return 2;
     }
 }

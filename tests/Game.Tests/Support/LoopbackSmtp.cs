@@ -70,7 +70,7 @@ public sealed class LoopbackSmtp : IDisposable
         }
     }
 
-    public static int FreePort()
+    private static int FreePort()
     {
         var probe = new TcpListener(IPAddress.Loopback, 0);
         probe.Start();

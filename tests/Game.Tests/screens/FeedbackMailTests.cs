@@ -109,7 +109,7 @@ public sealed class FeedbackMailTests
         };
         using var silent = failure == Failure.SilentServer ? new TcpListener(IPAddress.Loopback, 0) : null;
         silent?.Start();
-        var port = server?.Port ?? (silent != null ? ((IPEndPoint)silent.LocalEndpoint).Port : LoopbackSmtp.FreePort());
+        var port = server?.Port ?? (silent != null ? ((IPEndPoint)silent.LocalEndpoint).Port : Net.LoopbackServer.ClosedPort());
         using var run = OpenMail(MailFixture.MailSection(port, timeout: 1), ca);
         Fill(run, "Bug report", "It froze at 3:00 & more");
         run.Scenario.ExpectError("SendEmail failed").ExpectError("SendEmailUrl");
@@ -140,7 +140,7 @@ public sealed class FeedbackMailTests
     [Fact]
     public void The_gm_codes_act_without_any_mail_and_the_gem_code_works_once()
     {
-        using var run = OpenMail(MailFixture.MailSection(LoopbackSmtp.FreePort()));
+        using var run = OpenMail(MailFixture.MailSection(Net.LoopbackServer.ClosedPort()));
         var gems = GameData.Instance.GetDiamond();
         foreach (var (subject, content, toast, gain) in new[]
         {

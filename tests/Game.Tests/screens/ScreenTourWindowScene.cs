@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Desktop;
 
 namespace Game.Tests.screens;
 
@@ -22,22 +21,18 @@ public static class ScreenTourWindowScene
 
     public const int FramesPerScreen = 45;
 
-    public static int Run(string factsFile, string shotFolder, string[] options)
+    /// <summary>The pictures lie beside the facts file.</summary>
+    public static string ShotOf(string factsFile, string panel) => Path.Combine(Path.GetDirectoryName(factsFile)!, panel + ".png");
+
+    public static int Run(string factsFile, string[] options) => WindowChild.RunScene(factsFile, options, facts =>
     {
-        var facts = new Dictionary<string, string>();
-        ComponentRegistry.RegisterAssembly(typeof(GameLauncher).Assembly);
-        var exit = DesktopLauncher.Run(HostOptions.Parse(options), runner =>
-        {
-            runner.World.Levels.LoadNow(GameLauncher.FirstLevel);
-            var tour = new GameObject("ScreenTour");
-            World.DontDestroyOnLoad(tour);
-            var script = tour.AddComponent<TourScript>();
-            script.Facts = facts;
-            script.Folder = shotFolder;
-        });
-        File.WriteAllLines(factsFile, facts.Select(f => f.Key + "=" + f.Value));
-        return exit;
-    }
+        World.Current!.Levels.LoadNow(GameLauncher.FirstLevel);
+        var tour = new GameObject("ScreenTour");
+        World.DontDestroyOnLoad(tour);
+        var script = tour.AddComponent<TourScript>();
+        script.Facts = facts;
+        script.FactsFile = factsFile;
+    });
 
     private sealed class TourScript : Component
     {
@@ -45,7 +40,7 @@ public static class ScreenTourWindowScene
 
         public Dictionary<string, string> Facts { get; set; } = [];
 
-        public string Folder { get; set; } = "";
+        public string FactsFile { get; set; } = "";
 
         protected override void Update()
         {
@@ -74,7 +69,7 @@ public static class ScreenTourWindowScene
             else if (step == FramesPerScreen - 5)
             {
                 Facts[panel] = (GameObject.FindInScene(PanelManager.MainLayerPath + "/" + panel) is { ActiveInHierarchy: true }).ToString();
-                GameObject.World?.Services.Get<IScreenshotService>()?.Request(Path.Combine(Folder, panel + ".png"));
+                GameObject.World?.Services.Get<IScreenshotService>()?.Request(ShotOf(FactsFile, panel));
             }
         }
     }

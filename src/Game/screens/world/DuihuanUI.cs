@@ -99,11 +99,6 @@ public class DuihuanUI : UILogicBase
             shrink.ResetToBeginning();
             shrink.PlayForward();
         }
-        var panel = mono;
-        panel?.BehaviourInvoke(() =>
-        {
-            if (!panel.IsDestroyed)
-                CloseUI();
-        }, CloseDelay);
+        CloseUILater(CloseDelay);
     }
 }

@@ -89,11 +89,6 @@ public class HeroListUI : UILogicBase
             fade.ResetToBeginning();
             fade.PlayForward();
         }
-        var panel = mono;
-        panel?.BehaviourInvoke(() =>
-        {
-            if (!panel.IsDestroyed)
-                CloseUI();
-        }, CloseDelay);
+        CloseUILater(CloseDelay);
     }
 }
