@@ -28,6 +28,7 @@ public sealed class DeploymentSettings : Singleton<DeploymentSettings>
 
     private bool _loaded;
     private MailSettings? _mail;
+    private string _mailbox = "";
     private string _privacyPage = "";
     private string _termsPage = "";
 
@@ -50,8 +51,6 @@ public sealed class DeploymentSettings : Singleton<DeploymentSettings>
             return _mailbox;
         }
     }
-
-    private string _mailbox = "";
 
     public string PrivacyPage
     {
@@ -107,6 +106,7 @@ public sealed class DeploymentSettings : Singleton<DeploymentSettings>
 
     private void ReadMail(IniReader ini, List<string> faults)
     {
+        var faultsBefore = faults.Count;
         var host = ini.GetValue("mail", "host").Trim();
         var mailbox = ini.GetValue("mail", "mailbox").Trim();
         var credential = ini.GetValue("mail", "credential");
@@ -120,12 +120,12 @@ public sealed class DeploymentSettings : Singleton<DeploymentSettings>
             faults.Add("mail: host is missing or not a host name");
         if (credential.Length == 0)
             faults.Add("mail: credential is missing");
-        if (port == null || timeout == null || _mailbox.Length == 0 || host.Length == 0 || credential.Length == 0 || faults.Count > 0)
+        if (faults.Count > faultsBefore)
         {
             faults.Add("feedback mail falls back to the mail application");
             return;
         }
-        _mail = new MailSettings(host, port.Value, _mailbox, credential, TimeSpan.FromSeconds(timeout.Value));
+        _mail = new MailSettings(host, port!.Value, _mailbox, credential, TimeSpan.FromSeconds(timeout!.Value));
     }
 
     private void ReadLegal(IniReader ini, List<string> faults)
