@@ -92,6 +92,11 @@ public static class HeroScreenTools
     {
         if (panel == null || holder == null || string.IsNullOrEmpty(model))
             return;
+        if (World.Current?.Services.Resources.Exists(AssetManager.GetBuiltinPath(FilePath.GetAssetType(model), model)) != true)
+        {
+            Log.Info("no model " + model + ": its holder stays empty");
+            return;
+        }
         panel.LoadAsset(model, asset =>
         {
             if (asset is not TemplateAsset template || holder.IsDestroyed)
