@@ -62,7 +62,7 @@ public class BookSelectUI : UILogicBase
     /// <summary>One pick per opening: the picker closes with it.</summary>
     public void ItemClick(GameObject go)
     {
-        if (mono == null || Index(go.Parent) is not { } uid)
+        if (mono == null || PanelManager.Instance.IsFadingOut(UIName) || Index(go.Parent) is not { } uid)
             return;
         CloseUI();
         HeroInfoUI.Instance.XiuLianBookSelectBack(uid);

@@ -154,8 +154,7 @@ public partial class HeroInfoUI : UILogicBase
         hConfig = DataManager.Instance.GetHeroData(heroID);
         if (heroData == null)
             return;
-        if (hConfig == null)
-            Log.Error("HeroInfoUI InitHero no HeroConfig id=" + Num(heroID));
+        ReportBadRow();
         Text(gameObject, "info/hero/name", hConfig?.Name ?? "");
         LoadModel();
         pointaddtemp = new int[3];
@@ -167,16 +166,33 @@ public partial class HeroInfoUI : UILogicBase
         UpdateRedPoint(0);
     }
 
+    /// <summary>What of the hero's row the screen cannot use is logged; those parts stay empty.</summary>
+    private void ReportBadRow()
+    {
+        if (hConfig == null)
+        {
+            Log.Error("HeroInfoUI InitHero no HeroConfig id=" + Num(heroID));
+            return;
+        }
+        if (hConfig.Att_value is not { Count: >= 3 })
+            Log.Error("HeroInfoUI hero id=" + Num(heroID) + ": att_value has fewer than 3 entries");
+        if (!ValidProfession(hConfig.Profession))
+            Log.Error("HeroInfoUI hero id=" + Num(heroID) + ": profession " + Num(hConfig.Profession) + " is not 1 to 4");
+    }
+
+    private static bool ValidProfession(int profession) => profession is >= 1 and <= 4;
+
     private void DrawHeroTop()
     {
         DrawLevelAndExp();
         Stars(gameObject, "info/hero/GridStar", heroData!.Star);
-        Sprite(gameObject, "info/hero/picon", "set_icon_role_" + Num(hConfig?.Profession ?? 0));
+        var profession = hConfig?.Profession ?? 0;
+        Sprite(gameObject, "info/hero/picon", ValidProfession(profession) ? "set_icon_role_" + Num(profession) : "");
     }
 
     private void DrawLevelAndExp()
     {
-        var need = heroData!.GetMaxExp();
+        var need = LevelUpUI.NeedOf(heroData!.Level);
         Text(gameObject, "info/hero/top/level", heroData.Level);
         Text(gameObject, "info/hero/top/exp", Num(heroData.Exp) + "/" + Num(need));
         Bar(gameObject, "info/hero/top/Slider", need > 0 ? (float)heroData.Exp / need : 0f);

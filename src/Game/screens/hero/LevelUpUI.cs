@@ -83,7 +83,7 @@ public class LevelUpUI : UILogicBase
 
     private void UpdateCurrentExp()
     {
-        var need = hdata!.GetMaxExp();
+        var need = NeedOf(hdata!.Level);
         Text(gameObject, "info/top/exp", Num(hdata.Exp) + "/" + Num(need));
         Text(gameObject, "info/top/level", hdata.Level);
         Colour(gameObject, "info/top/level", Color.White);
@@ -200,7 +200,7 @@ public class LevelUpUI : UILogicBase
         var rises = templevel > hdata.Level;
         Text(gameObject, "info/top/level", templevel);
         Colour(gameObject, "info/top/level", rises ? GainColour : Color.White);
-        var need = hdata.GetMaxExp();
+        var need = NeedOf(hdata.Level);
         Bar(gameObject, "info/top/Slider", rises ? 0f : need > 0 ? (float)hdata.Exp / need : 0f);
         Text(gameObject, "info/top/exp", Num(tempexp) + "/" + Num(tempMaxexp));
         if (Child(gameObject, "info/top/Slider/green") is { } green)

@@ -60,9 +60,9 @@ public class TalentUpUI : UILogicBase
     }
 
     /// <summary>The hero's entry is raised first; the copy and the gold are spent only when it was.</summary>
-    public void LevelUpClick(GameObject go)
+    public void LevelUpClick(GameObject? go)
     {
-        if (Row is not { } row || mono == null)
+        if (Row is not { } row || mono == null || PanelManager.Instance.IsFadingOut(UIName))
             return;
         var data = GameData.Instance;
         if (bookLevel >= row.Value1)
