@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Game;
 
 /// <summary>
@@ -11,6 +13,50 @@ public static class PreparedStates
     public const string Late = "late";
 
     public static IReadOnlyList<string> Names => [Early, Late];
+
+    private const int UploadFrames = 60;
+
+    /// <summary>
+    /// Writes the named state as the save file of a data folder, for scripted runs: a headless host over
+    /// the packaged content loads the tables, builds the state and saves it. False for an unknown name or
+    /// tables that do not load.
+    /// </summary>
+    public static bool WriteSave(string name, string dataDir)
+    {
+        if (!Names.Contains(name))
+            return false;
+        SingletonResets.ResetAll();
+        using var host = new HeadlessHost(new HostOptions { Headless = true, DataDir = dataDir });
+        try
+        {
+            if (!LoadTablesNow())
+                return false;
+            Build(name, GameData.Instance);
+            GameData.Instance.Save();
+            // The cloud copy is written in the background: give it the frames it needs.
+            host.Step(UploadFrames);
+            return true;
+        }
+        finally
+        {
+            SingletonResets.ResetAll();
+        }
+    }
+
+    /// <summary>Loads the packaged tables at once, pumping the asset manager; false when they do not load.</summary>
+    public static bool LoadTablesNow()
+    {
+        var done = false;
+        object? failure = null;
+        DataManager.Instance.LoadAllData(report =>
+        {
+            failure = report;
+            done = true;
+        });
+        for (var pump = 0; pump < 1000 && !done; pump++)
+            AssetManager.Instance.Update();
+        return done && failure == null;
+    }
 
     /// <summary>Builds the named state into <paramref name="data"/>; false for an unknown name.</summary>
     public static bool Build(string name, GameData data)

@@ -84,6 +84,8 @@ public partial class HeroInfoUI : UILogicBase
 
     private void BindTabs()
     {
+        // The tab marker goes where a tab is laid out: lay the tabs out first.
+        Relayout(gameObject, "info/right/topGrid");
         for (var i = 0; i < TabCount; i++)
         {
             tabinfoGameObj[i] = Child(gameObject, TabContentPaths[i]);
@@ -261,7 +263,7 @@ public partial class HeroInfoUI : UILogicBase
             var tab = tabTrans[i]?.GameObject;
             Colour(tab, "Label", i == index ? Color.White : Grey);
             if (i == index && tab != null && transform!.Find("info/right/topselect") is { } marker)
-                marker.LocalPosition = tab.Transform.LocalPosition;
+                marker.Position = tab.Transform.Position;
             tabinfoGameObj[i]?.SetActive(i == index);
         }
         if (index != 0 && currentTab == 0 && pointaddtemp.Any(p => p > 0))
