@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using StbImageSharp;
 using Xunit.Abstractions;
 
@@ -37,42 +36,15 @@ public sealed class HeroScriptTests(ITestOutputHelper output) : IDisposable
         }
         using var stream = File.OpenRead(Path.Combine(_root.FullName, "hero-screen.png"));
         var image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlue);
-        Assert.True(DistinctColours(image) > 16, "the hero screen's screenshot is blank");
+        Assert.True(GameProcess.DistinctColours(image) > 16, "the hero screen's screenshot is blank");
     }
 
     private (int Exit, string Log) Play(string script, bool headless)
     {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-            WorkingDirectory = _root.FullName,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Game.dll"));
+        var args = new List<string>();
         if (headless)
-            start.ArgumentList.Add("--headless");
-        foreach (var a in (string[])["--script", Path.Combine(RepositoryRoot(), "scripts", "hero", script), "--data-dir", Data])
-            start.ArgumentList.Add(a);
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var log = process.StandardError.ReadToEnd();
-        process.WaitForExit();
-        return (process.ExitCode, log + stdout.Result);
-    }
-
-    private static int DistinctColours(ImageResult image)
-    {
-        var colours = new HashSet<int>();
-        for (var i = 0; i < image.Data.Length; i += 3)
-            colours.Add(image.Data[i] << 16 | image.Data[i + 1] << 8 | image.Data[i + 2]);
-        return colours.Count;
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Game.slnx")))
-                return dir.FullName;
-        throw new DirectoryNotFoundException("the repository root (Game.slnx) was not found above " + AppContext.BaseDirectory);
+            args.Add("--headless");
+        args.AddRange(["--script", Path.Combine(GameProcess.RepositoryRoot(), "scripts", "hero", script), "--data-dir", Data]);
+        return GameProcess.Run(args, _root.FullName);
     }
 }

@@ -40,7 +40,7 @@ public sealed class PopupWindowTests(ITestOutputHelper output) : IDisposable
         var image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlue);
         // Kept for a look when the test fails.
         File.Copy(shot, Path.Combine(Path.GetTempPath(), "popup-window-last.png"), overwrite: true);
-        Assert.True(DistinctColours(image) > 16, "the frame is blank");
+        Assert.True(GameProcess.DistinctColours(image) > 16, "the frame is blank");
         // The dialog's box stands out from the dimmed hub around it.
         Assert.NotEqual(Pixel(image, 360, 250), Pixel(image, 100, 360));
     }
@@ -80,13 +80,5 @@ public sealed class PopupWindowTests(ITestOutputHelper output) : IDisposable
     {
         var i = (y * image.Width + x) * 3;
         return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
-    }
-
-    private static int DistinctColours(ImageResult image)
-    {
-        var colours = new HashSet<int>();
-        for (var i = 0; i < image.Data.Length; i += 3)
-            colours.Add(image.Data[i] << 16 | image.Data[i + 1] << 8 | image.Data[i + 2]);
-        return colours.Count;
     }
 }
