@@ -19,6 +19,8 @@ public static class Program
         .. StateBenchmarks.All(),
         .. PanelBenchmarks.All(),
         .. HeroBenchmarks.All(),
+        .. MapBenchmarks.All(),
+        .. UnitBenchmarks.All(),
     ];
 
     public static int Main(string[] args)

@@ -1,9 +1,8 @@
 using System.Diagnostics;
-using StbImageSharp;
 
 namespace Game.Tests;
 
-/// <summary>The real executable in a child process, the repository it was built from, and a loose look at its screenshots.</summary>
+/// <summary>The real executable in a child process, and the repository it was built from.</summary>
 public static class GameProcess
 {
     /// <summary>Runs Game.dll with the arguments; the exit status and everything it printed.</summary>
@@ -28,14 +27,5 @@ public static class GameProcess
             if (File.Exists(Path.Combine(dir.FullName, "Game.slnx")))
                 return dir.FullName;
         throw new DirectoryNotFoundException("the repository root (Game.slnx) was not found above " + AppContext.BaseDirectory);
-    }
-
-    /// <summary>How many colours an RGB image holds: a blank frame has very few.</summary>
-    public static int DistinctColours(ImageResult image)
-    {
-        var colours = new HashSet<int>();
-        for (var i = 0; i < image.Data.Length; i += 3)
-            colours.Add(image.Data[i] << 16 | image.Data[i + 1] << 8 | image.Data[i + 2]);
-        return colours.Count;
     }
 }

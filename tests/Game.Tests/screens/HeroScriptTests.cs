@@ -36,7 +36,7 @@ public sealed class HeroScriptTests(ITestOutputHelper output) : IDisposable
         }
         using var stream = File.OpenRead(Path.Combine(_root.FullName, "hero-screen.png"));
         var image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlue);
-        Assert.True(GameProcess.DistinctColours(image) > 16, "the hero screen's screenshot is blank");
+        Assert.True(WindowChild.DistinctColours(image) > 16, "the hero screen's screenshot is blank");
     }
 
     private (int Exit, string Log) Play(string script, bool headless)
