@@ -44,15 +44,6 @@ public static class WindowChild
         return exit;
     }
 
-    /// <summary>How many colours a picture holds: a blank frame has one or two.</summary>
-    public static int DistinctColours(ImageResult image)
-    {
-        var colours = new HashSet<int>();
-        for (var i = 0; i < image.Data.Length; i += 3)
-            colours.Add(image.Data[i] << 16 | image.Data[i + 1] << 8 | image.Data[i + 2]);
-        return colours.Count;
-    }
-
     public static (int R, int G, int B) Pixel(ImageResult image, int x, int y)
     {
         var i = (y * image.Width + x) * 3;
