@@ -91,7 +91,7 @@ public sealed class StartUpRecoveryTests
         File.WriteAllBytes(save, broken);
         using var run = new GameRun(data.Path);
 
-        Assert.True(run.StepUntil(() => DialogText(run) == StartupRecovery.SaveUnreadableText, FewSeconds));
+        Assert.True(run.StepUntil(() => DialogText(run) == StartupRecovery.SaveUnreadableText(["gamedata21_.bak"]), FewSeconds));
         Assert.Equal(broken, File.ReadAllBytes(save + ".bak"));
         run.Scenario.ExpectError("load error").Click(GameRun.MainLayer + Dialog + "/ButtonConfim/Button");
         run.StartToHub();
