@@ -117,7 +117,7 @@ public sealed class StartUpRecoveryTests
         Assert.False(File.Exists(run.SaveFile));
     }
 
-    private static void CopyDirectory(string from, string to)
+    internal static void CopyDirectory(string from, string to)
     {
         foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
         {

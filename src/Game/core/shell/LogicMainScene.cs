@@ -31,8 +31,6 @@ public sealed class LogicMainScene : LogicSceneBase
         isInit = true;
         bshowLoading = true;
         maxLoading = 0.6f;
-        if (!StartupChecks.Pass())
-            return;
         DataManager.Instance.LoadAllData(param => _ = DataLoadBack(param));
     }
 
@@ -53,6 +51,8 @@ public sealed class LogicMainScene : LogicSceneBase
                 StartupRecovery.TablesDamaged(failure);
                 return;
             }
+            if (!StartupChecks.Pass())
+                return;
             if (Language.Type != 1)
                 Language.ChangeTableLanguage();
             await LoadOrStartGame();
