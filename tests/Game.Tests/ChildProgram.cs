@@ -12,6 +12,8 @@ public static class ChildProgram
 {
     public static int Main(string[] args)
     {
+        if (Engine.Desktop.FontProbe.IsProbe(args))
+            return Engine.Desktop.FontProbe.RunChild(args);
         if (args is ["save-loop", var dataDir])
             return SaveLoopChild.Run(dataDir);
         if (args is ["popups-window", var factsFile, .. var options])
