@@ -24,21 +24,21 @@ public static class FontProbe
             ? [Flag, candidate.File, candidate.FaceIndex.ToString(CultureInfo.InvariantCulture), family]
             : [Flag, candidate.File, candidate.FaceIndex.ToString(CultureInfo.InvariantCulture)];
 
-    /// <summary>The child's entry: exit 0 once every glyph went through; 1 for a font that is plainly not one.</summary>
+    /// <summary>The child's entry: exit 0 once every glyph went through. A file that the engine's own checked
+    /// reading refuses never reaches the text library, so it is safe too (and refused again in the game).</summary>
     public static int RunChild(IReadOnlyList<string> args)
     {
-        var candidate = new FontCandidate(args[1], Flag, int.Parse(args[2], CultureInfo.InvariantCulture), args.Count > 3 ? args[3] : null);
+        var faceIndex = int.TryParse(args[2], CultureInfo.InvariantCulture, out var index) ? index : 0;
+        var candidate = new FontCandidate(args[1], Flag, faceIndex, args.Count > 3 ? args[3] : null);
         try
         {
             var face = FontFile.LoadFace(candidate);
-            if (!FontFile.IsWellFormedFace(face))
-                return 1;
-            SweepGlyphs(face);
+            if (FontFile.IsWellFormedFace(face))
+                SweepGlyphs(face);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             Console.Error.WriteLine(e.Message);
-            return 1;
         }
         Console.Out.WriteLine(SafeLine);
         return 0;
@@ -46,7 +46,9 @@ public static class FontProbe
 
     private static unsafe void SweepGlyphs(byte[] face)
     {
-        using var info = StbTrueType.CreateFont(face, 0) ?? throw new InvalidDataException("not a font the text library can open");
+        using var info = StbTrueType.CreateFont(face, 0);
+        if (info == null)
+            return;
         var scale = StbTrueType.stbtt_ScaleForPixelHeight(info, ProbePixels);
         for (var glyph = 0; glyph < info.numGlyphs; glyph++)
         {

@@ -7,9 +7,11 @@ namespace Engine.Desktop;
 /// <summary>
 /// Whether a font file may be handed to the text library in this process: proven once in a short child
 /// process (<see cref="FontProbe"/>), the verdict remembered in the user's cache folder by the file's path,
-/// face, size and time of change, so a normal start reads one small file and starts no process.
+/// face, size and time of change, so a normal start reads one small file and starts no process. A probe
+/// that could not start or did not end in time decides nothing: the font is passed over in this run only.
 /// </summary>
-public sealed class FontSafety(Func<FontCandidate, bool> probe, string cacheFile)
+/// <param name="probe">True when the font went through, false when the probe crashed on it, null when undecided.</param>
+public sealed class FontSafety(Func<FontCandidate, bool?> probe, string cacheFile)
 {
     public static readonly TimeSpan ProbeTimeout = TimeSpan.FromSeconds(60);
 
@@ -28,15 +30,17 @@ public sealed class FontSafety(Func<FontCandidate, bool> probe, string cacheFile
         _verdicts ??= ReadVerdicts();
         if (_verdicts.TryGetValue(key, out var known))
             return known;
-        var safe = probe(candidate);
+        if (probe(candidate) is not { } safe)
+            return false;
         _verdicts[key] = safe;
         WriteVerdicts(_verdicts);
         return safe;
     }
 
-    /// <summary>Runs the probe in a child process; a crash, a hang or any other answer is unsafe.</summary>
+    /// <summary>Runs the probe in a child process: safe when it got through, unsafe when it crashed, undecided
+    /// when it could not start or hung.</summary>
     /// <param name="command">Builds the child's command line from the probe's arguments.</param>
-    public static bool ProbeInChild(FontCandidate candidate, Func<IReadOnlyList<string>, ProcessStartInfo> command)
+    public static bool? ProbeInChild(FontCandidate candidate, Func<IReadOnlyList<string>, ProcessStartInfo> command)
     {
         var start = command(FontProbe.Arguments(candidate));
         start.RedirectStandardOutput = true;
@@ -46,20 +50,21 @@ public sealed class FontSafety(Func<FontCandidate, bool> probe, string cacheFile
         {
             using var child = Process.Start(start);
             if (child == null)
-                return false;
+                return null;
             var output = child.StandardOutput.ReadToEndAsync();
             _ = child.StandardError.ReadToEndAsync();
             if (!child.WaitForExit(ProbeTimeout))
             {
                 child.Kill();
-                return false;
+                Log.Warning($"font check of {candidate.File} did not end within {ProbeTimeout.TotalSeconds:F0} s");
+                return null;
             }
             return child.ExitCode == 0 && output.Result.Contains(FontProbe.SafeLine, StringComparison.Ordinal);
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
             Log.Warning("font check could not start: " + e.Message);
-            return false;
+            return null;
         }
     }
 

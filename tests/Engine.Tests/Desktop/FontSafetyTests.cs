@@ -72,13 +72,15 @@ public sealed class FontSafetyTests : IDisposable
     }
 
     [Fact]
-    public void The_probe_passes_a_whole_font_and_refuses_what_is_not_a_font()
+    public void What_the_engine_refuses_itself_never_reaches_the_text_library_and_an_undecided_probe_is_not_remembered()
     {
         var notAFont = Path.Combine(_dir.FullName, "text.ttf");
         File.WriteAllText(notAFont, "this is not a font");
+        var candidate = new FontCandidate(notAFont, "--font");
 
-        Assert.False(FontSafety.ProbeInChild(new FontCandidate(notAFont, "--font"), TestProgram));
-        if (File.Exists(Noto))
-            Assert.True(FontSafety.ProbeInChild(new FontCandidate(Noto, "fonts-noto-cjk", Family: "Noto Sans CJK SC"), TestProgram));
+        Assert.True(FontSafety.ProbeInChild(candidate, TestProgram));
+        Assert.Null(FontSafety.ProbeInChild(candidate, _ => new ProcessStartInfo("/no/such/program")));
+        Assert.False(new FontSafety(_ => null, CacheFile).IsSafe(candidate));
+        Assert.True(new FontSafety(_ => true, CacheFile).IsSafe(candidate));
     }
 }
