@@ -6,10 +6,10 @@ namespace Game.Tests;
 [Collection("Game")]
 public sealed class StartUpRecoveryTests
 {
-    private const string Dialog = "MessageBoxUI";
-    private const int FewSeconds = 5 * 32;
+    internal const string Dialog = "MessageBoxUI";
+    internal const int FewSeconds = 5 * 32;
 
-    private static string? DialogText(GameRun run) =>
+    internal static string? DialogText(GameRun run) =>
         run.World.Find(GameRun.MainLayer + Dialog + "/infoLabel")?.GetComponent<Engine.UI.Label>()?.Text;
 
     /// <summary>A first run that saves a game with 77 gems and leaves its cloud copy in the returned channel's store.</summary>

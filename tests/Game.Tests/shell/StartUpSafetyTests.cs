@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using static Game.Tests.StartUpRecoveryTests;
 
 namespace Game.Tests;
 
@@ -10,12 +11,6 @@ namespace Game.Tests;
 [Collection("Game")]
 public sealed class StartUpSafetyTests
 {
-    private const string Dialog = "MessageBoxUI";
-    private const int FewSeconds = 5 * 32;
-
-    private static string? DialogText(GameRun run) =>
-        run.World.Find(GameRun.MainLayer + Dialog + "/infoLabel")?.GetComponent<Label>()?.Text;
-
     private static int ToastsSaying(GameRun run, string text) =>
         run.Tip("PopWordUI")?.GetComponentsInChildren<Label>().Count(l => l.Text == text) ?? 0;
 
