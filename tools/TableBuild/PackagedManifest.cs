@@ -22,6 +22,8 @@ public static class PackagedManifest
             }
             var folder = source[..cut];
             var prefix = source[(cut + 1)..].Trim('/');
+            if (!Directory.Exists(folder))
+                continue; // nothing of that kind is packaged in this build
             foreach (var file in Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories))
             {
                 var relative = Path.GetRelativePath(folder, file).Replace('\\', '/');
