@@ -17,6 +17,35 @@ public sealed class StartUpSafetyTests
     private static string SaveOf(string dataDir) => Path.Combine(dataDir, "android", "gamedata21_");
 
     [Fact]
+    public void Progress_saved_after_the_last_confirmed_upload_survives_the_next_start_and_the_older_cloud_copy_is_kept()
+    {
+        using var data = new TempFolder();
+        var channel = new FakeStoreChannel();
+        using (var first = new GameRun(data.Path, channel))
+        {
+            first.StartToHub();
+            GameData.Instance.AddDiamond(10);
+            first.Host.Runner.End();
+        }
+        var confirmed = channel.Cloud[GameData.CloudSaveKey];
+        channel.UploadFault = StoreFault.Delay; // the next run dies before its upload arrives
+        using (var second = new GameRun(data.Path, channel))
+        {
+            second.StartToHub();
+            GameData.Instance.AddDiamond(25);
+            second.Host.Runner.End();
+        }
+        channel.UploadFault = StoreFault.None;
+        using var third = new GameRun(data.Path, channel);
+
+        third.StartToHub();
+
+        Assert.Equal(35, GameData.Instance.GetDiamond());
+        Assert.Equal(confirmed, File.ReadAllBytes(SaveOf(data.Path) + ".bak"));
+        Assert.Equal(File.ReadAllBytes(third.SaveFile), channel.Cloud[GameData.CloudSaveKey]);
+    }
+
+    [Fact]
     public void A_cloud_copy_that_arrives_unreadable_with_no_local_save_offers_a_new_game_and_keeps_the_copy()
     {
         using var data = new TempFolder();

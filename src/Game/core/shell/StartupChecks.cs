@@ -3,9 +3,9 @@ using Engine;
 namespace Game;
 
 /// <summary>
-/// What the start makes sure of once the tables are in, before it reads a save: a data folder it can write (left-overs of a
-/// killed save or download removed), and packaged tables that match the list the build wrote. A failure
-/// ends in a dialog that quits, before anything could be saved.
+/// What the start makes sure of once the tables are in, before it reads a save: a data folder it can
+/// write (left-overs of a killed save or download removed), and packaged tables that match the list the
+/// build wrote. A failure ends in a dialog that quits, before anything could be saved.
 /// </summary>
 public static class StartupChecks
 {
