@@ -32,6 +32,21 @@ public static class Application
     /// <summary>Screen sleep has no meaning on the desktop; kept so callers need not care.</summary>
     public static bool NeverSleep { get; set; }
 
+    /// <summary>The game tells its host that its start has begun: a run stopped by its frame limit before
+    /// <see cref="ReportStarted"/> ends with a failure status.</summary>
+    public static void ReportStarting()
+    {
+        if (World.Current is { } world)
+            world.Services.StartupPending = true;
+    }
+
+    /// <summary>The game tells its host that the start is over (the game is up).</summary>
+    public static void ReportStarted()
+    {
+        if (World.Current is { } world)
+            world.Services.StartupPending = false;
+    }
+
     /// <summary>Ends the run after the current frame, the way a quit from the game ends it.</summary>
     public static void Quit() => World.Current?.RequestQuit();
 

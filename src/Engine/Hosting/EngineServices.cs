@@ -30,6 +30,12 @@ public sealed class EngineServices
 
     public List<IDrawPass> DrawPasses { get; } = [];
 
+    /// <summary>True from the game's <see cref="Application.ReportStarting"/> to its <see cref="Application.ReportStarted"/>.</summary>
+    public bool StartupPending { get; set; }
+
+    /// <summary>Background work the game is waiting for; the headless host lets it finish before each frame.</summary>
+    public PendingWork PendingWork { get; } = new();
+
     /// <summary>Run once when the run ends, after the quit notice (background work that must finish first).</summary>
     public List<Action> ShutdownHooks { get; } = [];
 
