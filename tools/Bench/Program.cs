@@ -18,9 +18,12 @@ public static class Program
         .. UiBenchmarks.All(),
         .. StateBenchmarks.All(),
         .. PanelBenchmarks.All(),
+        .. HeroBenchmarks.All(),
         .. MapBenchmarks.All(),
         .. UnitBenchmarks.All(),
         .. BuffBenchmarks.All(),
+        .. NetBenchmarks.All(),
+        .. SettingsBenchmarks.All(),
     ];
 
     public static int Main(string[] args)

@@ -38,7 +38,7 @@ public sealed class PopupWindowTests(ITestOutputHelper output) : IDisposable
         var image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlue);
         // Kept for a look when the test fails.
         File.Copy(shot, Path.Combine(Path.GetTempPath(), "popup-window-last.png"), overwrite: true);
-        Assert.True(DistinctColours(image) > 16, "the frame is blank");
+        Assert.True(WindowChild.DistinctColours(image) > 16, "the frame is blank");
         // The dialog's box stands out from the dimmed hub around it.
         Assert.NotEqual(WindowChild.Pixel(image, 360, 250), WindowChild.Pixel(image, 100, 360));
     }
@@ -53,13 +53,5 @@ public sealed class PopupWindowTests(ITestOutputHelper output) : IDisposable
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             File.Copy(file, target);
         }
-    }
-
-    private static int DistinctColours(ImageResult image)
-    {
-        var colours = new HashSet<int>();
-        for (var i = 0; i < image.Data.Length; i += 3)
-            colours.Add(image.Data[i] << 16 | image.Data[i + 1] << 8 | image.Data[i + 2]);
-        return colours.Count;
     }
 }
