@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Communication;
 using Engine;
-using Engine.UI;
 using Game;
 
 namespace Bench;
@@ -81,32 +80,26 @@ public static class SkillBenchmarks
         return Measure.Result(measured[measured.Count / 2], "ms", 1);
     }
 
-    private static BenchResult InBattle(Func<HeadlessHost, BUnitbase, BenchResult> measure)
-    {
-        var root = Directory.CreateTempSubdirectory("bench-skill-");
-        var wasWriting = Log.WriteToConsole;
-        Log.WriteToConsole = false;
-        try
+    /// <summary>A hero casting at five monsters, stepped at 1/32 s with the battle pumped each frame.</summary>
+    private static BenchResult InBattle(Func<HeadlessHost, BUnitbase, BenchResult> measure) =>
+        BenchBattle.Run(9, i => i < 4 ? new Pos(1, 1 + i) : new Pos(2 + (i - 4) / 3, 3 + (i - 4) % 3), (host, units) =>
         {
-            using var host = new HeadlessHost(new HostOptions { Headless = true, DataDir = root.FullName, Dt = 1f / 32f });
+            host.Dt = 1f / 32f;
             LoadRows();
             new GameObject("battle").AddComponent<BattlePump>();
             var battle = Battlelogic.Instance;
-            battle.UnitList.Clear();
-            var caster = Unit(new BHero(1, 11), 2, 1);
             battle.SkillTargetList.Clear();
-            for (var i = 0; i < 5; i++)
-                battle.SkillTargetList.Add(Unit(new Enemy(1, battle.GetAUid()), 2 + i / 3, 3 + i % 3));
-            return measure(host, caster);
-        }
-        finally
-        {
-            Log.WriteToConsole = wasWriting;
-            Battlelogic.Instance.UnitList.Clear();
-            Battlelogic.Instance.SkillTargetList.Clear();
-            root.Delete(recursive: true);
-        }
-    }
+            battle.SkillTargetList.AddRange(units.Skip(4));
+            try
+            {
+                return measure(host, units[0]);
+            }
+            finally
+            {
+                battle.SkillTargetList.Clear();
+                battle.ChangeState(EBattleState.EBattleState_null);
+            }
+        }, maxHp: 100000);
 
     /// <summary>A row for every scripted id, and the two measured skills.</summary>
     private static void LoadRows()
@@ -125,26 +118,6 @@ public static class SkillBenchmarks
         DataManager.Instance.LoadTableForTests(ETXT_NAME.SkillConfig, ThriftSerialize.Serialize(new SkillConfigTable(rows))!);
         DataManager.Instance.LoadTableForTests(ETXT_NAME.HeroConfig, ThriftSerialize.Serialize(new HeroConfigTable([new HeroConfig(1, "hero1", "w1", "w2")]))!);
         DataManager.Instance.LoadTableForTests(ETXT_NAME.MonsterConfig, ThriftSerialize.Serialize(new MonsterConfigTable([new MonsterConfig(1, "monster1")]))!);
-    }
-
-    /// <summary>A unit with a root, head point, head text and bars on a tile.</summary>
-    private static BUnitbase Unit(BUnitbase unit, int row, int column)
-    {
-        unit.baseAtt[(int)EAttID.EAID_MaxHP] = 100000;
-        unit.baseAtt[(int)EAttID.EAID_Attack] = 300;
-        unit.baseAtt[(int)EAttID.EAID_Defence] = 40;
-        unit.baseAtt[(int)EAttID.EAID_Crit] = 20;
-        unit.HP = unit.MaxHp;
-        var root = new GameObject("unit_" + unit.UID);
-        new GameObject(GlobalVariable.V_UNIT_HEAD_POINT).SetParent(root);
-        var text = new GameObject("hudtext");
-        text.SetParent(root);
-        unit.m_HudTextObj = text;
-        unit.m_HudTextComponent = text.AddComponent<FloatingText>();
-        unit.RootTrans = root.Transform;
-        unit.SetPosition(new Pos(row, column));
-        Battlelogic.Instance.UnitList.Add(unit);
-        return unit;
     }
 
     private sealed class BattlePump : Component
