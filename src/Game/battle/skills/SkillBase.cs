@@ -83,11 +83,14 @@ public partial class SkillBase
         if (skillConfig == null)
             return;
         if (CastType == 0)
+        {
             player.IncMP(35, null);
+        }
         else if (CastType == 1)
+        {
             player.DecMp(BUnitbase.MaxMP);
-        if (CastType == 1)
             MapMannager.Instance.SetMapMask(true);
+        }
         bPlay = true;
         currentIndex = 0;
         PlayNum++;
