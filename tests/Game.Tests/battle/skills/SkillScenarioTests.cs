@@ -136,4 +136,26 @@ public sealed class SkillScenarioTests : IDisposable
         Assert.Equal((true, 35), (_b.H2.bAction, _b.H2.MP));
         Assert.Equal(EAIState.EAIState_idle, _b.H1.AIState);
     }
+
+    [Fact]
+    public void One_seed_gives_one_cast()
+    {
+        _b.H1.baseAtt[(int)EAttID.EAID_Crit] = 50;
+        _b.M1.baseAtt[(int)EAttID.EAID_Miss] = 60;
+        string Run()
+        {
+            foreach (var unit in SkillBattle.Battle.UnitList)
+                unit.HP = unit.MaxHp;
+            BattleFuncion.SetRandomSeed(12345);
+            _b.H1.MP = 100;
+            _b.Cast(_b.H1, Strike, _b.M1, _b.M2);
+            _b.Step(40);
+            return Row(_b.H1);
+        }
+
+        var first = Run();
+
+        Assert.Equal(first, Run());
+        Assert.NotEqual("1000 1000 800 800 | idle | think | lit", first);
+    }
 }
