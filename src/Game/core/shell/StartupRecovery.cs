@@ -9,8 +9,8 @@ namespace Game;
 public static class StartupRecovery
 {
     public const string TablesDamagedText = "游戏数据已损坏，无法开始游戏。\n请重新安装游戏。";
-    public const string CloudUnreadableText = "无法读取存档，请检查网络后重试。\n确定：重试　取消：退出游戏";
-    public const string SaveUnreadableText = "存档文件已损坏，原文件已备份为 gamedata21_.bak。\n确定：开始新游戏　取消：退出游戏";
+    public const string CloudUnreadableText = "无法读取存档，请检查网络后重试。\n确认：重试　取消：退出游戏";
+    public const string SaveUnreadableText = "存档文件已损坏，原文件已备份为 gamedata21_.bak。\n确认：开始新游戏　取消：退出游戏";
     public const string StartFailedText = "游戏启动失败，请重新启动游戏。";
 
     /// <summary>A table could not be read: the game cannot run; the only way on is to quit.</summary>
