@@ -35,8 +35,8 @@ internal sealed partial class DesktopGame : Microsoft.Xna.Framework.Game
         _onStart = onStart;
         _graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = DefaultWidth,
-            PreferredBackBufferHeight = DefaultHeight,
+            PreferredBackBufferWidth = options.Size?.Width ?? DefaultWidth,
+            PreferredBackBufferHeight = options.Size?.Height ?? DefaultHeight,
         };
         Window.Title = WindowTitle;
         Window.AllowUserResizing = true;
