@@ -124,6 +124,7 @@ internal sealed partial class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void UnloadContent()
     {
         _renderer?.Dispose();
+        _input?.Dispose();
         _text?.Dispose();
         (_audio as IDisposable)?.Dispose();
         if (World.Current == World)
