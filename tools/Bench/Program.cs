@@ -18,6 +18,9 @@ public static class Program
         .. UiBenchmarks.All(),
         .. StateBenchmarks.All(),
         .. PanelBenchmarks.All(),
+        .. MapBenchmarks.All(),
+        .. UnitBenchmarks.All(),
+        .. NetBenchmarks.All(),
     ];
 
     public static int Main(string[] args)

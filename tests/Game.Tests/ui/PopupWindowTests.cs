@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using StbImageSharp;
 using Xunit.Abstractions;
 
@@ -28,11 +27,10 @@ public sealed class PopupWindowTests(ITestOutputHelper output) : IDisposable
         var shot = Path.Combine(_root.FullName, "shot.png");
         var factsFile = Path.Combine(_root.FullName, "facts.txt");
 
-        var (exit, log) = RunChild(factsFile, "--frames", "30", "--screenshot", shot,
+        var (exit, log, facts) = WindowChild.Run("popups-window", factsFile, "--frames", "30", "--screenshot", shot,
             "--data-dir", Path.Combine(_root.FullName, "data"), "--resources", resources);
 
         Assert.True(exit == 0, log);
-        var facts = File.ReadAllLines(factsFile).ToDictionary(l => l[..l.IndexOf('=')], l => l[(l.IndexOf('=') + 1)..]);
         Assert.Equal("True", facts["toast 1"]);
         Assert.Equal("True", facts["toast 2"]);
         Assert.Equal("True", facts["dialog"]);
@@ -45,32 +43,13 @@ public sealed class PopupWindowTests(ITestOutputHelper output) : IDisposable
         File.Copy(shot, Path.Combine(Path.GetTempPath(), "popup-window-last.png"), overwrite: true);
         output.WriteLine("screenshot kept at " + Path.Combine(Path.GetTempPath(), "popup-window-last.png"));
         Assert.True(DistinctColours(image) > 16, "the frame is blank");
-        Assert.Equal(s_dialogFill, Near(Pixel(image, 360, 250), s_dialogFill));
-        Assert.Equal(s_dimmedHub, Near(Pixel(image, 100, 600), s_dimmedHub));
+        Assert.Equal(s_dialogFill, Near(WindowChild.Pixel(image, 360, 250), s_dialogFill));
+        Assert.Equal(s_dimmedHub, Near(WindowChild.Pixel(image, 100, 600), s_dimmedHub));
     }
 
     /// <summary>The expected colour when the pixel is within a few steps of it, else the pixel itself (so a failure shows it).</summary>
     private static (int, int, int) Near((int R, int G, int B) pixel, (int R, int G, int B) expected) =>
         Math.Abs(pixel.R - expected.R) <= 6 && Math.Abs(pixel.G - expected.G) <= 6 && Math.Abs(pixel.B - expected.B) <= 6 ? expected : pixel;
-
-    private static (int Exit, string Log) RunChild(string factsFile, params string[] options)
-    {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        start.ArgumentList.Add(typeof(ChildProgram).Assembly.Location);
-        start.ArgumentList.Add("popups-window");
-        start.ArgumentList.Add(factsFile);
-        foreach (var o in options)
-            start.ArgumentList.Add(o);
-        using var process = Process.Start(start)!;
-        var stderr = process.StandardError.ReadToEndAsync();
-        _ = process.StandardOutput.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(60)))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("the window run did not end within 60 s");
-        }
-        return (process.ExitCode, stderr.Result);
-    }
 
     /// <summary>The shipped tables, sounds and panels, so captions come from the real text table.</summary>
     private static void CopyShippedResources(string resources)
@@ -82,12 +61,6 @@ public sealed class PopupWindowTests(ITestOutputHelper output) : IDisposable
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             File.Copy(file, target);
         }
-    }
-
-    private static (int R, int G, int B) Pixel(ImageResult image, int x, int y)
-    {
-        var i = (y * image.Width + x) * 3;
-        return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
     }
 
     private static int DistinctColours(ImageResult image)
