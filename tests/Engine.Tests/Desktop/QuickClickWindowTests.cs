@@ -8,7 +8,8 @@ namespace Engine.Tests.Desktop;
 
 /// <summary>
 /// The real window under Xvfb, driven through the X server's test extension as a player's mouse and keys
-/// would: a button pressed and released within one frame (a touchpad tap) still clicks, and so does a key.
+/// would: the pointer over a button lights it up, a button pressed and released within one frame (a touchpad
+/// tap) still clicks, and a key tapped as quickly is still seen.
 /// </summary>
 [Collection("World")]
 public class QuickClickWindowTests(ITestOutputHelper output)
@@ -26,6 +27,7 @@ public class QuickClickWindowTests(ITestOutputHelper output)
 
         Assert.True(run.ExitCode == 0, run.Log);
         Assert.Equal("True", run.Facts["pointer found"]);
+        Assert.Equal("True", run.Facts["hovered"]);
         Assert.Equal("2", run.Facts["clicks"]);
         Assert.Equal("True", run.Facts["key seen"]);
     }
@@ -45,12 +47,15 @@ public class QuickClickWindowTests(ITestOutputHelper output)
             sprite.SpriteName = "tap";
             sprite.Width = 300;
             sprite.Height = 200;
-            button.AddComponent<Button>();
+            var tint = button.AddComponent<Button>();
+            tint.HoverColor = new Color(1.2f, 1.2f, 1.2f);
             var clicks = 0;
             EventListener.Get(button).Click = _ => facts["clicks"] = (++clicks).ToString(CultureInfo.InvariantCulture);
             facts["clicks"] = "0";
             facts["key seen"] = "False";
-            new GameObject("tapper").AddComponent<Tapper>().Facts = facts;
+            var tapper = new GameObject("tapper").AddComponent<Tapper>();
+            tapper.Facts = facts;
+            tapper.Button = tint;
         }
     }
 
@@ -62,6 +67,8 @@ public class QuickClickWindowTests(ITestOutputHelper output)
         private Vector2 _offset;
 
         public IDictionary<string, string> Facts { get; set; } = new Dictionary<string, string>();
+
+        public Button? Button { get; set; }
 
         protected internal override void Update()
         {
@@ -81,6 +88,8 @@ public class QuickClickWindowTests(ITestOutputHelper output)
                 _offset = new Vector2(640, 360) - seen;
                 MoveTo(World.Current!.Services.ScreenSize / 2 + _offset);
             }
+            if (_frame == 9)
+                Facts["hovered"] = (Button!.IsHovered && Button.GetComponent<Sprite>()!.Color.R > 1f).ToString();
             if (_frame is 10 or 24)
                 Tap(() => X.XTestFakeButtonEvent(_display, 1, true, 0), () => X.XTestFakeButtonEvent(_display, 1, false, 0));
             if (_frame == 34)
