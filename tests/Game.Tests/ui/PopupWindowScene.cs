@@ -44,11 +44,11 @@ public static class PopupWindowScene
         protected override void Update()
         {
             _frame++;
+            // The bar and the first toast come a frame before the dialog, so a run of 4 frames shows them undimmed.
             if (_frame == 3)
-            {
                 TopMenuUI.Instance.RegisterBack(() => { }, "背包");
+            if (_frame == 5)
                 MessageBoxUI.OpenMassageConfim("确定要出售这件装备吗？", _ => { });
-            }
             // Toasts of one frame rise together; these two are apart so both can be seen.
             if (_frame == 4)
                 Facts["toast 1"] = (PopWordUI.Instance.PopWord("金币不足", Color.Red) != null).ToString();
