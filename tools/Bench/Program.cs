@@ -18,6 +18,7 @@ public static class Program
         .. UiBenchmarks.All(),
         .. StateBenchmarks.All(),
         .. PanelBenchmarks.All(),
+        .. HeroBenchmarks.All(),
         .. MapBenchmarks.All(),
         .. UnitBenchmarks.All(),
         .. NetBenchmarks.All(),

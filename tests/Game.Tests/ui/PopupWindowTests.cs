@@ -42,7 +42,7 @@ public sealed class PopupWindowTests(ITestOutputHelper output) : IDisposable
         // Kept for a look when the test fails.
         File.Copy(shot, Path.Combine(Path.GetTempPath(), "popup-window-last.png"), overwrite: true);
         output.WriteLine("screenshot kept at " + Path.Combine(Path.GetTempPath(), "popup-window-last.png"));
-        Assert.True(DistinctColours(image) > 16, "the frame is blank");
+        Assert.True(WindowChild.DistinctColours(image) > 16, "the frame is blank");
         Assert.Equal(s_dialogFill, Near(WindowChild.Pixel(image, 360, 250), s_dialogFill));
         Assert.Equal(s_dimmedHub, Near(WindowChild.Pixel(image, 100, 600), s_dimmedHub));
     }
@@ -61,13 +61,5 @@ public sealed class PopupWindowTests(ITestOutputHelper output) : IDisposable
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             File.Copy(file, target);
         }
-    }
-
-    private static int DistinctColours(ImageResult image)
-    {
-        var colours = new HashSet<int>();
-        for (var i = 0; i < image.Data.Length; i += 3)
-            colours.Add(image.Data[i] << 16 | image.Data[i + 1] << 8 | image.Data[i + 2]);
-        return colours.Count;
     }
 }
