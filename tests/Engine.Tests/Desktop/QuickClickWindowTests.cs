@@ -23,7 +23,7 @@ public class QuickClickWindowTests(ITestOutputHelper output)
             return;
         }
         using var run = new WindowRun();
-        run.Run<TapScene>(frames: 45);
+        run.Run<TapScene>(frames: 600);
 
         Assert.True(run.ExitCode == 0, run.Log);
         Assert.Equal("True", run.Facts["pointer found"]);
@@ -59,49 +59,77 @@ public class QuickClickWindowTests(ITestOutputHelper output)
         }
     }
 
-    /// <summary>Moves the pointer onto the button, then taps twice (0.4 s apart, past the button's guard) and taps a key.</summary>
+    /// <summary>
+    /// Moves the pointer onto the button, then taps twice (past the button's guard) and taps a key. Each step
+    /// waits for the window to have seen the one before, so a loaded machine only makes the run longer.
+    /// </summary>
     private sealed class Tapper : Component
     {
-        private int _frame;
+        private const int Patience = 90;
+
+        private int _step;
+        private int _waited;
         private IntPtr _display;
-        private Vector2 _offset;
 
         public IDictionary<string, string> Facts { get; set; } = new Dictionary<string, string>();
 
         public Button? Button { get; set; }
 
+        private int Clicks => int.Parse(Facts["clicks"], CultureInfo.InvariantCulture);
+
         protected internal override void Update()
         {
-            _frame++;
-            if (World.Current!.Input.GetKeyDown(Key.Space))
+            var world = World.Current!;
+            if (world.Input.GetKeyDown(Key.Space))
                 Facts["key seen"] = "True";
-            if (_frame == 2)
+            _waited++;
+            switch (_step)
             {
-                _display = X.XOpenDisplay(IntPtr.Zero);
-                MoveTo(new Vector2(640, 360));
+                case 0:
+                    _display = X.XOpenDisplay(IntPtr.Zero);
+                    MoveTo(new Vector2(640, 360));
+                    Next();
+                    break;
+                case 1 when UiSystem.Current!.Input.PointerPosition != default || _waited > Patience:
+                    // Where the window sits on the X screen: the pointer's window position against its screen position.
+                    var seen = UiSystem.Current!.Input.PointerPosition;
+                    Facts["pointer found"] = (seen != default).ToString();
+                    MoveTo(world.Services.ScreenSize / 2 + (new Vector2(640, 360) - seen));
+                    Next();
+                    break;
+                case 2 when Button!.IsHovered || _waited > Patience:
+                    Facts["hovered"] = (Button.IsHovered && Button.GetComponent<Sprite>()!.Color.R > 1f).ToString();
+                    TapButton();
+                    break;
+                case 3 when Clicks == 1 || _waited > Patience:
+                    Next();
+                    break;
+                case 4 when _waited > 15:
+                    TapButton();
+                    break;
+                case 5 when Clicks == 2 || _waited > Patience:
+                    var space = X.XKeysymToKeycode(_display, 0x20);
+                    Tap(() => X.XTestFakeKeyEvent(_display, space, true, 0), () => X.XTestFakeKeyEvent(_display, space, false, 0));
+                    Next();
+                    break;
+                case 6 when Facts["key seen"] == "True" || _waited > Patience:
+                    X.XCloseDisplay(_display);
+                    world.RequestQuit();
+                    Next();
+                    break;
             }
-            if (_frame == 6)
-            {
-                // Where the window sits on the X screen: the pointer's window position against the screen position.
-                var seen = UiSystem.Current!.Input.PointerPosition;
-                Facts["pointer found"] = (seen != default).ToString();
-                _offset = new Vector2(640, 360) - seen;
-                MoveTo(World.Current!.Services.ScreenSize / 2 + _offset);
-            }
-            if (_frame == 9)
-                Facts["hovered"] = (Button!.IsHovered && Button.GetComponent<Sprite>()!.Color.R > 1f).ToString();
-            if (_frame is 10 or 24)
-                Tap(() => X.XTestFakeButtonEvent(_display, 1, true, 0), () => X.XTestFakeButtonEvent(_display, 1, false, 0));
-            if (_frame == 34)
-            {
-                var space = X.XKeysymToKeycode(_display, 0x20);
-                Tap(() => X.XTestFakeKeyEvent(_display, space, true, 0), () => X.XTestFakeKeyEvent(_display, space, false, 0));
-            }
-            if (_frame == 40 && _display != IntPtr.Zero)
-            {
-                X.XCloseDisplay(_display);
-                _display = IntPtr.Zero;
-            }
+        }
+
+        private void Next()
+        {
+            _step++;
+            _waited = 0;
+        }
+
+        private void TapButton()
+        {
+            Tap(() => X.XTestFakeButtonEvent(_display, 1, true, 0), () => X.XTestFakeButtonEvent(_display, 1, false, 0));
+            Next();
         }
 
         private void MoveTo(Vector2 at)

@@ -17,6 +17,10 @@ public sealed class ArtReferenceTests
     /// <summary>Sprite names that templates may use before their art exists. A name leaves the list when its art arrives.</summary>
     private static readonly HashSet<string> WaitingForArt = new(StringComparer.Ordinal)
     {
+        // The hero screens' cells, frames, icons and tab marks.
+        "arrow_up", "book_bg", "book_icon", "btn_levelup", "btn_upstar", "equip_0", "equip_bg", "equip_icon",
+        "gold", "hero_icon", "item_icon", "q_1", "qq_1", "select_frame", "set_icon_role_0", "settinggoods4",
+        "skill_frame", "skill_icon", "skill_select", "star", "tab_select",
     };
 
     [Fact]
@@ -88,7 +92,7 @@ public sealed class ArtReferenceTests
     }
 
     [Fact]
-    public void Every_button_of_a_template_shows_when_the_pointer_is_over_it()
+    public void No_button_of_a_template_turns_its_hover_light_off()
     {
         var faults = new List<string>();
         foreach (var file in ShippedContent.Templates)
@@ -97,11 +101,12 @@ public sealed class ArtReferenceTests
             foreach (var (path, node) in ShippedContent.Nodes(doc.RootElement))
                 foreach (var (type, component) in ShippedContent.Components(node))
                     if (type == "Button" && !HasVisibleHover(component))
-                        faults.Add($"{file}: node \"{path}\": Button has no hoverColor that differs from white");
+                        faults.Add($"{file}: node \"{path}\": Button's hoverColor is white: the pointer over it would show nothing");
         }
         Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
     }
 
+    /// <summary>A button lights up under the pointer unless its template sets the hover colour to white.</summary>
     private static bool HasVisibleHover(JsonElement button)
     {
         foreach (var p in button.EnumerateObject())
@@ -109,7 +114,7 @@ public sealed class ArtReferenceTests
                 return p.Value.ValueKind == JsonValueKind.Array
                     ? p.Value.EnumerateArray().Take(3).Any(v => v.GetSingle() != 1f)
                     : p.Value.GetString() is { } hex && Color.TryParseHex(hex, out var c) && c with { A = 1 } != Color.White;
-        return false;
+        return Engine.UI.Button.DefaultHoverColor with { A = 1 } != Color.White;
     }
 
     private static IEnumerable<string> SpriteFaults(string where, string atlasName, string sprite)
