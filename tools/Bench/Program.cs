@@ -22,6 +22,7 @@ public static class Program
         .. MapBenchmarks.All(),
         .. UnitBenchmarks.All(),
         .. NetBenchmarks.All(),
+        .. SettingsBenchmarks.All(),
     ];
 
     public static int Main(string[] args)
