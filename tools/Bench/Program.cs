@@ -21,6 +21,7 @@ public static class Program
         .. HeroBenchmarks.All(),
         .. MapBenchmarks.All(),
         .. UnitBenchmarks.All(),
+        .. BuffBenchmarks.All(),
         .. NetBenchmarks.All(),
         .. SettingsBenchmarks.All(),
     ];

@@ -19,16 +19,23 @@ internal sealed class BattleUnits : IDisposable
     private int _nextUid = 11;
 
     public BattleUnits(params BuffConfig[] buffs)
+        : this(buffs, [], [])
+    {
+    }
+
+    /// <summary>The fixed rows plus the skill and monster rows a test adds.</summary>
+    public BattleUnits(BuffConfig[] buffs, SkillConfig[] skills, MonsterConfig[] monsters)
     {
         SingletonResets.ResetAll();
         Log = new LogCapture();
         Load(ETXT_NAME.HeroConfig, new HeroConfigTable([new HeroConfig(HeroId, "hero1", "w1", "w2")]));
-        Load(ETXT_NAME.MonsterConfig, new MonsterConfigTable([new MonsterConfig(MonsterId, "monster1") { Icon = "hit1" }]));
+        Load(ETXT_NAME.MonsterConfig, new MonsterConfigTable([new MonsterConfig(MonsterId, "monster1") { Icon = "hit1" }, .. monsters]));
         Load(ETXT_NAME.SkillConfig, new SkillConfigTable(
         [
             new SkillConfig(NormalSkill) { Cast_type = 0 },
             new SkillConfig(ActiveSkill) { Cast_type = 1 },
             new SkillConfig(SureSkill) { Cast_type = 1, Crit_must = 1 },
+            .. skills,
         ]));
         Load(ETXT_NAME.BuffConfig, new BuffConfigTable([.. buffs]));
     }
