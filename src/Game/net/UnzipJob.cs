@@ -8,7 +8,7 @@ namespace Game;
 /// into a staging folder inside the target and moved into place only when every entry has unpacked, so a
 /// failed archive changes nothing. Entries whose names would leave the folder are skipped; the archive is
 /// refused when it has too many entries or declares too many bytes, and an entry fails when it writes more
-/// than it declares.
+/// than it declares or does not match its checksum.
 /// </summary>
 internal sealed class UnzipJob(string zipFile, string folder) : IDisposable
 {
@@ -23,6 +23,7 @@ internal sealed class UnzipJob(string zipFile, string folder) : IDisposable
     private Stream? _entryStream;
     private FileStream? _output;
     private long _entryWritten;
+    private Crc32 _crc;
 
     public string Error { get; private set; } = "";
 
@@ -85,12 +86,15 @@ internal sealed class UnzipJob(string zipFile, string folder) : IDisposable
             var read = _entryStream!.Read(buffer);
             if (read == 0)
             {
+                if (_crc.Value != _entry!.Crc32)
+                    throw new InvalidDataException("the entry " + _entry.FullName + " does not match its checksum");
                 CloseEntry();
                 return 0;
             }
             _entryWritten += read;
             if (_entryWritten > _entry!.Length)
                 throw new InvalidDataException("the entry " + _entry.FullName + " unpacks to more than the " + _entry.Length + " bytes it declares");
+            _crc.Append(buffer.AsSpan(0, read));
             _output!.Write(buffer, 0, read);
             return read;
         }
@@ -167,6 +171,7 @@ internal sealed class UnzipJob(string zipFile, string folder) : IDisposable
         _files.Add((staged, target));
         _entry = entry;
         _entryWritten = 0;
+        _crc = new Crc32();
         _output = new FileStream(staged, FileMode.Create, FileAccess.Write);
         _entryStream = entry.Open();
     }
