@@ -90,6 +90,8 @@ public sealed class UpdataDataManger : Singleton<UpdataDataManger>
         {
             if (!ok || !UpdateManager.Install(download, target, digest))
             {
+                // Data files are always fetched whole, so a partial one is of no use later.
+                FileUtils.DeleteFile(download);
                 Log.Error("DownLoadData   error " + address);
                 return;
             }
