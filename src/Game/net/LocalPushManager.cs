@@ -32,8 +32,8 @@ public sealed class LocalPushManager : Component
 
     public static LocalPushManager GetInstance()
     {
-        if (_instance is { IsDestroyed: false })
-            return _instance;
+        if (_instance is { IsDestroyed: false } current && current.GameObject.World == World.Current)
+            return current;
         var root = World.Current?.Find(DownLoadHelper.AppMainObject) ?? new GameObject(DownLoadHelper.AppMainObject) { SurvivesLevelLoad = true };
         _instance = root.GetOrAddComponent<LocalPushManager>();
         return _instance;
