@@ -18,6 +18,7 @@ public static class Program
         .. UiBenchmarks.All(),
         .. StateBenchmarks.All(),
         .. PanelBenchmarks.All(),
+        .. NetBenchmarks.All(),
     ];
 
     public static int Main(string[] args)

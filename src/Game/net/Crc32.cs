@@ -1,12 +1,17 @@
+using System.Buffers.Binary;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Game;
 
 /// <summary>
-/// The CRC-32 of zip entries (polynomial 0xEDB88320), eight bytes at a time. The zip reader stops an entry
-/// at the size it declares without a word, so the checksum is what shows an entry that lied about its size.
+/// The CRC-32 of zip entries (polynomial 0xEDB88320), eight bytes at a time from one flat table. The zip
+/// reader stops an entry at the size it declares without a word, so the checksum is what shows an entry
+/// that lied about its size.
 /// </summary>
 internal struct Crc32
 {
-    private static readonly uint[][] s_tables = BuildTables();
+    private static readonly uint[] s_table = BuildTable();
 
     private uint _state;
 
@@ -17,34 +22,37 @@ internal struct Crc32
     public void Append(ReadOnlySpan<byte> data)
     {
         var crc = _state;
-        var t = s_tables;
+        ref var t = ref MemoryMarshal.GetArrayDataReference(s_table);
         while (data.Length >= 8)
         {
-            var low = crc ^ (uint)(data[0] | data[1] << 8 | data[2] << 16 | data[3] << 24);
-            crc = t[7][low & 0xFF] ^ t[6][(low >> 8) & 0xFF] ^ t[5][(low >> 16) & 0xFF] ^ t[4][low >> 24]
-                ^ t[3][data[4]] ^ t[2][data[5]] ^ t[1][data[6]] ^ t[0][data[7]];
+            var low = crc ^ BinaryPrimitives.ReadUInt32LittleEndian(data);
+            var high = BinaryPrimitives.ReadUInt32LittleEndian(data[4..]);
+            crc = At(ref t, 7, low & 0xFF) ^ At(ref t, 6, (low >> 8) & 0xFF) ^ At(ref t, 5, (low >> 16) & 0xFF) ^ At(ref t, 4, low >> 24)
+                ^ At(ref t, 3, high & 0xFF) ^ At(ref t, 2, (high >> 8) & 0xFF) ^ At(ref t, 1, (high >> 16) & 0xFF) ^ At(ref t, 0, high >> 24);
             data = data[8..];
         }
         foreach (var b in data)
-            crc = t[0][(crc ^ b) & 0xFF] ^ (crc >> 8);
+            crc = At(ref t, 0, (crc ^ b) & 0xFF) ^ (crc >> 8);
         _state = crc;
     }
 
-    private static uint[][] BuildTables()
+    // Every index is below 256 by construction, so the table is read without bounds checks.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static uint At(ref uint table, int slice, uint index) => Unsafe.Add(ref table, (nint)(slice * 256 + index));
+
+    private static uint[] BuildTable()
     {
-        var tables = new uint[8][];
-        for (var k = 0; k < 8; k++)
-            tables[k] = new uint[256];
+        var table = new uint[8 * 256];
         for (uint i = 0; i < 256; i++)
         {
             var c = i;
             for (var bit = 0; bit < 8; bit++)
                 c = (c & 1) != 0 ? 0xEDB88320 ^ (c >> 1) : c >> 1;
-            tables[0][i] = c;
+            table[i] = c;
         }
-        for (var i = 0; i < 256; i++)
-            for (var k = 1; k < 8; k++)
-                tables[k][i] = (tables[k - 1][i] >> 8) ^ tables[0][tables[k - 1][i] & 0xFF];
-        return tables;
+        for (var k = 1; k < 8; k++)
+            for (var i = 0; i < 256; i++)
+                table[k * 256 + i] = (table[(k - 1) * 256 + i] >> 8) ^ table[table[(k - 1) * 256 + i] & 0xFF];
+        return table;
     }
 }

@@ -110,10 +110,16 @@ public sealed partial class DownLoadHelper
                 }
                 yield return null;
             }
-            if (!job.Commit())
+            while (true)
             {
-                FailUnzip(job, ZipFile, onCompleteCallback, onProgressCallback);
-                yield break;
+                if (!job.CommitNext(out var more))
+                {
+                    FailUnzip(job, ZipFile, onCompleteCallback, onProgressCallback);
+                    yield break;
+                }
+                if (!more)
+                    break;
+                yield return null;
             }
             Release(job);
             onProgressCallback(s_closingTexts[runIndex % 3], 1f);

@@ -134,7 +134,7 @@ internal sealed class DownloadJob(string url, string saveFile) : IDisposable
         if (validator == null)
             FileUtils.DeleteFile(ValidatorFile);
         else
-            FileUtils.SaveStringFile(ValidatorFile, validator);
+            SafeFile.WriteAllBytes(ValidatorFile, System.Text.Encoding.UTF8.GetBytes(validator), durable: false);
     }
 
     private void Close()

@@ -34,7 +34,7 @@ internal sealed class GunzipJob(string zipFile, string outFile) : IDisposable
     {
         try
         {
-            return _gzip!.Read(buffer);
+            return _gzip!.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false);
         }
         catch (Exception e) when (IsUnpackError(e))
         {

@@ -23,6 +23,7 @@ internal sealed class UnzipJob(string zipFile, string folder) : IDisposable
     private Stream? _entryStream;
     private FileStream? _output;
     private long _entryWritten;
+    private int _committed;
     private Crc32 _crc;
 
     public string Error { get; private set; } = "";
@@ -83,7 +84,8 @@ internal sealed class UnzipJob(string zipFile, string folder) : IDisposable
     {
         try
         {
-            var read = _entryStream!.Read(buffer);
+            // The inflater hands out what one input buffer holds; a frame's block is the whole buffer.
+            var read = _entryStream!.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false);
             if (read == 0)
             {
                 if (_crc.Value != _entry!.Crc32)
@@ -105,18 +107,26 @@ internal sealed class UnzipJob(string zipFile, string folder) : IDisposable
         }
     }
 
-    /// <summary>Moves every unpacked file into place and creates the listed folders.</summary>
-    public bool Commit()
+    /// <summary>
+    /// Moves the next unpacked file into place (the listed folders first): one per call, since replacing a file
+    /// can make the file system write it out. False on an error; <paramref name="more"/> false once all are in place.
+    /// </summary>
+    public bool CommitNext(out bool more)
     {
+        more = false;
         try
         {
             Dispose();
-            foreach (var created in _folders)
-                Directory.CreateDirectory(created);
-            foreach (var (staged, target) in _files)
+            if (_committed == 0)
+                foreach (var created in _folders)
+                    Directory.CreateDirectory(created);
+            if (_committed < _files.Count)
             {
+                var (staged, target) = _files[_committed++];
                 Directory.CreateDirectory(Path.GetDirectoryName(target)!);
                 File.Move(staged, target, overwrite: true);
+                more = true;
+                return true;
             }
             RemoveStaging();
             return true;

@@ -63,8 +63,10 @@ public sealed class UpdataDataManger : Singleton<UpdataDataManger>
         else
         {
             localVersionData.Fill(localdata);
-            foreach (var (name, digest) in VersionList.Parse(serverdata).Entries)
-                if (IsCompared(name) && !IsUpToDate(name, digest))
+            var server = VersionList.Parse(serverdata);
+            var present = ExistingFiles.Among(DataFolder, server.Entries.Select(e => e.Key));
+            foreach (var (name, digest) in server.Entries)
+                if (IsCompared(name) && !(localVersionData[name] == digest && present.Contains(name)))
                     updateVersionData.Set(name, digest);
         }
         maxDataNum = updateVersionData.Count;
@@ -123,7 +125,4 @@ public sealed class UpdataDataManger : Singleton<UpdataDataManger>
         var dot = name.IndexOf('.');
         return Array.IndexOf(DataManager.TXT_NAME_ARRAY, name[..dot]) >= 0;
     }
-
-    private bool IsUpToDate(string name, string digest) =>
-        localVersionData[name] == digest && FileUtils.FileExists(DataFolder + name);
 }

@@ -30,10 +30,11 @@ public sealed partial class UpdateManager
         var server = VersionList.Load(serverPath);
         localVersionData.Clear();
         localVersionData.Fill(FileUtils.LoadStringFile(LocalListPath));
+        var present = ExistingFiles.Among(DataPath(""), server.Entries.Select(e => e.Key));
         var pending = new VersionList();
         foreach (var (name, digest) in server.Entries)
         {
-            var upToDate = localVersionData[name] == digest && FileUtils.FileExists(DataPath(name));
+            var upToDate = localVersionData[name] == digest && present.Contains(name);
             if (!upToDate)
                 pending.Set(name, digest);
         }

@@ -9,11 +9,19 @@ namespace Game;
 /// </summary>
 public static class UpdatePath
 {
-    public static bool IsSafeName(string name)
+    public static bool IsSafeName(string name) => IsSafeName(name.AsSpan());
+
+    /// <summary>The name check alone, without allocating: it runs for every entry of every list read.</summary>
+    public static bool IsSafeName(ReadOnlySpan<char> name)
     {
-        if (name.Length == 0 || name.Contains('\\') || name.Contains('\0'))
+        if (name.IsEmpty || name[0] == '/' || name.ContainsAny('\\', '\0'))
             return false;
-        return FilePath.IsSafeFileName(name);
+        if (name.Length >= 2 && name[1] == ':' && char.IsAsciiLetter(name[0]))
+            return false;
+        foreach (var segment in name.Split('/'))
+            if (name[segment].SequenceEqual(".."))
+                return false;
+        return true;
     }
 
     /// <summary>The full path of the name inside the folder, or none (logged) when the name would leave it.</summary>

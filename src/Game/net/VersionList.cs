@@ -42,17 +42,27 @@ public sealed class VersionList
     {
         if (string.IsNullOrEmpty(text))
             return;
-        foreach (var piece in text.Split('#'))
+        foreach (var range in text.AsSpan().Split('#'))
         {
-            var parts = piece.Split(':');
-            if (parts.Length < 2 || (exactlyTwoParts && parts.Length != 2))
+            var piece = text.AsSpan()[range];
+            var colon = piece.IndexOf(':');
+            if (colon < 0)
                 continue;
-            if (!UpdatePath.IsSafeName(parts[0]))
+            var digest = piece[(colon + 1)..];
+            var more = digest.IndexOf(':');
+            if (more >= 0)
             {
-                Log.Error("version list: the name \"" + parts[0] + "\" is skipped, it would leave its folder");
+                if (exactlyTwoParts)
+                    continue;
+                digest = digest[..more];
+            }
+            var name = piece[..colon];
+            if (!UpdatePath.IsSafeName(name))
+            {
+                Log.Error("version list: the name \"" + name.ToString() + "\" is skipped, it would leave its folder");
                 continue;
             }
-            _entries[parts[0]] = parts[1];
+            _entries[name.ToString()] = digest.ToString();
         }
     }
 
