@@ -1,8 +1,6 @@
 using System.Collections;
 using System.Diagnostics;
 using System.IO.Compression;
-using System.Net;
-using System.Net.Sockets;
 using System.Text;
 using Engine;
 using Game;
@@ -39,13 +37,14 @@ public static class NetBenchmarks
 
     private static BenchResult WorstDownloadStep() => InWorld((root, data) =>
     {
-        using var server = new OneFileServer(Content(Size));
+        using var server = new Game.Tests.Net.LoopbackHttpServer();
+        server.Serve("file.bin", Content(Size));
         var helper = root.AddComponent<DownLoadHelper>();
         var save = Path.Combine(data, "download.bin");
         return MedianOfRuns(() =>
         {
             File.Delete(save);
-            return WorstStep(helper.FPointDownload(server.Url, save, save, _ => { }, (_, _) => { }));
+            return WorstStep(helper.FPointDownload(server.Url("file.bin"), save, save, _ => { }, (_, _) => { }));
         }, 3);
     });
 
@@ -123,61 +122,6 @@ public static class NetBenchmarks
         finally
         {
             folder.Delete(recursive: true);
-        }
-    }
-
-    /// <summary>Serves one body for every GET on 127.0.0.1, one answer per connection.</summary>
-    private sealed class OneFileServer : IDisposable
-    {
-        private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
-        private readonly byte[] _body;
-
-        public OneFileServer(byte[] body)
-        {
-            _body = body;
-            _listener.Start();
-            _ = Task.Run(Accept);
-        }
-
-        public string Url => "http://127.0.0.1:" + ((IPEndPoint)_listener.LocalEndpoint).Port + "/file.bin";
-
-        public void Dispose() => _listener.Stop();
-
-        private async Task Accept()
-        {
-            while (true)
-            {
-                TcpClient client;
-                try
-                {
-                    client = await _listener.AcceptTcpClientAsync();
-                }
-                catch (Exception e) when (e is SocketException or ObjectDisposedException)
-                {
-                    return;
-                }
-                _ = Task.Run(() => Answer(client));
-            }
-        }
-
-        private void Answer(TcpClient client)
-        {
-            using (client)
-            {
-                try
-                {
-                    var stream = client.GetStream();
-                    var seen = 0;
-                    var one = new byte[1];
-                    while (seen < 4 && stream.Read(one) == 1)
-                        seen = one[0] == (seen % 2 == 0 ? '\r' : '\n') ? seen + 1 : 0;
-                    stream.Write(Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\nContent-Length: " + _body.Length + "\r\nConnection: close\r\n\r\n"));
-                    stream.Write(_body);
-                }
-                catch (Exception e) when (e is IOException or SocketException)
-                {
-                }
-            }
         }
     }
 }

@@ -123,9 +123,14 @@ internal sealed class DownloadJob(string url, string saveFile) : IDisposable
 
     public void Dispose() => Close();
 
+    /// <summary>
+    /// A new file in place of any old one. Deleting first, rather than truncating, keeps the file system from
+    /// writing the whole download out when the file is closed at its end.
+    /// </summary>
     private void StartEmpty()
     {
-        _file = new FileStream(saveFile, FileMode.Create, FileAccess.Write, FileShare.Read);
+        FileUtils.DeleteFile(saveFile);
+        _file = new FileStream(saveFile, FileMode.CreateNew, FileAccess.Write, FileShare.Read);
         _validator = null;
     }
 
@@ -134,7 +139,7 @@ internal sealed class DownloadJob(string url, string saveFile) : IDisposable
         if (validator == null)
             FileUtils.DeleteFile(ValidatorFile);
         else
-            SafeFile.WriteAllBytes(ValidatorFile, System.Text.Encoding.UTF8.GetBytes(validator), durable: false);
+            File.WriteAllText(ValidatorFile, validator); // a torn one only makes the next resume start from 0
     }
 
     private void Close()

@@ -20,7 +20,9 @@ internal sealed class GunzipJob(string zipFile, string outFile) : IDisposable
             _input = File.OpenRead(zipFile);
             _gzip = new GZipStream(_input, CompressionMode.Decompress);
             FileUtils.ensureFolder(outFile);
-            _output = new FileStream(outFile, FileMode.Create, FileAccess.Write);
+            // Deleted and made anew, not truncated: a truncated file is written out whole when it is closed.
+            FileUtils.DeleteFile(outFile);
+            _output = new FileStream(outFile, FileMode.CreateNew, FileAccess.Write);
             return true;
         }
         catch (Exception e) when (IsUnpackError(e))

@@ -182,7 +182,7 @@ internal sealed class UnzipJob(string zipFile, string folder) : IDisposable
         _entry = entry;
         _entryWritten = 0;
         _crc = new Crc32();
-        _output = new FileStream(staged, FileMode.Create, FileAccess.Write);
+        _output = new FileStream(staged, FileMode.CreateNew, FileAccess.Write); // the staging folder starts empty
         _entryStream = entry.Open();
     }
 
