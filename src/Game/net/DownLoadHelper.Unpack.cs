@@ -61,7 +61,11 @@ public sealed partial class DownLoadHelper
     /// </summary>
     public IEnumerator UnZip(string ZipFile, string outFile, Action<bool> onCompleteCallback, Action<string, float> onProgressCallback, bool isUnZipOverRelease)
     {
-        Directory.CreateDirectory(outFile);
+        if (!EnsureFolder(outFile))
+        {
+            onCompleteCallback(false);
+            yield break;
+        }
         if (!File.Exists(ZipFile))
         {
             Log.Error("解压失败 不存在文件" + ZipFile);
@@ -150,6 +154,20 @@ public sealed partial class DownLoadHelper
             Log.Error("GetDecompressedFileSize " + zipPath + ": " + e.Message);
         }
         return count;
+    }
+
+    private static bool EnsureFolder(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return true;
+        }
+        catch (Exception e) when (GunzipJob.IsUnpackError(e) || e is ArgumentException)
+        {
+            Log.Error("UnZip cannot make the folder " + folder + ": " + e.Message);
+            return false;
+        }
     }
 
     private void FailGunzip(GunzipJob job, string zipFile, Action<bool> onCompleteCallback, Action<string, float> onProgressCallback)

@@ -49,7 +49,7 @@ internal sealed class DownloadJob(string url, string saveFile) : IDisposable
             _validator = File.Exists(ValidatorFile) ? File.ReadAllText(ValidatorFile) : null;
             return false;
         }
-        catch (Exception e) when (e is HttpRequestException or IOException or TimeoutException or UnauthorizedAccessException or InvalidOperationException)
+        catch (Exception e) when (IsTransferError(e))
         {
             Log.Info("download of " + url + " starts from byte 0: " + e.Message);
             Close();
@@ -90,7 +90,7 @@ internal sealed class DownloadJob(string url, string saveFile) : IDisposable
                 Total = offset + body;
             return true;
         }
-        catch (Exception e) when (e is HttpRequestException or IOException or TimeoutException or UnauthorizedAccessException or InvalidOperationException)
+        catch (Exception e) when (IsTransferError(e))
         {
             Log.Info("Exception url=" + url + " e=" + e.Message);
             return false;
@@ -107,7 +107,7 @@ internal sealed class DownloadJob(string url, string saveFile) : IDisposable
                 _file!.Write(buffer, 0, read);
             return read;
         }
-        catch (Exception e) when (e is HttpRequestException or IOException or TimeoutException or UnauthorizedAccessException or InvalidOperationException)
+        catch (Exception e) when (IsTransferError(e))
         {
             Log.Error("download of " + url + " stopped at byte " + Length + ": " + e.Message);
             return -1;
@@ -122,6 +122,11 @@ internal sealed class DownloadJob(string url, string saveFile) : IDisposable
     }
 
     public void Dispose() => Close();
+
+    /// <summary>What a transfer or its file can fail with: the network, the file system, or an address HTTP cannot fetch.</summary>
+    private static bool IsTransferError(Exception e) =>
+        e is HttpRequestException or IOException or TimeoutException or UnauthorizedAccessException
+            or InvalidOperationException or NotSupportedException or UriFormatException;
 
     /// <summary>
     /// A new file in place of any old one. Deleting first, rather than truncating, keeps the file system from

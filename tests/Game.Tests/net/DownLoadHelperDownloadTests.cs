@@ -116,6 +116,18 @@ public sealed class DownLoadHelperDownloadTests : IDisposable
         Assert.Contains(_s.Log.Infos, m => m.StartsWith("Exception url=" + _s.Server.Url("none.bin") + " e=", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("ftp://127.0.0.1/a.bin")]
+    [InlineData("not an address")]
+    public void An_address_http_cannot_fetch_fails_once(string url)
+    {
+        var probe = new DownloadProbe();
+        _s.Helper.StartDownload(url, _s.Data("a.bin"), _s.Data("a.bin"), probe.Complete, probe.Progress);
+        _s.RunUntilDone(probe);
+
+        Assert.Equal(["done False"], probe.Events);
+    }
+
     [Fact]
     public void An_archive_address_announces_the_unpack_then_unpacks_and_deletes_the_archive()
     {
