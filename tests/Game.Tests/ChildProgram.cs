@@ -6,7 +6,8 @@ namespace Game.Tests;
 /// <summary>
 /// The test assembly's own entry point, for tests that need a child process they can kill:
 /// `dotnet Game.Tests.dll save-loop DATA-DIR` saves a changing game in a loop until it is killed;
-/// `dotnet Game.Tests.dll popups-window FACTS-FILE [host options]` shows the hub with the shared pop-ups in the real window.
+/// `dotnet Game.Tests.dll popups-window FACTS-FILE [host options]` shows the hub with the shared pop-ups in the real window;
+/// `dotnet Game.Tests.dll map-window FACTS-FILE [host options]` shows battle map 1 in the real window.
 /// </summary>
 public static class ChildProgram
 {
@@ -16,7 +17,9 @@ public static class ChildProgram
             return SaveLoopChild.Run(dataDir);
         if (args is ["popups-window", var factsFile, .. var options])
             return PopupWindowScene.Run(factsFile, options);
-        Console.Error.WriteLine("usage: Game.Tests.dll save-loop DATA-DIR | popups-window FACTS-FILE [host options]");
+        if (args is ["map-window", var mapFacts, .. var mapOptions])
+            return Battle.Map.MapWindowScene.Run(mapFacts, mapOptions);
+        Console.Error.WriteLine("usage: Game.Tests.dll save-loop DATA-DIR | popups-window FACTS-FILE [host options] | map-window FACTS-FILE [host options]");
         return 2;
     }
 }

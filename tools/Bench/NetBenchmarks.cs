@@ -1,127 +1,116 @@
-using System.Collections;
+using System.Buffers.Binary;
 using System.Diagnostics;
-using System.IO.Compression;
-using System.Text;
-using Engine;
+using System.Net;
+using System.Net.Sockets;
 using Game;
+using quorvex;
 
 namespace Bench;
 
+/// <summary>The game-server session over loopback: frames through transport, session and handler, and the cipher.</summary>
 public static class NetBenchmarks
 {
+    private const ushort FrameId = 120;
+    private const int Payload = 64;
+
     public static IEnumerable<Benchmark> All() =>
     [
-        new("worst routine step unzipping a 32 MiB archive", "< 4 ms", WorstUnzipStep),
-        new("worst routine step downloading 32 MiB over loopback", "< 3 ms", WorstDownloadStep),
-        new("version-list compare of 10,000 entries", "< 20 ms", VersionCompare),
+        new("session frames over loopback, cipher on, 64-byte payloads", ">= 100,000 /s", SessionFrames),
+        new("RC4 over 64 MB", ">= 200 MB/s", Rc4Throughput),
+        new("transport bytes allocated per received frame", "< 0.01 B", TransportAllocation),
     ];
 
-    private const int Size = 32 << 20;
-
-    /// <summary>32 files of 1 MiB of loosely repeating text, so that inflating costs what real content costs.</summary>
-    private static BenchResult WorstUnzipStep() => InWorld((root, data) =>
+    private static byte[] Frames(int count, RC4? cipher)
     {
-        var zip = Path.Combine(data, "big.zip");
-        using (var archive = new ZipArchive(File.Create(zip), ZipArchiveMode.Create))
+        var stream = new byte[count * (6 + Payload)];
+        for (var i = 0; i < count; i++)
         {
-            var block = Content(1 << 20);
-            for (var i = 0; i < 32; i++)
-            {
-                using var entry = archive.CreateEntry("files/" + i + ".bin", CompressionLevel.Fastest).Open();
-                entry.Write(block);
-            }
+            var at = i * (6 + Payload);
+            BinaryPrimitives.WriteUInt16LittleEndian(stream.AsSpan(at), FrameId);
+            BinaryPrimitives.WriteInt32LittleEndian(stream.AsSpan(at + 2), Payload);
+            stream.AsSpan(at + 6, Payload).Fill((byte)i);
+            cipher?.process(stream.AsSpan(at + 6, Payload));
         }
-        var helper = root.AddComponent<DownLoadHelper>();
-        return MedianOfRuns(() => WorstStep(helper.UnZip(zip, Path.Combine(data, "out"), _ => { }, (_, _) => { }, false)), 4);
-    });
-
-    private static BenchResult WorstDownloadStep() => InWorld((root, data) =>
-    {
-        using var server = new Game.Tests.Net.LoopbackHttpServer();
-        server.Serve("file.bin", Content(Size));
-        var helper = root.AddComponent<DownLoadHelper>();
-        var save = Path.Combine(data, "download.bin");
-        return MedianOfRuns(() =>
-        {
-            File.Delete(save);
-            return WorstStep(helper.FPointDownload(server.Url("file.bin"), save, save, _ => { }, (_, _) => { }));
-        }, 3);
-    });
-
-    /// <summary>10,000 listed names against a local list that holds half of them, every other file present.</summary>
-    private static BenchResult VersionCompare() => InWorld((_, data) =>
-    {
-        var server = new StringBuilder();
-        var local = new StringBuilder();
-        for (var i = 0; i < 10_000; i++)
-        {
-            var name = "res/" + (i % 100) + "/file" + i + ".bundle";
-            server.Append(name).Append(':').Append(i.ToString("x32")).Append('#');
-            if (i % 2 == 0)
-            {
-                local.Append(name).Append(':').Append(i.ToString("x32")).Append('#');
-                Directory.CreateDirectory(Path.Combine(data, "res", (i % 100).ToString()));
-                File.WriteAllBytes(Path.Combine(data, name), []);
-            }
-        }
-        var serverPath = Path.Combine(data, "Version/ResourceData.bytesserver");
-        FileUtils.SaveStringFile(serverPath, server.ToString());
-        FileUtils.SaveStringFile(Path.Combine(data, GlobalVariable.Resource_AssetBundle_Info_Name), local.ToString());
-        var pending = 0;
-        var result = Measure.Milliseconds(() => pending = UpdateManager.Instance.CheckClientWithServerAssetBundle(serverPath).Count, 20);
-        return pending == 5_000 ? result : throw new InvalidOperationException("compare found " + pending);
-    });
-
-    /// <summary>
-    /// The slowest step of a whole routine, as the median over five runs after one warm-up run: one run's
-    /// slowest step on a busy machine is mostly another process's time slice.
-    /// </summary>
-    private static BenchResult MedianOfRuns(Func<double> worstStepOfOneRun, double targetMs)
-    {
-        worstStepOfOneRun();
-        var runs = Enumerable.Range(0, 5).Select(_ => worstStepOfOneRun()).Order().ToArray();
-        return Measure.Result(runs[2], "ms", targetMs);
+        return stream;
     }
 
-    /// <summary>Steps a routine as the frame loop does, one step per call, and returns its slowest step.</summary>
-    private static double WorstStep(IEnumerator routine)
+    private static BenchResult SessionFrames()
     {
-        double worst = 0;
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        var session = ClientSession.Instance;
+        session.Start();
+        var received = 0;
+        session.Register(FrameId, _ => received++);
+        session.Connect("127.0.0.1", ((IPEndPoint)listener.LocalEndpoint).Port, "bench", "bench-key", "pc", "bench", 0);
+        session.Update();
+        using var server = listener.AcceptSocket();
+        var key = Enumerable.Range(0, Crypto.KeyLength).Select(i => (byte)(i * 13 + 1)).ToArray();
+        server.Send([.. Header(MsgID.S2C_Code, key.Length), .. key]);
+        var cipher = new RC4();
+        cipher.set_key(key[..16], 16);
+        while (session.status != ESessionStatus.ESS_Gaming || !session.IsConnected)
+            session.Update();
+
+        const int warmup = 50_000, measured = 400_000;
+        var warm = Frames(warmup, cipher);
+        var batch = Frames(measured, cipher);
+        Drain(session, server, warm, () => received, warmup);
         var clock = Stopwatch.StartNew();
-        while (true)
-        {
-            clock.Restart();
-            var more = routine.MoveNext();
-            if (Environment.GetEnvironmentVariable("BENCH_STEPS") != null)
-                Console.Write(clock.Elapsed.TotalMilliseconds.ToString("F1") + " ");
-            worst = Math.Max(worst, clock.Elapsed.TotalMilliseconds);
-            if (!more)
-                return worst;
-        }
+        Drain(session, server, batch, () => received, warmup + measured);
+        var perSecond = measured / clock.Elapsed.TotalSeconds;
+        session.Close();
+        return new BenchResult(perSecond, "frames/s", perSecond >= 100_000);
     }
 
-    private static byte[] Content(int size)
+    private static void Drain(ClientSession session, Socket server, byte[] frames, Func<int> received, int until)
     {
-        var bytes = new byte[size];
-        var random = new Random(5);
-        for (var i = 0; i < size; i++)
-            bytes[i] = (byte)(i % 97 < 60 ? 'a' + i % 23 : random.Next(256));
-        return bytes;
+        var writer = Task.Run(() => server.Send(frames));
+        while (received() < until)
+            session.Update();
+        writer.Wait();
     }
 
-    private static BenchResult InWorld(Func<GameObject, string, BenchResult> body)
+    private static byte[] Header(ushort id, int length)
     {
-        var folder = Directory.CreateTempSubdirectory("bench-net-");
-        try
-        {
-            using var host = new HeadlessHost(new HostOptions { Headless = true, DataDir = folder.FullName, PackagedPath = folder.FullName });
-            var data = FilePath.DataFolder;
-            Directory.CreateDirectory(data);
-            return body(new GameObject("AppMain"), data);
-        }
-        finally
-        {
-            folder.Delete(recursive: true);
-        }
+        var header = new byte[6];
+        BinaryPrimitives.WriteUInt16LittleEndian(header, id);
+        BinaryPrimitives.WriteInt32LittleEndian(header.AsSpan(2), length);
+        return header;
+    }
+
+    private static BenchResult Rc4Throughput()
+    {
+        var data = new byte[64 * 1024 * 1024];
+        var rc4 = new RC4();
+        rc4.set_key([1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16], 16);
+        var ms = Measure.MedianMilliseconds(() => rc4.process(data, data.Length), runs: 5, warmups: 1);
+        var mbPerSecond = 64 / (ms / 1000);
+        return new BenchResult(mbPerSecond, "MB/s", mbPerSecond >= 200);
+    }
+
+    /// <summary>Allocations of the whole process while the transport cuts 200,000 frames, per frame.</summary>
+    private static BenchResult TransportAllocation()
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        var client = new NetTcpClient();
+        var received = 0;
+        client.OnDataRecevieEvent.Add((_, _, _, _) => Interlocked.Increment(ref received));
+        client.Connect("127.0.0.1", ((IPEndPoint)listener.LocalEndpoint).Port);
+        using var server = listener.AcceptSocket();
+        var warm = Frames(20_000, null);
+        const int measured = 200_000;
+        var batch = Frames(measured, null);
+        server.Send(warm);
+        while (Volatile.Read(ref received) < 20_000)
+            Thread.Yield();
+        var before = GC.GetTotalAllocatedBytes(precise: true);
+        server.Send(batch);
+        while (Volatile.Read(ref received) < 20_000 + measured)
+            Thread.Yield();
+        var perFrame = (double)(GC.GetTotalAllocatedBytes(precise: true) - before) / measured;
+        client.Close();
+        return new BenchResult(perFrame, "B/frame", perFrame < 0.01);
     }
 }

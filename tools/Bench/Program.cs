@@ -18,7 +18,11 @@ public static class Program
         .. UiBenchmarks.All(),
         .. StateBenchmarks.All(),
         .. PanelBenchmarks.All(),
+        .. HeroBenchmarks.All(),
+        .. MapBenchmarks.All(),
+        .. UnitBenchmarks.All(),
         .. NetBenchmarks.All(),
+        .. DownloadBenchmarks.All(),
     ];
 
     public static int Main(string[] args)

@@ -106,7 +106,7 @@ public sealed class Transform
     public void SetParent(Transform? parent, bool worldPositionStays = true) =>
         GameObject.SetParent(parent?.GameObject, worldPositionStays);
 
-    internal static Quaternion EulerToQuaternion(Vector3 degrees)
+    public static Quaternion EulerToQuaternion(Vector3 degrees)
     {
         const float toRad = MathF.PI / 180f;
         // Z, then X, then Y, as a yaw-pitch-roll rotation.

@@ -35,6 +35,7 @@ public sealed class UiSystem
         var services = world.Services;
         services.Set(ui);
         services.InputHandlers.Add(ui.Input);
+        services.DrawPasses.Add(new WorldDrawPass());
         services.DrawPasses.Add(new UiDrawPass(ui));
         services.Set<IScreenLocator>(new UiScreenLocator(ui));
         services.Set<ISceneProbe>(new UiSceneProbe(ui));

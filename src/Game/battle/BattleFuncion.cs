@@ -13,6 +13,15 @@ public static partial class BattleFuncion
     /// <summary>Replaces the shared generator by one seeded with the seed's 32 bits (the --seed option).</summary>
     public static void SetRandomSeed(int seed) => seedRandom = new MersenneTwister(unchecked((uint)seed));
 
+    /// <summary>Raw draws of the shared generator since it was seeded; a battle digest records it.</summary>
+    public static long RandomDrawCount => seedRandom.DrawCount;
+
+    /// <summary>
+    /// Test seam: the next raw draws of the shared generator are these values, so a percentage roll r
+    /// comes out as r (for r up to 100) and GetRandom(min, max) as min + r mod the span.
+    /// </summary>
+    public static void FeedRawDraws(params uint[] rawDraws) => seedRandom.Feed(rawDraws);
+
     /// <summary>
     /// An integer from <paramref name="min"/> to <paramref name="max"/>, both inclusive, bounds in either
     /// order. Equal bounds give <paramref name="max"/> without a draw; a negative max is logged and taken as 0,

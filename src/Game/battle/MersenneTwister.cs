@@ -14,6 +14,17 @@ public sealed class MersenneTwister
 
     private readonly uint[] m_MT = new uint[MAX_SEED_NUM];
     private uint m_index;
+    private readonly Queue<uint> _fed = new();
+
+    /// <summary>Raw draws taken since the generator was last seeded, fed ones included.</summary>
+    public long DrawCount { get; private set; }
+
+    /// <summary>Test seam: the next raw draws are these values, in order, before the generator's own resume.</summary>
+    public void Feed(IEnumerable<uint> rawDraws)
+    {
+        foreach (var raw in rawDraws)
+            _fed.Enqueue(raw);
+    }
 
     /// <summary>Seeded from the low 32 bits of the current UTC time in 100 ns ticks.</summary>
     public MersenneTwister()
@@ -31,6 +42,8 @@ public sealed class MersenneTwister
     public void init(uint seed)
     {
         m_index = MAX_SEED_NUM;
+        DrawCount = 0;
+        _fed.Clear();
         m_MT[0] = seed;
         for (uint i = 1; i < MAX_SEED_NUM; i++)
             m_MT[i] = unchecked(1812433253u * (m_MT[i - 1] ^ (m_MT[i - 1] >> 30)) + i);
@@ -39,6 +52,9 @@ public sealed class MersenneTwister
     /// <summary>The next raw 32-bit draw.</summary>
     public uint rand()
     {
+        DrawCount++;
+        if (_fed.Count > 0)
+            return _fed.Dequeue();
         if (m_index >= MAX_SEED_NUM)
         {
             Twist();

@@ -74,4 +74,26 @@ public sealed class BattleFuncionRandomTests
 
         Assert.All(counts, c => Assert.InRange(c, 800, 1200));
     }
+
+    [Fact]
+    public void Raw_draws_are_counted_since_seeding_and_fed_draws_come_first()
+    {
+        BattleFuncion.GetRandom(4, 4);
+        Assert.Equal(0, BattleFuncion.RandomDrawCount);
+        BattleFuncion.GetRandomPCT();
+        BattleFuncion.GetRandom(-3, 3);
+
+        BattleFuncion.FeedRawDraws(37, 100, 205);
+
+        Assert.Equal(37, BattleFuncion.GetRandomPCT());
+        Assert.Equal(100, BattleFuncion.GetRandomPCT());
+        Assert.Equal(10 + 205 % 11, BattleFuncion.GetRandom(10, 20));
+        Assert.Equal(5, BattleFuncion.RandomDrawCount);
+        var reference = new MersenneTwister(5489);
+        reference.rand();
+        reference.rand();
+        Assert.Equal((int)(reference.rand() % 101), BattleFuncion.GetRandomPCT());
+        BattleFuncion.SetRandomSeed(1);
+        Assert.Equal(0, BattleFuncion.RandomDrawCount);
+    }
 }

@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Desktop;
 using Engine.UI;
 
 namespace Game.Tests.ui;
@@ -10,14 +9,7 @@ namespace Game.Tests.ui;
 /// </summary>
 public static class PopupWindowScene
 {
-    public static int Run(string factsFile, string[] options)
-    {
-        var facts = new Dictionary<string, string>();
-        ComponentRegistry.RegisterAssembly(typeof(PanelManager).Assembly);
-        var exit = DesktopLauncher.Run(HostOptions.Parse(options), _ => Start(facts));
-        File.WriteAllLines(factsFile, facts.Select(f => f.Key + "=" + f.Value));
-        return exit;
-    }
+    public static int Run(string factsFile, string[] options) => WindowChild.RunScene(factsFile, options, Start);
 
     private static void Start(Dictionary<string, string> facts)
     {

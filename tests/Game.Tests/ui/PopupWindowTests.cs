@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using StbImageSharp;
 using Xunit.Abstractions;
 
@@ -26,11 +25,10 @@ public sealed class PopupWindowTests(ITestOutputHelper output) : IDisposable
         var shot = Path.Combine(_root.FullName, "shot.png");
         var factsFile = Path.Combine(_root.FullName, "facts.txt");
 
-        var (exit, log) = RunChild(factsFile, "--frames", "30", "--screenshot", shot,
+        var (exit, log, facts) = WindowChild.Run("popups-window", factsFile, "--frames", "30", "--screenshot", shot,
             "--data-dir", Path.Combine(_root.FullName, "data"), "--resources", resources);
 
         Assert.True(exit == 0, log);
-        var facts = File.ReadAllLines(factsFile).ToDictionary(l => l[..l.IndexOf('=')], l => l[(l.IndexOf('=') + 1)..]);
         Assert.Equal("True", facts["toast 1"]);
         Assert.Equal("True", facts["toast 2"]);
         Assert.Equal("True", facts["dialog"]);
@@ -40,28 +38,9 @@ public sealed class PopupWindowTests(ITestOutputHelper output) : IDisposable
         var image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlue);
         // Kept for a look when the test fails.
         File.Copy(shot, Path.Combine(Path.GetTempPath(), "popup-window-last.png"), overwrite: true);
-        Assert.True(DistinctColours(image) > 16, "the frame is blank");
+        Assert.True(WindowChild.DistinctColours(image) > 16, "the frame is blank");
         // The dialog's box stands out from the dimmed hub around it.
-        Assert.NotEqual(Pixel(image, 360, 250), Pixel(image, 100, 360));
-    }
-
-    private static (int Exit, string Log) RunChild(string factsFile, params string[] options)
-    {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        start.ArgumentList.Add(typeof(ChildProgram).Assembly.Location);
-        start.ArgumentList.Add("popups-window");
-        start.ArgumentList.Add(factsFile);
-        foreach (var o in options)
-            start.ArgumentList.Add(o);
-        using var process = Process.Start(start)!;
-        var stderr = process.StandardError.ReadToEndAsync();
-        _ = process.StandardOutput.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(60)))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("the window run did not end within 60 s");
-        }
-        return (process.ExitCode, stderr.Result);
+        Assert.NotEqual(WindowChild.Pixel(image, 360, 250), WindowChild.Pixel(image, 100, 360));
     }
 
     /// <summary>The shipped tables, sounds and panels, so captions come from the real text table.</summary>
@@ -74,19 +53,5 @@ public sealed class PopupWindowTests(ITestOutputHelper output) : IDisposable
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             File.Copy(file, target);
         }
-    }
-
-    private static (int R, int G, int B) Pixel(ImageResult image, int x, int y)
-    {
-        var i = (y * image.Width + x) * 3;
-        return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
-    }
-
-    private static int DistinctColours(ImageResult image)
-    {
-        var colours = new HashSet<int>();
-        for (var i = 0; i < image.Data.Length; i += 3)
-            colours.Add(image.Data[i] << 16 | image.Data[i + 1] << 8 | image.Data[i + 2]);
-        return colours.Count;
     }
 }

@@ -65,6 +65,11 @@ public class MainUI : UILogicBase
     {
     }
 
+    /// <summary>The menu's red points; nothing to redraw yet.</summary>
+    public void UpdateRedPoint()
+    {
+    }
+
     private void BindMenu(UIPanelComponent panel)
     {
         Bind(panel, "hero", ShowHero);
@@ -81,7 +86,11 @@ public class MainUI : UILogicBase
     public const string MenuPath = "B/Grid1/";
 
     // The screens behind the menu come with their own subsystems; until then each entry says so.
-    public void ShowHero(GameObject go) => NotOpenYet();
+    public void ShowHero(GameObject go)
+    {
+        HeroInfoUI.Open(0);
+        AudioTools.PlaySound("ui_dianji_soundpkg", 1f);
+    }
 
     public void ShowTeam(GameObject go) => NotOpenYet();
 

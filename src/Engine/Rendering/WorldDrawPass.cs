@@ -1,0 +1,162 @@
+using System.Numerics;
+using Engine.UI;
+
+namespace Engine;
+
+/// <summary>
+/// Draws the world before the UI: each enabled camera outside a UI root, in ascending depth, draws the
+/// active widgets, sprite renderers and line renderers below its scene root. Far things first (greater
+/// world z), then widget depth, then tree order. The view is centred on the camera's world position and
+/// ignores the camera object's scale.
+/// </summary>
+public sealed class WorldDrawPass : IDrawPass
+{
+    /// <summary>Local units of a sprite renderer's object per sprite pixel.</summary>
+    public const float SpritePixelsPerUnit = 100f;
+
+    private readonly List<Camera> _cameras = [];
+    private readonly List<WorldDrawItem> _items = [];
+
+    public void Draw(World world, IRenderer renderer)
+    {
+        FindCameras(world);
+        foreach (var camera in _cameras)
+            DrawCamera(camera, world.Services, renderer);
+    }
+
+    private void FindCameras(World world)
+    {
+        _cameras.Clear();
+        foreach (var root in world.Roots)
+            foreach (var camera in root.GetComponentsInChildren<Camera>())
+                if (camera.IsActiveAndEnabled && camera.GameObject!.GetComponentInParent<UiRoot>() == null)
+                    _cameras.Add(camera);
+        _cameras.Sort((a, b) => a.Depth.CompareTo(b.Depth));
+    }
+
+    private void DrawCamera(Camera camera, EngineServices services, IRenderer renderer)
+    {
+        var view = WorldView.Of(camera, renderer.ScreenSize);
+        _items.Clear();
+        Collect(camera.GameObject!.Root, Affine2.Identity, 0f, 1f, 1f, view);
+        // A stable order: the tree index breaks every tie.
+        _items.Sort(static (a, b) =>
+        {
+            var byZ = b.Z.CompareTo(a.Z);
+            if (byZ != 0)
+                return byZ;
+            var byDepth = a.Depth.CompareTo(b.Depth);
+            return byDepth != 0 ? byDepth : a.Order.CompareTo(b.Order);
+        });
+        foreach (var item in _items)
+            DrawItem(item, services, renderer);
+    }
+
+    // World z is carried down the tree (rotations about x and y play no part in these views), and so is
+    // alpha, as in the UI: panels and each object's first widget multiply into everything below.
+    private void Collect(GameObject obj, in Affine2 parentToWorld, float parentZ, float parentScaleZ, float parentAlpha, in WorldView view)
+    {
+        if (!obj.ActiveInHierarchy)
+            return;
+        var local = obj.Transform;
+        var toWorld = parentToWorld.Compose(Affine2.Local(local));
+        var z = parentZ + parentScaleZ * local.LocalPosition.Z;
+        var scaleZ = parentScaleZ * local.LocalScale.Z;
+        var alpha = parentAlpha * PanelAlpha(obj);
+        var firstWidget = true;
+        foreach (var component in obj.Components)
+        {
+            if (!component.IsActiveAndEnabled)
+                continue;
+            switch (component)
+            {
+                case Widget widget:
+                    _items.Add(new WorldDrawItem(widget, view.ToScreen.Compose(toWorld), z, widget.Depth, _items.Count, Alpha: alpha * widget.Color.A));
+                    if (firstWidget)
+                        alpha *= widget.Color.A;
+                    firstWidget = false;
+                    break;
+                case SpriteRenderer { Sprite: not null } sprite:
+                    _items.Add(new WorldDrawItem(sprite, view.ToScreen.Compose(toWorld), z, sprite.SortingOrder, _items.Count));
+                    break;
+                case LineRenderer line:
+                    _items.Add(new WorldDrawItem(line, view.ToScreen.Compose(toWorld), z, 0, _items.Count, WorldToScreen: view.ToScreen));
+                    break;
+            }
+        }
+        foreach (var child in obj.Children)
+            Collect(child, toWorld, z, scaleZ, alpha, view);
+    }
+
+    private static float PanelAlpha(GameObject obj)
+    {
+        var alpha = 1f;
+        foreach (var component in obj.Components)
+            if (component is UiPanel { IsActiveAndEnabled: true } panel)
+                alpha *= panel.Alpha;
+        return alpha;
+    }
+
+    private static void DrawItem(in WorldDrawItem item, EngineServices services, IRenderer renderer)
+    {
+        try
+        {
+            switch (item.Component)
+            {
+                case Widget widget:
+                    DrawWidget(widget, item.ToScreen, item.Alpha, services, renderer);
+                    break;
+                case SpriteRenderer sprite:
+                    DrawSprite(sprite.Sprite!, item.ToScreen, renderer);
+                    break;
+                case LineRenderer line:
+                    DrawLine(line, item.ToScreen, item.WorldToScreen, renderer);
+                    break;
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{item.Component.GetType().Name} on {item.Component.GameObject?.Path}: drawing failed: {e.Message}");
+        }
+    }
+
+    private static void DrawWidget(Widget widget, in Affine2 toScreen, float alpha, EngineServices services, IRenderer renderer)
+    {
+        var r = widget.LocalRect;
+        var bounds = toScreen.Bounds(r.X, r.Y, r.Z, r.W);
+        if (alpha <= 0.001f || bounds.Width <= 0 || bounds.Height <= 0)
+            return;
+        widget.Draw(new WidgetDrawContext
+        {
+            Renderer = renderer,
+            ToScreen = toScreen,
+            ScreenRect = bounds,
+            Color = widget.Color with { A = alpha },
+            Services = services,
+        });
+    }
+
+    private static void DrawSprite(AtlasSpriteRef sprite, in Affine2 toScreen, IRenderer renderer)
+    {
+        var source = sprite.Entry.Source;
+        var halfW = source.Width / SpritePixelsPerUnit / 2;
+        var halfH = source.Height / SpritePixelsPerUnit / 2;
+        renderer.DrawTexture(sprite.Atlas.TexturePath, toScreen.Bounds(-halfW, -halfH, halfW, halfH), source, Color.White);
+    }
+
+    private static void DrawLine(LineRenderer line, in Affine2 toScreen, in Affine2 worldToScreen, IRenderer renderer)
+    {
+        var points = line.Points;
+        if (points.Count < 2)
+            return;
+        var map = line.UseWorldSpace ? worldToScreen : toScreen;
+        var width = Math.Max(1f, line.StartWidth * map.UniformScale);
+        var count = line.Loop ? points.Count : points.Count - 1;
+        for (var i = 0; i < count; i++)
+        {
+            var a = points[i];
+            var b = points[(i + 1) % points.Count];
+            renderer.DrawLine(map.Apply(new Vector2(a.X, a.Y)), map.Apply(new Vector2(b.X, b.Y)), width, line.StartColor);
+        }
+    }
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+public partial class BUnitbase
+{
+    public const int TileSize = 64;
+
+    /// <summary>The unit root's local position; the start position before the root exists.</summary>
+    public Vector3 Position
+    {
+        get => RootTrans?.LocalPosition ?? startPosition;
+        set
+        {
+            if (RootTrans != null)
+                RootTrans.LocalPosition = value;
+        }
+    }
+
+    /// <summary>Puts the unit on a tile at once: units stand 20 below the tile centre, nearer rows in front.</summary>
+    public void SetPosition(Pos pos)
+    {
+        if (RootTrans != null)
+            RootTrans.LocalPosition = TileStand(pos);
+    }
+
+    public static Vector3 TileStand(Pos pos) =>
+        new(pos.y * TileSize + 32, -pos.x * TileSize - 52, -pos.x * 0.001f);
+
+    /// <summary>Truncating division brings the -52 offset back to the row.</summary>
+    public Pos GetPos()
+    {
+        var at = Position;
+        return new Pos(Math.Abs((int)at.Y / TileSize), Math.Abs((int)at.X / TileSize));
+    }
+
+    public Vector2 GetVectorPos()
+    {
+        var pos = GetPos();
+        return new Vector2(pos.x, pos.y);
+    }
+
+    /// <summary>The tile address; the placement index while the unit has no root.</summary>
+    public int GetCurrentPosInt() => RootTrans == null ? PosIndex : GetPos().Index;
+
+    public void SetPosInt() => PosInt = GetCurrentPosInt();
+
+    public Transform? GetPointTou() => RootTrans?.Find(GlobalVariable.V_UNIT_HEAD_POINT);
+
+    public void PlayAni(string state) => animator?.Play(state);
+
+    public void PlaySpriteAnimation(string prefix, bool loop, Action? back)
+    {
+        if (spriteAnimation == null)
+            return;
+        spriteAnimation.Loop = loop;
+        spriteAnimation.Prefix = prefix;
+        spriteAnimation.Ended = back;
+        spriteAnimation.Restart();
+    }
+
+    /// <summary>Per-frame work by state; idle and null do nothing, a cast decides itself when it ends.</summary>
+    public void UpdateAI()
+    {
+        switch (AIState)
+        {
+            case EAIState.EAIState_Move:
+                UpdateMove();
+                break;
+            case EAIState.EAIState_die:
+                UpdateDeath();
+                break;
+            case EAIState.EAIState_playskill:
+                currentskill?.Update();
+                break;
+        }
+    }
+
+    /// <summary>A straight walk at <see cref="MoveSpeed"/>; the state Move is never entered in this edition.</summary>
+    public void UpdateMove()
+    {
+        if (RootTrans == null)
+            return;
+        var at = RootTrans.LocalPosition;
+        var rest = MoveDesPosition - at;
+        var step = MoveSpeed * Clock.DeltaTime;
+        RootTrans.LocalPosition = rest.Length() <= step ? MoveDesPosition : at + Vector3.Normalize(rest) * step;
+        var left = MoveDesPosition - RootTrans.LocalPosition;
+        if (MathF.Sqrt(left.X * left.X + left.Z * left.Z) >= 0.2f)
+            return;
+        ChangeAI(EAIState.EAIState_idle);
+        m_movebackAction?.Invoke();
+    }
+}

@@ -1,0 +1,146 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+
+namespace Game;
+
+/// <summary>
+/// Common base of every unit on the battle map: heroes of either side, monsters and summons. Attributes
+/// and HP are in BUnitbase.Attributes.cs, hits in BUnitbase.Hits.cs, head texts in BUnitbase.HeadTexts.cs,
+/// death and revival in BUnitbase.Death.cs, tiles and attach points in BUnitbase.Placement.cs.
+/// </summary>
+public partial class BUnitbase
+{
+    // Declaration order is kept as the system has it, fields nothing reads included.
+    public HeroData? heroData;
+    public int EnemySpeciltype;
+    public EAIState AIState;
+    public SkillManager skillManager = null!;
+    public BuffManager buffManager = null!;
+    public Animator? animator;
+    public FrameAnimation? spriteAnimation;
+    /// <summary>Placement code (heroes 11 to 14, arena spawns 21 to 24) or tile address; the tile while there is no root.</summary>
+    public int PosIndex;
+    public int callType;
+    public bool bTeamLader;
+    /// <summary>HP minus <see cref="random"/>; read through <see cref="HP"/>.</summary>
+    public int hp;
+    public bool bCallUnit;
+    public string AttackSound;
+    /// <summary>Rage minus <see cref="random"/>; read through <see cref="MP"/>.</summary>
+    public int mp;
+    public Transform? Point_tou_trans;
+    public bool bBomb;
+    public bool bAction;
+    public int OutPut;
+    public BUnitbase? lastAttackUnit;
+    public Slider? HpBar;
+    public Slider? MpBar;
+    public BUnitbase? AttackDieUnit;
+    public bool bBoss;
+    public bool bShilianHero;
+    public bool bjiubing;
+    public Action? m_movebackAction;
+    public Vector3 MoveDesPosition;
+    public float MoveSpeed;
+    public float die_max_time;
+    /// <summary>Seconds left of the death animation.</summary>
+    public float dieTime;
+    public SkillBase? currentskill;
+    /// <summary>1 once the unit has raised the unit-death event; never cleared.</summary>
+    public int bDieRelease;
+    public Grid? buffGrid;
+    public GameObject? buffitem;
+    public Pos ActionPos;
+    public int PosInt;
+    public int UID;
+    public int[] baseAtt;
+    public int[] addAtt;
+    /// <summary>Storage offset of HP and rage: -10 for every unit.</summary>
+    public int random;
+    public EUnitType unitType;
+    public int Exp;
+    public int Gold;
+    public Vector3 startPosition;
+    public HeroConfig? heroConfig;
+    public Transform? RootTrans;
+    public Transform? ModelTrans;
+    public EEnemyType enemyType;
+    public bool bfuhuoshufuhuo;
+    public int size;
+    public int MoveDis;
+    public int fashiColor;
+    public int Model_Type;
+    public string? modelstr;
+    public Transform? BarTrans;
+    public int ID;
+    public int Level;
+    public int TempAddAttack;
+    public int manre_addAttack;
+    public float addhptime;
+    public BUnitbase? Enemy;
+    public FloatingText? m_HudTextComponent;
+    public GameObject? m_HudTextObj;
+    /// <summary>The scene objects are gone; hits are ignored from then on.</summary>
+    public bool brelease;
+    /// <summary>Skeleton animation; nothing binds one in this edition, so every step that uses it is skipped.</summary>
+    public Component? skeletonAnimation;
+    public string? Ani_idle;
+    public string? Ani_attack;
+    public EFaceEnum EfaceType;
+
+    public BUnitbase()
+    {
+        AIState = EAIState.EAIState_idle;
+        AttackSound = "";
+        MoveSpeed = 900f;
+        die_max_time = 10f;
+        baseAtt = new int[(int)EAttID.EAID_max];
+        addAtt = new int[(int)EAttID.EAID_max];
+        Model_Type = 1;
+        random = -10;
+        size = 60;
+        MoveDis = 3;
+        Level = 1;
+    }
+
+    /// <summary>Damage taken beyond what the defender's reactions replace; nothing in the base class.</summary>
+    public virtual void OnDecHp(BUnitbase? attacker)
+    {
+    }
+
+    /// <summary>The work when the death animation is over; nothing in the base class.</summary>
+    public virtual void DieRelease()
+    {
+    }
+
+    /// <summary>Per-frame step, run by the battle for every unit of the unit list.</summary>
+    public virtual void Update() => UpdateAI();
+
+    /// <summary>Revival; only heroes come back.</summary>
+    public virtual void ReviveHero(float pct)
+    {
+    }
+
+    /// <summary>
+    /// Identity, managers and side of a monster or summon, and its row's model and hit sound; a missing
+    /// row is logged and nothing is read through it.
+    /// </summary>
+    protected MonsterConfig? InitMonsterUnit(int id, int uid)
+    {
+        UID = uid;
+        ID = id;
+        skillManager = new SkillManager(this);
+        buffManager = new BuffManager(this);
+        unitType = EUnitType.Monster;
+        var row = DataManager.Instance.GetMonsterConfig(id);
+        if (row == null)
+        {
+            Engine.Log.Error("monster=null" + id);
+            return null;
+        }
+        modelstr = row.Model;
+        AttackSound = row.Icon ?? "";
+        return row;
+    }
+}
