@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Diagnostics;
 using System.IO.Compression;
+using System.Net;
+using System.Net.Sockets;
 using System.Text;
 using Engine;
 using Game;
@@ -37,14 +39,13 @@ public static class DownloadBenchmarks
 
     private static BenchResult WorstDownloadStep() => InWorld((root, data) =>
     {
-        using var server = new Game.Tests.Net.LoopbackHttpServer();
-        server.Serve("file.bin", Content(Size));
+        using var server = new OneFileServer(Content(Size));
         var helper = root.AddComponent<DownLoadHelper>();
         var save = Path.Combine(data, "download.bin");
         return MedianOfRuns(() =>
         {
             File.Delete(save);
-            return WorstStep(helper.FPointDownload(server.Url("file.bin"), save, save, _ => { }, (_, _) => { }));
+            return WorstStep(helper.FPointDownload(server.Url, save, save, _ => { }, (_, _) => { }));
         }, 3);
     });
 
@@ -92,8 +93,6 @@ public static class DownloadBenchmarks
         {
             clock.Restart();
             var more = routine.MoveNext();
-            if (Environment.GetEnvironmentVariable("BENCH_STEPS") != null)
-                Console.Write(clock.Elapsed.TotalMilliseconds.ToString("F1") + " ");
             worst = Math.Max(worst, clock.Elapsed.TotalMilliseconds);
             if (!more)
                 return worst;
@@ -122,6 +121,64 @@ public static class DownloadBenchmarks
         finally
         {
             folder.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>
+    /// Serves one body for every GET on 127.0.0.1, the head first and the body straight from its array: the
+    /// tests' responder builds each whole answer before sending, which would time the server, not the step.
+    /// </summary>
+    private sealed class OneFileServer : IDisposable
+    {
+        private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
+        private readonly byte[] _body;
+
+        public OneFileServer(byte[] body)
+        {
+            _body = body;
+            _listener.Start();
+            _ = Task.Run(Accept);
+        }
+
+        public string Url => "http://127.0.0.1:" + ((IPEndPoint)_listener.LocalEndpoint).Port + "/file.bin";
+
+        public void Dispose() => _listener.Stop();
+
+        private async Task Accept()
+        {
+            while (true)
+            {
+                TcpClient client;
+                try
+                {
+                    client = await _listener.AcceptTcpClientAsync();
+                }
+                catch (Exception e) when (e is SocketException or ObjectDisposedException)
+                {
+                    return;
+                }
+                _ = Task.Run(() => Answer(client));
+            }
+        }
+
+        private void Answer(TcpClient client)
+        {
+            using (client)
+            {
+                try
+                {
+                    var stream = client.GetStream();
+                    var seen = 0;
+                    var one = new byte[1];
+                    while (seen < 4 && stream.Read(one) == 1)
+                        seen = one[0] == (seen % 2 == 0 ? '\r' : '\n') ? seen + 1 : 0;
+                    stream.Write(Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\nContent-Length: " + _body.Length + "\r\nConnection: close\r\n\r\n"));
+                    stream.Write(_body);
+                }
+                catch (Exception e) when (e is IOException or SocketException)
+                {
+                }
+            }
         }
     }
 }
