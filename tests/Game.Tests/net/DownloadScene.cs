@@ -79,6 +79,9 @@ public sealed class DownloadScene : IDisposable
         return output.ToArray();
     }
 
+    /// <summary>The digest a version list names for a file holding the text.</summary>
+    public static string Md5(string text) => Convert.ToHexStringLower(System.Security.Cryptography.MD5.HashData(System.Text.Encoding.UTF8.GetBytes(text)));
+
     public static byte[] Bytes(int count, int seed = 1)
     {
         var bytes = new byte[count];

@@ -17,7 +17,7 @@ public sealed class UpdataDataMangerTests : IDisposable
 
     public void Dispose() => _s.Dispose();
 
-    private static string Md5(string text) => Convert.ToHexStringLower(System.Security.Cryptography.MD5.HashData(Encoding.UTF8.GetBytes(text)));
+    private static string Md5(string text) => DownloadScene.Md5(text);
 
     private void Serve(params string[] names)
     {

@@ -16,7 +16,7 @@ public sealed class UpdateManagerTests : IDisposable
 
     public void Dispose() => _s.Dispose();
 
-    private static string Md5(string text) => Convert.ToHexStringLower(System.Security.Cryptography.MD5.HashData(Encoding.UTF8.GetBytes(text)));
+    private static string Md5(string text) => DownloadScene.Md5(text);
 
     private string Reply(int ret, int version, string file) =>
         "{\"ret\":" + ret + ",\"version\":" + version + ",\"url\":\"" + _s.Server.Url(file) + "\"}";
