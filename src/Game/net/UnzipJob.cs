@@ -40,7 +40,8 @@ internal sealed class UnzipJob(string zipFile, string folder) : IDisposable
     {
         try
         {
-            _archiveFile = File.OpenRead(zipFile);
+            // A large read buffer: the inflater asks for a few kilobytes at a time.
+            _archiveFile = new FileStream(zipFile, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
             _archive = new ZipArchive(_archiveFile, ZipArchiveMode.Read);
             var entries = _archive.Entries;
             if (entries.Count > DownloadSettings.MaxArchiveEntries)
