@@ -9,6 +9,8 @@ public static class GameLauncher
 
     public static int Run(string[] args)
     {
+        if (Engine.Desktop.FontProbe.IsProbe(args))
+            return Engine.Desktop.FontProbe.RunChild(args);
         HostOptions options;
         try
         {

@@ -23,6 +23,7 @@ public static class Program
         .. UnitBenchmarks.All(),
         .. NetBenchmarks.All(),
         .. DownloadBenchmarks.All(),
+        .. SettingsBenchmarks.All(),
     ];
 
     public static int Main(string[] args)

@@ -2,7 +2,8 @@ namespace Engine;
 
 /// <summary>
 /// The asset-copy helper on the desktop: copies a file of the packaged folder on a worker thread and, when
-/// the copy has ended, sends its message with the destination path. A missing asset starts nothing.
+/// the copy has ended, sends its message with the destination path. A missing asset starts nothing. The copy
+/// is pending work, so a headless run sees its end at the same frame on any machine.
 /// </summary>
 public sealed class LocalAssetCopier(World world, NativeMessageTarget reportTo) : IAssetCopyPlugin
 {
@@ -25,6 +26,7 @@ public sealed class LocalAssetCopier(World world, NativeMessageTarget reportTo) 
         }
         Volatile.Write(ref _percent, 0f);
         LastCopy = Task.Run(() => Copy(source, destinationPath));
+        world.Services.PendingWork.Add(LastCopy);
         return true;
     }
 

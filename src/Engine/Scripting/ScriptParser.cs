@@ -11,7 +11,7 @@ public static class ScriptParser
 {
     public const string Vocabulary = """
         wait N | wait S s | wait-until PATH [FRAMES] | wait-until-text "TEXT" [FRAMES]
-        click PATH | press PATH | release PATH | long-press PATH SECONDS | drag PATH PATH | key NAME
+        click PATH | press PATH | release PATH | long-press PATH SECONDS | drag PATH PATH | key NAME | type PATH "TEXT"
         expect-active PATH | expect-inactive PATH | expect-absent PATH
         expect-text PATH "TEXT" | expect-text-contains PATH "TEXT" | expect-log "TEXT" | screenshot FILE
         """;
@@ -83,6 +83,9 @@ public static class ScriptParser
             case "key":
                 Count(1, 1);
                 return new KeyStep(ParseKey(Arg(1))) { Text = text, Line = line };
+            case "type":
+                Count(2, 2);
+                return new TypeStep(Arg(1), Arg(2)) { Text = text, Line = line };
             case "expect-active":
                 Count(1, 1);
                 return ExpectStep.Active(Arg(1), true, text, line);

@@ -30,14 +30,17 @@ public sealed class ScriptTests : IDisposable
             wait 0.5 s
             click UI/Ok   # the first button
             expect-text UI/Ok "确定 \"好\""
+            type UI/Name "玩家 一"
             """, out var errors);
         Assert.Empty(errors);
-        Assert.Equal(4, steps.Count);
+        Assert.Equal(5, steps.Count);
+        Assert.IsType<TypeStep>(steps[4]);
         Assert.Equal(5, steps[3].Line);
         Assert.Equal(["expect-text", "UI/Ok", "确定 \"好\""], ScriptParser.Split("expect-text UI/Ok \"确定 \\\"好\\\"\""));
 
-        ScriptParser.Parse("wait\nfly away\nclick\nexpect-text A \"open\nkey Banana", out errors);
-        Assert.Equal(5, errors.Count);
+        ScriptParser.Parse("wait\nfly away\nclick\nexpect-text A \"open\nkey Banana\ntype UI/Name", out errors);
+        Assert.Equal(6, errors.Count);
+        Assert.StartsWith("line 6: type takes 2 argument(s)", errors[5]);
         Assert.StartsWith("line 2: unknown step \"fly\"", errors[1]);
         Assert.StartsWith("line 4:", errors[3]);
     }

@@ -226,10 +226,7 @@ public sealed class UpdateManagerTests : IDisposable
     private bool StepUntil(Func<bool> condition)
     {
         for (var i = 0; i < 400 && !condition(); i++)
-        {
             _s.Step();
-            Thread.Sleep(condition() ? 0 : 1);
-        }
         return condition();
     }
 

@@ -6,10 +6,10 @@ namespace Game.Tests;
 [Collection("Game")]
 public sealed class StartUpRecoveryTests
 {
-    private const string Dialog = "MessageBoxUI";
-    private const int FewSeconds = 5 * 32;
+    internal const string Dialog = "MessageBoxUI";
+    internal const int FewSeconds = 5 * 32;
 
-    private static string? DialogText(GameRun run) =>
+    internal static string? DialogText(GameRun run) =>
         run.World.Find(GameRun.MainLayer + Dialog + "/infoLabel")?.GetComponent<Engine.UI.Label>()?.Text;
 
     /// <summary>A first run that saves a game with 77 gems and leaves its cloud copy in the returned channel's store.</summary>
@@ -91,7 +91,7 @@ public sealed class StartUpRecoveryTests
         File.WriteAllBytes(save, broken);
         using var run = new GameRun(data.Path);
 
-        Assert.True(run.StepUntil(() => DialogText(run) == StartupRecovery.SaveUnreadableText, FewSeconds));
+        Assert.True(run.StepUntil(() => DialogText(run) == StartupRecovery.SaveUnreadableText(["gamedata21_.bak"]), FewSeconds));
         Assert.Equal(broken, File.ReadAllBytes(save + ".bak"));
         run.Scenario.ExpectError("load error").Click(GameRun.MainLayer + Dialog + "/ButtonConfim/Button");
         run.StartToHub();
@@ -117,7 +117,7 @@ public sealed class StartUpRecoveryTests
         Assert.False(File.Exists(run.SaveFile));
     }
 
-    private static void CopyDirectory(string from, string to)
+    internal static void CopyDirectory(string from, string to)
     {
         foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
         {

@@ -78,7 +78,13 @@ public class MainUI : UILogicBase
         Bind(panel, "zhaomu", zhaomuOpen);
         Bind(panel, "world", OpenWorld);
         Bind(panel, "buy", OpenBuy);
+        panel.AddClick(panel.GameObject.Find(SettingsPath), OpenSetting);
     }
+
+    public const string SettingsPath = "AnchorTR/Button";
+
+    /// <summary>The settings button plays no click sound of its own.</summary>
+    public void OpenSetting(GameObject go) => GameSetUI.Open();
 
     private static void Bind(UIPanelComponent panel, string entry, VoidDelegate handler) =>
         panel.AddClick(panel.GameObject.Find(MenuPath + entry + "/Button"), handler);
