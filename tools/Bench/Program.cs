@@ -23,6 +23,7 @@ public static class Program
         .. UnitBenchmarks.All(),
         .. BuffBenchmarks.All(),
         .. NetBenchmarks.All(),
+        .. DownloadBenchmarks.All(),
         .. SettingsBenchmarks.All(),
     ];
 
