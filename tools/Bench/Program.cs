@@ -24,6 +24,7 @@ public static class Program
         .. SkillBenchmarks.All(),
         .. BuffBenchmarks.All(),
         .. NetBenchmarks.All(),
+        .. DownloadBenchmarks.All(),
         .. SettingsBenchmarks.All(),
     ];
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 
 namespace Game;
 
@@ -21,11 +20,9 @@ public partial class BUnitbase
 
     private void OnFrogLoaded(int resid, object? param)
     {
-        if (!_frogForm || brelease || RootTrans == null || ResourceManager.Instance.GetResource(FrogModel) is not TemplateAsset asset)
+        if (!_frogForm || brelease || RootTrans == null || BattleFuncion.CopyUnder(FrogModel, RootTrans, Vector3.Zero) is not { } frog)
             return;
-        var frog = TemplateInstantiator.Instantiate(asset.Template, RootTrans.GameObject);
         frog.Name = FrogChild;
-        frog.Transform.LocalPosition = Vector3.Zero;
         frog.Transform.LocalScale = ModelTrans is { LocalScale.X: < 0f } ? new Vector3(-1f, 1f, 1f) : Vector3.One;
         ModelTrans?.GameObject.SetActive(false);
     }
@@ -41,12 +38,8 @@ public partial class BUnitbase
 
     private void OnRefreshEffectLoaded(int resid, object? param)
     {
-        if (brelease || RootTrans == null || ResourceManager.Instance.GetResource(RefreshEffect) is not TemplateAsset asset)
-            return;
-        var effect = TemplateInstantiator.Instantiate(asset.Template, RootTrans.GameObject);
-        effect.Transform.LocalPosition = Vector3.Zero;
-        effect.Transform.LocalScale = Vector3.One;
-        effect.Destroy(2f);
+        if (!brelease && RootTrans != null)
+            BattleFuncion.CopyUnder(RefreshEffect, RootTrans, Vector3.Zero)?.Destroy(2f);
     }
 
     /// <summary>

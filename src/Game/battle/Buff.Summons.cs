@@ -24,7 +24,7 @@ public partial class Buff
         var monster = buffConfig.Value1;
         if (buffConfig.Value2 <= 0 || !HasMonsterRow(monster))
             return;
-        // A skill object of no row serves only the tile search.
+        // A skill object of its own, cast by the carrier, serves only the tile search.
         var search = new SkillBase(100, carrier);
         var level = Battlelogic.Instance.GetEnemyLevel(monster);
         for (var i = 0; i < buffConfig.Value2; i++)

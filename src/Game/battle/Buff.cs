@@ -158,13 +158,9 @@ public partial class Buff : BuffBase
     // A visual that lands after the buff ended or its carrier was released is not put up.
     private void OnEffectLoaded(int resid, object? param)
     {
-        if (ended || bremove || buffeffect != null || carrier is not { brelease: false, RootTrans: { } root }
-            || ResourceManager.Instance.GetResource(buffConfig.Effect_res) is not TemplateAsset asset)
+        if (ended || bremove || buffeffect != null || carrier is not { brelease: false, RootTrans: { } root })
             return;
-        var effect = TemplateInstantiator.Instantiate(asset.Template, root.GameObject);
-        effect.Transform.LocalScale = Vector3.One;
-        effect.Transform.LocalPosition = Vector3.Zero;
-        buffeffect = effect;
+        buffeffect = BattleFuncion.CopyUnder(buffConfig.Effect_res, root, Vector3.Zero);
     }
 
     public void RemoveBuffEffect()

@@ -55,14 +55,12 @@ public class Mapbuff
     private void OnResLoaded(int resid, object? param)
     {
         var map = Battlelogic.Instance.map_transform;
-        if (retired || objbuff != null || map == null || map.GameObject.IsDestroyed
-            || ResourceManager.Instance.GetResource(buffConfig.Effect_res) is not TemplateAsset asset)
+        if (retired || objbuff != null || map == null || map.GameObject.IsDestroyed)
             return;
-        var obj = TemplateInstantiator.Instantiate(asset.Template, map.GameObject);
-        obj.Name = ObjectPrefix + MapPos;
-        obj.Transform.LocalScale = Vector3.One;
-        obj.Transform.LocalPosition = new Vector3(MapPos % 100 * 64 + 32, -(MapPos / 100) * 64 - 32, 0f);
-        objbuff = obj;
+        var tile = new Vector3(MapPos % 100 * 64 + 32, -(MapPos / 100) * 64 - 32, 0f);
+        objbuff = BattleFuncion.CopyUnder(buffConfig.Effect_res, map, tile);
+        if (objbuff != null)
+            objbuff.Name = ObjectPrefix + MapPos;
     }
 
     /// <summary>

@@ -85,12 +85,12 @@ public sealed class BuffWalkTests : IDisposable
         var hero = Hero(50);
         var source = _units.Monster(100, attack: 200);
         hero.buffManager.AddBuff(Burn, source, false);
-        BattleUnits.Give(hero, Timed);
+        var timed = BattleUnits.Give(hero, Timed);
         BattleUnits.Give(hero, Endless);
 
         hero.buffManager.UpdateRound();
 
-        Assert.Equal((0, 120), (hero.HP, hero.Attack));
+        Assert.Equal((0, 120, 0), (hero.HP, hero.Attack, timed.currentBuffTime));
         Assert.Equal([Endless], Ids(hero));
         Assert.Empty(Problems(_units.Log));
     }
