@@ -18,10 +18,15 @@ public static class Program
         .. UiBenchmarks.All(),
         .. StateBenchmarks.All(),
         .. PanelBenchmarks.All(),
+        .. HeroBenchmarks.All(),
         .. MapBenchmarks.All(),
         .. UnitBenchmarks.All(),
+        .. SkillBenchmarks.All(),
+        .. BuffBenchmarks.All(),
         .. ActorBenchmarks.All(),
         .. NetBenchmarks.All(),
+        .. DownloadBenchmarks.All(),
+        .. SettingsBenchmarks.All(),
     ];
 
     public static int Main(string[] args)

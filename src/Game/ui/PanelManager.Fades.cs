@@ -58,9 +58,11 @@ public sealed partial class PanelManager
 
     private static void FadeIn(GameObject panel) => UIFade.Alpha(panel, 0f, 1f, FadeInSeconds, 0f);
 
+    /// <summary>A panel fading out takes no more touches: a closing dialog cannot be tapped twice.</summary>
     private void StartFadeOut(GameObject panel, string name)
     {
         CancelFadeOut(name);
+        SetTakesTouches(panel, false);
         var tween = UIFade.Alpha(panel, 1f, 0f, FadeOutSeconds, 0f)!;
         _fadingOut[name] = StartRoutine(DestroyAfterFade(name, tween.Duration));
     }
@@ -79,7 +81,16 @@ public sealed partial class PanelManager
             return;
         routine.Stop();
         if (FindMainPanel(name) is { } panel)
+        {
             UIFade.Restore(panel);
+            SetTakesTouches(panel, true);
+        }
+    }
+
+    private static void SetTakesTouches(GameObject panel, bool takes)
+    {
+        var ui = panel.GetComponent<UiPanel>() ?? panel.AddComponent<UiPanel>();
+        ui.Interactable = takes;
     }
 
     private void CancelAllFadeOuts()

@@ -49,4 +49,13 @@ public static class WindowChild
         var i = (y * image.Width + x) * 3;
         return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
     }
+
+    /// <summary>How many colours an RGB image holds: a blank frame has very few.</summary>
+    public static int DistinctColours(ImageResult image)
+    {
+        var colours = new HashSet<int>();
+        for (var i = 0; i < image.Data.Length; i += 3)
+            colours.Add(image.Data[i] << 16 | image.Data[i + 1] << 8 | image.Data[i + 2]);
+        return colours.Count;
+    }
 }

@@ -190,7 +190,7 @@ public sealed class UnitActionTests : IDisposable
         _monster.setFace(face);
         _monster.ChangeBianYang();
         _b.Step();
-        var frog = _monster.RootTrans!.Find(BUnitbase.FrogChildName)!;
+        var frog = _monster.RootTrans!.Find(BUnitbase.FrogChild)!;
         Assert.Equal((new Vector3(scaleX, 1, 1), false), (frog.LocalScale, _monster.ModelTrans!.GameObject.ActiveSelf));
 
         _monster.BianYangBack();
@@ -207,7 +207,7 @@ public sealed class UnitActionTests : IDisposable
         _hero.ChangeBianYang();
         _hero.ReleaseUnit();
         _b.Step(2);
-        Assert.Null(_monster.RootTrans!.Find(BUnitbase.FrogChildName));
+        Assert.Null(_monster.RootTrans!.Find(BUnitbase.FrogChild));
         Assert.True(_monster.ModelTrans!.GameObject.ActiveSelf);
         Assert.Empty(_b.Log.Errors);
     }

@@ -49,7 +49,12 @@ public class ContentValidatorTests
         foreach (var item in items.Where(i => i.Type == 7))
             Expect(item.Att_type is [>= 0 and <= 29, ..] && item.Att_value is [_, ..], $"ItemConfig row {item.Id}: equipment needs a main attribute");
         foreach (var book in items.Where(i => i.Type == 8))
+        {
             Expect(book.Buffid <= 0 || data.GetBuffData(book.Buffid) != null, $"ItemConfig row {book.Id}: field 'buffid': no buff {book.Buffid}");
+            // The book picker reads only the first two entries of the limit.
+            Expect(book.Professionlimit is not { Count: > 2 } limit || limit.Skip(2).All(p => p <= 0), $"ItemConfig row {book.Id}: field 'professionlimit': a limit past the second entry");
+            Expect(book.Value1 >= 1 && book.Att_value is [_, ..], $"ItemConfig row {book.Id}: a talent book needs a top level and a value");
+        }
         foreach (var fragment in items.Where(i => i.Type == 9))
             Expect(data.GetHeroList()!.Any(h => h.Suipian_id == fragment.Id), $"ItemConfig row {fragment.Id}: a fragment no hero names");
         var attributes = data.GetRandomAttTable()!.Data!;

@@ -1,16 +1,22 @@
-using System.Diagnostics;
-
 namespace Game.Tests;
 
 /// <summary>The shipped sample scripts, played by the real executable as `./play --headless --script` plays them.</summary>
 public sealed class SampleScriptTests
 {
-    private static string Samples => Path.Combine(RepositoryRoot(), "scripts", "samples");
+    private static string Samples => Path.Combine(GameProcess.RepositoryRoot(), "scripts", "samples");
 
     [Fact]
     public void The_hub_tour_passes()
     {
         var (exit, log) = Play("hub-tour.play");
+        Assert.True(exit == 0, log);
+        Assert.Contains("all steps passed", log);
+    }
+
+    [Fact]
+    public void The_settings_tour_passes_and_ends_with_the_mail_application_link()
+    {
+        var (exit, log) = Play("settings-tour.play");
         Assert.True(exit == 0, log);
         Assert.Contains("all steps passed", log);
     }
@@ -49,26 +55,11 @@ public sealed class SampleScriptTests
         var data = Directory.CreateTempSubdirectory("script-run-");
         try
         {
-            var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var a in (string[])[Path.Combine(AppContext.BaseDirectory, "Game.dll"), "--headless", "--script", script, "--data-dir", data.FullName])
-                start.ArgumentList.Add(a);
-            using var process = Process.Start(start)!;
-            var stdout = process.StandardOutput.ReadToEndAsync();
-            var log = process.StandardError.ReadToEnd();
-            process.WaitForExit();
-            return (process.ExitCode, log + stdout.Result);
+            return GameProcess.Run(["--headless", "--script", script, "--data-dir", data.FullName]);
         }
         finally
         {
             data.Delete(recursive: true);
         }
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Game.slnx")))
-                return dir.FullName;
-        throw new DirectoryNotFoundException("the repository root (Game.slnx) was not found above " + AppContext.BaseDirectory);
     }
 }

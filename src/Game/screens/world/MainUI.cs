@@ -67,6 +67,11 @@ public class MainUI : UILogicBase
     {
     }
 
+    /// <summary>The menu's red points; nothing to redraw yet.</summary>
+    public void UpdateRedPoint()
+    {
+    }
+
     private void BindMenu(UIPanelComponent panel)
     {
         Bind(panel, "hero", ShowHero);
@@ -75,7 +80,13 @@ public class MainUI : UILogicBase
         Bind(panel, "zhaomu", zhaomuOpen);
         Bind(panel, "world", OpenWorld);
         Bind(panel, "buy", OpenBuy);
+        panel.AddClick(panel.GameObject.Find(SettingsPath), OpenSetting);
     }
+
+    public const string SettingsPath = "AnchorTR/Button";
+
+    /// <summary>The settings button plays no click sound of its own.</summary>
+    public void OpenSetting(GameObject go) => GameSetUI.Open();
 
     private static void Bind(UIPanelComponent panel, string entry, VoidDelegate handler) =>
         panel.AddClick(panel.GameObject.Find(MenuPath + entry + "/Button"), handler);
@@ -83,7 +94,11 @@ public class MainUI : UILogicBase
     public const string MenuPath = "B/Grid1/";
 
     // The screens behind the menu come with their own subsystems; until then each entry says so.
-    public void ShowHero(GameObject go) => NotOpenYet();
+    public void ShowHero(GameObject go)
+    {
+        HeroInfoUI.Open(0);
+        AudioTools.PlaySound("ui_dianji_soundpkg", 1f);
+    }
 
     public void ShowTeam(GameObject go) => NotOpenYet();
 

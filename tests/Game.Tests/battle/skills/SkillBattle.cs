@@ -1,5 +1,5 @@
 using Engine;
-using Game.Tests.Support;
+using Game.Tests.core;
 
 namespace Game.Tests.Battle.Skills;
 
@@ -15,13 +15,27 @@ internal sealed class SkillBattle : IDisposable
 {
     public const float Dt = 1f / 32f;
 
-    private readonly HeadlessScene _scene = new(dt: Dt);
+    /// <summary>The effects a cast and a death show, as plain templates; the skill banner too.</summary>
+    public static readonly string[] Effects =
+        ["zhujue_siwang_effectpkg", "juese_siwang_effectpkg", "HealOne_effectpkg", "shouji1_effectpkg"];
+
+    private readonly ResourceFixture _scene = new(Dt, f =>
+    {
+        foreach (var name in Effects)
+            f.AddText("BuildResData/ResEffect/EffectPKG/" + name + ".json", PlainTemplate.Json(name));
+        f.AddText(AssetManager.GetBuiltinPath(EAssetType.UI, BUnitbase.SkillBannerName) + ".json", PlainTemplate.Json("SkillNameUI", "info/icon", "info/Label"));
+    });
 
     public SkillBattle(BuffConfig[] buffs, SkillConfig[] skills, MonsterConfig[]? monsters = null)
     {
         Units = new BattleUnits(buffs, skills, monsters ?? []);
+        TimerManager.Instance.Init();
         new GameObject("battle").AddComponent<BattlePump>();
-        Mask = _scene.Build("MapRoot/map/mapmask");
+        new GameObject("timers").AddComponent<TimerPump>();
+        var map = new GameObject("map");
+        map.SetParent(new GameObject("MapRoot"));
+        Mask = new GameObject("mapmask");
+        Mask.SetParent(map);
         Mask.SetActive(false);
         GameEventMgr.Instance.RegisterEvent(GlobalVariable.Event_unit_die, o => Deaths.Add((BUnitbase)o!));
         H1 = Units.Hero(1000, attack: 100);
@@ -90,8 +104,17 @@ internal sealed class SkillBattle : IDisposable
         _scene.Dispose();
     }
 
+    /// <summary>The battle screen's per-frame action.</summary>
     private sealed class BattlePump : Component
     {
         protected override void Update() => Battlelogic.Instance.Update();
+    }
+
+    /// <summary>The timers, after the asset pump, as the root pump runs them.</summary>
+    private sealed class TimerPump : Component
+    {
+        public override FramePhase Phase => FramePhase.RootPump;
+
+        protected override void Update() => TimerManager.Instance.OnUpdate();
     }
 }

@@ -1,0 +1,131 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// Player states built over the loaded tables, for benchmarks, tests and the save fixtures of scripted
+/// runs. Each keeps the game's rules (levels, stars, books within their slots and professions), so a
+/// screen shows it as it would show a played game.
+/// </summary>
+public static class PreparedStates
+{
+    public const string Early = "early";
+    public const string Late = "late";
+
+    public static IReadOnlyList<string> Names => [Early, Late];
+
+    private const int UploadFrames = 60;
+
+    /// <summary>
+    /// Writes the named state as the save file of a data folder, for scripted runs: a headless host over
+    /// the packaged content loads the tables, builds the state and saves it. False for an unknown name or
+    /// tables that do not load.
+    /// </summary>
+    public static bool WriteSave(string name, string dataDir)
+    {
+        if (!Names.Contains(name))
+            return false;
+        SingletonResets.ResetAll();
+        using var host = new HeadlessHost(new HostOptions { Headless = true, DataDir = dataDir });
+        try
+        {
+            if (!LoadTablesNow())
+                return false;
+            Build(name, GameData.Instance);
+            GameData.Instance.Save();
+            // The cloud copy is written in the background: give it the frames it needs.
+            host.Step(UploadFrames);
+            return true;
+        }
+        finally
+        {
+            SingletonResets.ResetAll();
+        }
+    }
+
+    /// <summary>Loads the packaged tables at once, pumping the asset manager; false when they do not load.</summary>
+    public static bool LoadTablesNow()
+    {
+        var done = false;
+        object? failure = null;
+        DataManager.Instance.LoadAllData(report =>
+        {
+            failure = report;
+            done = true;
+        });
+        for (var pump = 0; pump < 1000 && !done; pump++)
+            AssetManager.Instance.Update();
+        return done && failure == null;
+    }
+
+    /// <summary>Builds the named state into <paramref name="data"/>; false for an unknown name.</summary>
+    public static bool Build(string name, GameData data)
+    {
+        switch (name)
+        {
+            case Early:
+                BuildEarlyGame(data);
+                return true;
+            case Late:
+                BuildLateGame(data);
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>
+    /// Just past the tutorial: heroes 1 and 12, the companion leading slot 0, a little gold, potions,
+    /// fragments, scrolls and two talent books, the tutorial battle cleared.
+    /// </summary>
+    public static void BuildEarlyGame(GameData data)
+    {
+        data.Init();
+        data.AddHero(12);
+        data.TeamIdList = [12, 1, 0, 0, 0, 0];
+        data.InitTeamTag();
+        data.TeachIndex = 100;
+        MapData.Instance.AddStageOpen(100);
+        data.AddGold(5000);
+        data.AddDiamond(100);
+        foreach (var (id, count) in (ReadOnlySpan<(int, int)>)[(100, 3), (101, 2), (105, 4), (601, 6), (505, 3), (503, 1)])
+            data.AddItem(id, count);
+    }
+
+    /// <summary>
+    /// Late in the game: all 22 heroes at level 40 with 4 stars, 300 items, every talent slot filled with
+    /// the books open to every profession, all bosses beaten and the story stages open.
+    /// </summary>
+    public static void BuildLateGame(GameData data)
+    {
+        data.Init();
+        var heroes = DataManager.Instance.GetHeroList() ?? [];
+        foreach (var hero in heroes.Take(GameData.AllHeroNum))
+            data.AddHero(hero.Id);
+        var rows = DataManager.Instance.GetItemTable()?.Data ?? [];
+        var equipment = rows.Where(r => r.Type == 7).Select(r => r.Id).ToList();
+        var stacks = rows.Where(r => r.Type is not (7 or 8)).Select(r => r.Id).ToList();
+        var openBooks = rows.Where(r => r.Type == 8 && !(r.Professionlimit?.Any(p => p > 0) ?? false)).Select(r => r.Id).ToList();
+        for (var i = 0; data.ItemList.Count < 300 && (equipment.Count > 0 || stacks.Count > 0); i++)
+            data.AddItem(i % 3 == 0 && stacks.Count > 0 || equipment.Count == 0 ? stacks[i % stacks.Count] : equipment[i % equipment.Count], 3);
+        data.AddGold(200000);
+        foreach (var hero in data.HeroDataList)
+        {
+            hero.Level = 40;
+            hero.Star = 4;
+            var slots = hero.Level / 10 + 1;
+            for (var b = 0; b < openBooks.Count && b < slots; b++)
+            {
+                hero.ReadBookList.Add(openBooks[b]);
+                hero.ReadBookLevel.Add(2);
+            }
+        }
+        foreach (var boss in data.BossList)
+            boss.KillBoss();
+        data.OpenBossIDList = [.. data.BossID];
+        for (var stage = 1; stage <= 49; stage++)
+            MapData.Instance.AddStageOpen(stage);
+        MapData.Instance.AddStageOpen(100);
+        data.TeachIndex = 100;
+    }
+}

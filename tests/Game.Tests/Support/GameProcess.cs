@@ -1,0 +1,31 @@
+using System.Diagnostics;
+
+namespace Game.Tests;
+
+/// <summary>The real executable in a child process, and the repository it was built from.</summary>
+public static class GameProcess
+{
+    /// <summary>Runs Game.dll with the arguments; the exit status and everything it printed.</summary>
+    public static (int Exit, string Log) Run(IEnumerable<string> args, string? workingDirectory = null)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+        if (workingDirectory != null)
+            start.WorkingDirectory = workingDirectory;
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Game.dll"));
+        foreach (var a in args)
+            start.ArgumentList.Add(a);
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var log = process.StandardError.ReadToEnd();
+        process.WaitForExit();
+        return (process.ExitCode, log + stdout.Result);
+    }
+
+    public static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Game.slnx")))
+                return dir.FullName;
+        throw new DirectoryNotFoundException("the repository root (Game.slnx) was not found above " + AppContext.BaseDirectory);
+    }
+}

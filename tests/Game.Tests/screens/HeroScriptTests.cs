@@ -1,0 +1,50 @@
+using StbImageSharp;
+using Xunit.Abstractions;
+
+namespace Game.Tests.screens;
+
+/// <summary>
+/// The hero screen's scripts, played by the real executable on one data folder prepared with the early
+/// save fixture: the growth run, then a second run that finds it all again and, under Xvfb, a screenshot.
+/// </summary>
+[Collection("Game")]
+public sealed class HeroScriptTests(ITestOutputHelper output) : IDisposable
+{
+    private readonly DirectoryInfo _root = Directory.CreateTempSubdirectory("hero-script-");
+
+    public void Dispose() => _root.Delete(recursive: true);
+
+    private string Data => Path.Combine(_root.FullName, "data");
+
+    [Fact]
+    public void The_growth_run_passes_and_a_second_run_on_the_same_data_shows_what_it_did()
+    {
+        Assert.True(PreparedStates.WriteSave(PreparedStates.Early, Data));
+
+        var (exit, log) = Play("growth.play", headless: true);
+        Assert.True(exit == 0, log);
+        Assert.Contains("all steps passed", log);
+
+        var window = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        (exit, log) = Play("check.play", headless: !window);
+        Assert.True(exit == 0, log);
+        Assert.Contains("all steps passed", log);
+        if (!window)
+        {
+            output.WriteLine("screenshot skipped: no DISPLAY (./test runs this under Xvfb)");
+            return;
+        }
+        using var stream = File.OpenRead(Path.Combine(_root.FullName, "hero-screen.png"));
+        var image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlue);
+        Assert.True(WindowChild.DistinctColours(image) > 16, "the hero screen's screenshot is blank");
+    }
+
+    private (int Exit, string Log) Play(string script, bool headless)
+    {
+        var args = new List<string>();
+        if (headless)
+            args.Add("--headless");
+        args.AddRange(["--script", Path.Combine(GameProcess.RepositoryRoot(), "scripts", "hero", script), "--data-dir", Data]);
+        return GameProcess.Run(args, _root.FullName);
+    }
+}
