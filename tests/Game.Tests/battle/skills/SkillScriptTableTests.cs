@@ -54,4 +54,34 @@ public sealed class SkillScriptTableTests
         Assert.Equal(frames, lines);
         Assert.Equal(skill == 316 ? ["资源加载出错  name=a"] : [], b.Log.Errors.Distinct());
     }
+
+    [Fact]
+    public void In_one_battle_every_profession_and_every_special_skill_casts_once_to_its_end()
+    {
+        int[] normal = [1002, 1004, 1000, 1001, 1003];
+        int[] special = [270, 300, 301, 302, 303, 213, 311, 201, 319, 225, 316, 1005, 257, 269, 305, 323, 322];
+        using var b = new ScriptBattle(
+            [.. normal.Select(id => ScriptBattle.Row(id)), .. special.Select(id => ScriptBattle.Row(id, 1))],
+            [BattleUnits.Row(Skill_liaoya.BlockedBuff, EBuffType.BuffType_Null, time: 2)]);
+        var casts = normal.Select((id, i) => (Caster: (BUnitbase)(i % 2 == 0 ? b.H1 : b.H2), Id: id, Target: (BUnitbase)b.M1))
+            .Concat(special.Select((id, i) => (Caster: (BUnitbase)(i % 2 == 0 ? b.M1 : b.M2), Id: id, Target: (BUnitbase)b.H1)));
+        var ended = new List<string>();
+
+        foreach (var (caster, id, target) in casts)
+        {
+            var cast = b.Cast(caster, id, target);
+            var frames = 0;
+            while (cast.bPlay && frames < 100)
+            {
+                b.Step();
+                frames++;
+            }
+            if (!cast.bPlay && ScriptBattle.Battle.battleState == EBattleState.EBattleState_think)
+                ended.Add(cast.GetType().Name);
+        }
+
+        Assert.Equal(normal.Length + special.Length, ended.Count);
+        Assert.Equal(16, ended.Distinct().Count());
+        Assert.Equal(["资源加载出错  name=a"], b.Log.Errors.Distinct());
+    }
 }
