@@ -9,4 +9,9 @@ public class TeamUI : UILogicBase
     {
         base.Awake(uibase);
     }
+
+    /// <summary>Redraws a hero's weapons on this screen while it is open; nothing to draw yet.</summary>
+    public void UpdateHeroEquip(int heroId)
+    {
+    }
 }

@@ -7,7 +7,7 @@ namespace Game;
 /// The hub. This first edition shows the game's title, the two currency counters and the back bar; it is
 /// where the game saves when the application loses focus.
 /// </summary>
-public class MainUI : UILogicBase
+public partial class MainUI : UILogicBase
 {
     public const string GoldLabelPath = "TR/Panel/Button1/Label";
     public const string DiamondLabelPath = "TR/Panel/Button/Label";
