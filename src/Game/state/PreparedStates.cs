@@ -76,7 +76,9 @@ public static class PreparedStates
 
     /// <summary>
     /// Just past the tutorial: heroes 1 and 12, the companion leading slot 0, a little gold, potions,
-    /// fragments, scrolls and two talent books, the tutorial battle cleared.
+    /// fragments, scrolls and two talent books, the tutorial battle cleared; then unworn equipment for both
+    /// heroes (a sword, a shield, legs, a helmet, two daggers) and iron to upgrade it. The equipment comes
+    /// last, so the earlier items keep their UIDs.
     /// </summary>
     public static void BuildEarlyGame(GameData data)
     {
@@ -90,7 +92,13 @@ public static class PreparedStates
         data.AddDiamond(100);
         foreach (var (id, count) in (ReadOnlySpan<(int, int)>)[(100, 3), (101, 2), (105, 4), (601, 6), (505, 3), (503, 1)])
             data.AddItem(id, count);
+        foreach (var id in EarlyEquipment)
+            data.AddItem(id, 1);
+        data.AddItem(104, 12);
     }
+
+    /// <summary>The early game's unworn pieces: sword, shield, legs, helmet and two daggers.</summary>
+    public static readonly int[] EarlyEquipment = [3012, 3021, 3061, 3091, 3032, 3032];
 
     /// <summary>
     /// Late in the game: all 22 heroes at level 40 with 4 stars, 300 items, every talent slot filled with

@@ -215,6 +215,7 @@ public partial class EquipInfoUI : UILogicBase
         if (!twoHand)
             return;
         SetShown(gameObject, "info/attchange2", true);
+        SetShown(gameObject, "info/attchange2/equip", true);
         FillComparison("info/attchange2", fresh, WornAtt(hero, 1), TwoHandComparisonHeight);
     }
 
