@@ -5,7 +5,8 @@ namespace Game.Tests.screens;
 
 /// <summary>
 /// The hero screen's scripts, played by the real executable on one data folder prepared with the early
-/// save fixture: the growth run, then a second run that finds it all again and, under Xvfb, a screenshot.
+/// save fixture: the growth run and the equipment run, each followed by a second run that finds it all
+/// again and, under Xvfb, a screenshot.
 /// </summary>
 [Collection("Game")]
 public sealed class HeroScriptTests(ITestOutputHelper output) : IDisposable
@@ -37,6 +38,29 @@ public sealed class HeroScriptTests(ITestOutputHelper output) : IDisposable
         using var stream = File.OpenRead(Path.Combine(_root.FullName, "hero-screen.png"));
         var image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlue);
         Assert.True(WindowChild.DistinctColours(image) > 16, "the hero screen's screenshot is blank");
+    }
+
+    [Fact]
+    public void The_equipment_run_passes_and_a_second_run_finds_the_worn_pieces_and_their_levels()
+    {
+        Assert.True(PreparedStates.WriteSave(PreparedStates.Early, Data));
+
+        var (exit, log) = Play("equip.play", headless: true);
+        Assert.True(exit == 0, log);
+        Assert.Contains("all steps passed", log);
+
+        var window = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        (exit, log) = Play("equip-check.play", headless: !window);
+        Assert.True(exit == 0, log);
+        Assert.Contains("all steps passed", log);
+        if (!window)
+        {
+            output.WriteLine("screenshot skipped: no DISPLAY (./test runs this under Xvfb)");
+            return;
+        }
+        using var stream = File.OpenRead(Path.Combine(_root.FullName, "equip-sheet.png"));
+        var image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlue);
+        Assert.True(WindowChild.DistinctColours(image) > 16, "the item sheet's screenshot is blank");
     }
 
     private (int Exit, string Log) Play(string script, bool headless)
