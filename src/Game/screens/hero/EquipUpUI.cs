@@ -80,18 +80,8 @@ public class EquipUpUI : UILogicBase
             PopWordUI.Pop(Language.yidazuigaodengji, Color.White);
             return;
         }
-        if (data.GetItemNum(IronId) < row.Quality)
-        {
-            PopWordUI.Pop(Language.wupinbuzu, Color.Red);
-            AudioTools.PlaySound("error_soundpkg", 1f);
+        if (!CanPay(data.GetItemNum(IronId) >= row.Quality, data.GetGold() >= GoldPrice))
             return;
-        }
-        if (data.GetGold() < GoldPrice)
-        {
-            PopWordUI.Pop(Language.GetLanguage(Language.jinbibuzu), Color.Red);
-            AudioTools.PlaySound("error_soundpkg", 1f);
-            return;
-        }
         data.ChangeItemNum(IronId, row.Quality);
         data.UseGold(GoldPrice);
         idata.Level++;

@@ -34,6 +34,19 @@ public static class HeroScreenTools
     public static void PriceColour(GameObject? root, string path, bool affordable) =>
         Colour(root, path, affordable ? Color.White : Color.Red);
 
+    /// <summary>
+    /// Whether the player holds what a purchase takes; the items are judged first, and a shortfall gets its
+    /// red toast and the error sound.
+    /// </summary>
+    public static bool CanPay(bool enoughItems, bool enoughGold)
+    {
+        if (enoughItems && enoughGold)
+            return true;
+        PopWordUI.Pop(enoughItems ? Language.GetLanguage(Language.jinbibuzu) : Language.wupinbuzu, Color.Red);
+        AudioTools.PlaySound("error_soundpkg", 0.5f);
+        return false;
+    }
+
     public static void SetShown(GameObject? root, string path, bool show) => Child(root, path)?.SetActive(show);
 
     public static void Sprite(GameObject? root, string path, string spriteName)
