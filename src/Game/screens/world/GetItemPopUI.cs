@@ -77,6 +77,7 @@ public class GetItemPopUI : UILogicBase
         foreach (var reward in RewardData)
         {
             var cell = GameObject.Instantiate(template, grid);
+            cell.Name = reward.id.ToString(CultureInfo.InvariantCulture);
             cell.Transform.LocalScale = Vector3.One;
             cell.SetActive(true);
             if (reward.type == global::Game.RewardData.ItemType)

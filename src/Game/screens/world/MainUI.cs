@@ -31,8 +31,8 @@ public partial class MainUI : UILogicBase
     public override void Awake(UIPanelComponent uibase)
     {
         base.Awake(uibase);
-        ResourceManager.Instance.CreateResource(GlobalVariable.HudTextName, null);
-        ResourceManager.Instance.CreateResource(UnitBaseModel, null);
+        PanelModels.Preload(GlobalVariable.HudTextName);
+        PanelModels.Preload(UnitBaseModel);
         Clock.TimeScale = 1f;
         goldLabelCount = uibase.GameObject.Find(GoldLabelPath)?.GetComponent<UILabelCount>();
         diamodLabelCount = uibase.GameObject.Find(DiamondLabelPath)?.GetComponent<UILabelCount>();
