@@ -140,7 +140,7 @@ public sealed class StageMapTests
 
         // Locked again, the reset node and the chapter's nodes no longer react.
         w.Click(Node(3, 50)).Click(Node(3, 41)).Wait(0.5f);
-        Assert.Null(w.Run.Main("MessageBoxUI") is { ActiveInHierarchy: true } ? w.Run.Main("MessageBoxUI") : null);
+        Assert.False(w.Run.Main("MessageBoxUI") is { ActiveInHierarchy: true });
         Assert.False(w.Active(WorldRun.Stage + StageUI.BattleButtonPath));
         w.AssertNoErrors();
     }
