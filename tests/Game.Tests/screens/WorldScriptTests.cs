@@ -46,12 +46,6 @@ public sealed class WorldScriptTests(ITestOutputHelper output) : IDisposable
         }
     }
 
-    private (int Exit, string Log) Play(string script, bool headless)
-    {
-        var args = new List<string>();
-        if (headless)
-            args.Add("--headless");
-        args.AddRange(["--script", Path.Combine(GameProcess.RepositoryRoot(), "scripts", "world", script), "--data-dir", Data]);
-        return GameProcess.Run(args, _root.FullName);
-    }
+    private (int Exit, string Log) Play(string script, bool headless) =>
+        GameProcess.PlayScript("world", script, Data, _root.FullName, headless);
 }

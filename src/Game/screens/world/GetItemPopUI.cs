@@ -120,27 +120,7 @@ public class GetItemPopUI : UILogicBase
     }
 
     /// <summary>A tap on the backdrop: no second tap, the window shrinks, and 0.2 s later it closes and the action runs.</summary>
-    public void Close(GameObject? go)
-    {
-        if (gameObject == null)
-            return;
-        gameObject.Find("bg")?.SetActive(false);
-        if (gameObject.Find("info")?.GetComponent<ScaleTween>() is { } shrink)
-        {
-            shrink.From = Vector3.One;
-            shrink.To = Vector3.Zero;
-            shrink.PlayForward();
-            shrink.ResetToBeginning();
-        }
-        var panel = mono;
-        DelayedCall.After(CloseSeconds, () =>
-        {
-            if (mono != panel)
-                return;
-            CloseUI();
-            Finish();
-        });
-    }
+    public void Close(GameObject? go) => ShrinkClose.Run(this, CloseSeconds, Finish);
 
     /// <summary>The closed pop-up's action runs once; then the next waiting pop-up shows.</summary>
     private void Finish()

@@ -37,7 +37,7 @@ public class StageBoxUI : UILogicBase
         uibase.AddClick(uibase.GameObject.Find("info/closeButton"), Close);
         stageconfig = DataManager.Instance.GetStageConfig(stageid);
         if (stageconfig == null)
-            Log.Error("box stage " + stageid + " has no stage row: the box is empty");
+            Log.Warning("box stage " + stageid + " has no stage row: the box is empty");
         FillCells(uibase.GameObject);
         uibase.AddClick(uibase.GameObject.Find("info/Button"), _ =>
         {
@@ -114,23 +114,5 @@ public class StageBoxUI : UILogicBase
     }
 
     /// <summary>Shrinks the dialog and closes it 0.2 s later; nothing once its panel is gone.</summary>
-    public void Close(GameObject? go)
-    {
-        if (gameObject == null)
-            return;
-        gameObject.Find("bg")?.SetActive(false);
-        if (gameObject.Find("info")?.GetComponent<ScaleTween>() is { } shrink)
-        {
-            shrink.From = Vector3.One;
-            shrink.To = Vector3.Zero;
-            shrink.PlayForward();
-            shrink.ResetToBeginning();
-        }
-        var panel = mono;
-        DelayedCall.After(CloseSeconds, () =>
-        {
-            if (mono == panel && panel is { IsDestroyed: false })
-                CloseUI();
-        });
-    }
+    public void Close(GameObject? go) => ShrinkClose.Run(this, CloseSeconds);
 }
