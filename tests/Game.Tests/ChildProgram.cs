@@ -1,3 +1,4 @@
+using Game.Tests.screens;
 using Game.Tests.state;
 using Game.Tests.ui;
 
@@ -5,21 +6,27 @@ namespace Game.Tests;
 
 /// <summary>
 /// The test assembly's own entry point, for tests that need a child process they can kill:
-/// `dotnet Game.Tests.dll save-loop DATA-DIR` saves a changing game in a loop until it is killed;
+/// `dotnet Game.Tests.dll save-loop DATA-DIR` starts like the game, then saves and uploads a changing game in a loop until it is killed;
+/// `--probe-font` is the font check a window run starts (Engine.Desktop's FontProbe);
 /// `dotnet Game.Tests.dll popups-window FACTS-FILE [host options]` shows the hub with the shared pop-ups in the real window;
-/// `dotnet Game.Tests.dll map-window FACTS-FILE [host options]` shows battle map 1 in the real window.
+/// `dotnet Game.Tests.dll map-window FACTS-FILE [host options]` shows battle map 1 in the real window;
+/// `dotnet Game.Tests.dll screens-window FACTS-FILE [host options]` tours the settings and title-path screens in the real game's window.
 /// </summary>
 public static class ChildProgram
 {
     public static int Main(string[] args)
     {
+        if (Engine.Desktop.FontProbe.IsProbe(args))
+            return Engine.Desktop.FontProbe.RunChild(args);
         if (args is ["save-loop", var dataDir])
             return SaveLoopChild.Run(dataDir);
         if (args is ["popups-window", var factsFile, .. var options])
             return PopupWindowScene.Run(factsFile, options);
         if (args is ["map-window", var mapFacts, .. var mapOptions])
             return Battle.Map.MapWindowScene.Run(mapFacts, mapOptions);
-        Console.Error.WriteLine("usage: Game.Tests.dll save-loop DATA-DIR | popups-window FACTS-FILE [host options] | map-window FACTS-FILE [host options]");
+        if (args is ["screens-window", var tourFacts, .. var tourOptions])
+            return ScreenTourWindowScene.Run(tourFacts, tourOptions);
+        Console.Error.WriteLine("usage: Game.Tests.dll save-loop DATA-DIR | popups-window FACTS-FILE [host options] | map-window FACTS-FILE [host options] | screens-window FACTS-FILE [host options]");
         return 2;
     }
 }

@@ -22,7 +22,11 @@ public static class Program
         .. WorldBenchmarks.All(),
         .. MapBenchmarks.All(),
         .. UnitBenchmarks.All(),
+        .. SkillBenchmarks.All(),
+        .. BuffBenchmarks.All(),
         .. NetBenchmarks.All(),
+        .. DownloadBenchmarks.All(),
+        .. SettingsBenchmarks.All(),
     ];
 
     public static int Main(string[] args)

@@ -3,6 +3,7 @@ namespace TableBuild;
 /// <summary>
 /// Compiles content/tables into the binary table files: `TableBuild TABLES_DIR OUT_DIR` reads every
 /// "&lt;RowRecord&gt;.json" and writes "&lt;RowRecord&gt;_txtpkg". Any error fails the run (and so the build).
+/// `TableBuild --manifest OUT_FILE FOLDER=PREFIX...` writes the packaged-file list (<see cref="PackagedManifest"/>).
 /// </summary>
 public static class Program
 {
@@ -10,9 +11,11 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (args is ["--manifest", var outFile, .. var sources])
+            return PackagedManifest.Write(outFile, sources);
         if (args.Length != 2)
         {
-            Console.Error.WriteLine("usage: TableBuild TABLES_DIR OUT_DIR");
+            Console.Error.WriteLine("usage: TableBuild TABLES_DIR OUT_DIR | TableBuild --manifest OUT_FILE FOLDER=PREFIX...");
             return 2;
         }
         Directory.CreateDirectory(args[1]);

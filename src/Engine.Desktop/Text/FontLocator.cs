@@ -3,9 +3,10 @@ namespace Engine.Desktop;
 /// <summary>
 /// Finds a font that can draw Simplified Chinese, in this order: the --font file, fontconfig's choice for
 /// zh-cn, Debian's fonts-noto-cjk, then fonts-wqy-microhei. fontconfig answers with its best match even
-/// when nothing covers Chinese, so every candidate must have a glyph for '英' before it is taken.
+/// when nothing covers Chinese, so every candidate must have a glyph for '英' before it is taken. A candidate
+/// the text library cannot read safely (<see cref="FontSafety"/>) is passed over with a warning.
 /// </summary>
-public sealed class FontLocator(Func<string?> fontconfigMatch, Func<string, bool> fileExists)
+public sealed class FontLocator(Func<string?> fontconfigMatch, Func<string, bool> fileExists, Func<FontCandidate, bool> isSafe)
 {
     public const string NotFoundMessage =
         "no Chinese font found: install fonts-noto-cjk (sudo apt-get install fonts-noto-cjk) or pass --font FILE";
@@ -23,7 +24,7 @@ public sealed class FontLocator(Func<string?> fontconfigMatch, Func<string, bool
 
     private const string WqyFile = "/usr/share/fonts/truetype/wqy/wqy-microhei.ttc";
 
-    public static FontLocator ForSystem() => new(Fontconfig.MatchChinese, File.Exists);
+    public static FontLocator ForSystem() => new(Fontconfig.MatchChinese, File.Exists, FontSafety.ForUser().IsSafe);
 
     /// <summary>Every place to look, in order; files that do not exist are left out.</summary>
     public IEnumerable<FontCandidate> Candidates(string? fontOption)
@@ -43,6 +44,11 @@ public sealed class FontLocator(Func<string?> fontconfigMatch, Func<string, bool
     {
         foreach (var candidate in Candidates(fontOption))
         {
+            if (!isSafe(candidate))
+            {
+                Log.Warning($"Font {candidate.File} ({candidate.Source}) is damaged: the text library cannot read it safely; trying the next font");
+                continue;
+            }
             if (FontFile.TryLoadChinese(candidate, out var font))
                 return font;
             if (candidate.Source == "--font")

@@ -19,6 +19,7 @@ internal sealed partial class DesktopGame
             Text = _text!,
             CanScreenshot = true,
             ScreenSize = BackBufferSize(),
+            Urls = new SystemUrlOpener(),
         };
         world = new World(services);
         UiSystem.Install(world);

@@ -17,6 +17,12 @@ public static class Application
 
     public static string TemporaryCachePath => Services.Paths.TemporaryCachePath;
 
+    /// <summary>The user's config folder (settings of the deployment, preferences).</summary>
+    public static string ConfigPath => Services.Paths.ConfigPath;
+
+    /// <summary>Hands a link to the system's handler.</summary>
+    public static void OpenURL(string url) => Services.Urls.Open(url);
+
     public static bool HasFocus => World.Current?.HasFocus ?? true;
 
     /// <summary>Real time since the process started (start-up figures), not game time.</summary>
@@ -25,6 +31,21 @@ public static class Application
 
     /// <summary>Screen sleep has no meaning on the desktop; kept so callers need not care.</summary>
     public static bool NeverSleep { get; set; }
+
+    /// <summary>The game tells its host that its start has begun: a run stopped by its frame limit before
+    /// <see cref="ReportStarted"/> ends with a failure status.</summary>
+    public static void ReportStarting()
+    {
+        if (World.Current is { } world)
+            world.Services.StartupPending = true;
+    }
+
+    /// <summary>The game tells its host that the start is over (the game is up).</summary>
+    public static void ReportStarted()
+    {
+        if (World.Current is { } world)
+            world.Services.StartupPending = false;
+    }
 
     /// <summary>Ends the run after the current frame, the way a quit from the game ends it.</summary>
     public static void Quit() => World.Current?.RequestQuit();

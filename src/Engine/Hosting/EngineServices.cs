@@ -15,6 +15,9 @@ public sealed class EngineServices
 
     public required ITextMeasurer Text { get; init; }
 
+    /// <summary>Where links go: the system's handler in the window, a record in the headless host.</summary>
+    public IUrlOpener Urls { get; set; } = new RecordedUrls();
+
     /// <summary>Window or virtual screen size in pixels.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
 
@@ -26,6 +29,12 @@ public sealed class EngineServices
     public List<IInputHandler> InputHandlers { get; } = [];
 
     public List<IDrawPass> DrawPasses { get; } = [];
+
+    /// <summary>True from the game's <see cref="Application.ReportStarting"/> to its <see cref="Application.ReportStarted"/>.</summary>
+    public bool StartupPending { get; set; }
+
+    /// <summary>Background work the game is waiting for; the headless host lets it finish before each frame.</summary>
+    public PendingWork PendingWork { get; } = new();
 
     /// <summary>Run once when the run ends, after the quit notice (background work that must finish first).</summary>
     public List<Action> ShutdownHooks { get; } = [];

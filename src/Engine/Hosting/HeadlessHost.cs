@@ -27,6 +27,8 @@ public sealed class HeadlessHost : IDisposable
             Text = new EstimatedTextMeasurer(),
             CanScreenshot = false,
         };
+        if (options.Size is { } size)
+            Services.ScreenSize = new Vector2(size.Width, size.Height);
         world = new World(Services);
         UiSystem.Install(world);
         LocalStoreChannel.Register(world);
@@ -51,11 +53,13 @@ public sealed class HeadlessHost : IDisposable
 
     public Vector2 ScreenSize => Services.ScreenSize;
 
-    /// <summary>Steps frames; stops early when the run has ended.</summary>
+    /// <summary>Steps frames; stops early when the run has ended. Awaited background work ends before each
+    /// frame, so its results reach the game at the same frame whatever the machine's speed.</summary>
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames && !Runner.Finished; i++)
         {
+            Services.PendingWork.WaitAll();
             Runner.Frame(Dt);
             if (Renderer != null)
                 World.Draw(Renderer);

@@ -45,8 +45,23 @@ public sealed class HostRunner
         World.Step(unscaledDelta);
         _frameTime.Stop();
         FramesRun++;
-        if (World.QuitRequested || (Options.Frames is { } limit && FramesRun >= limit))
+        if (World.QuitRequested)
             End();
+        else if (Options.Frames is { } limit && FramesRun >= limit)
+            EndAtFrameLimit();
+    }
+
+    /// <summary>Exit status of a run whose frame limit came before the game's start was over.</summary>
+    public const int EndedBeforeStartExitCode = 3;
+
+    private void EndAtFrameLimit()
+    {
+        if (World.Services.StartupPending && ExitCode == 0)
+        {
+            Log.Error($"the run reached --frames {FramesRun} before the game had started; no game was played");
+            ExitCode = EndedBeforeStartExitCode;
+        }
+        End();
     }
 
     /// <summary>Ends the run: focus lost (when it was held), then quit, then the frame line of the log.</summary>

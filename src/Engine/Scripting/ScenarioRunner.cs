@@ -83,6 +83,8 @@ public sealed class ScenarioRunner : IDisposable
 
     public ScenarioRunner Drag(string from, string to) => Run(new DragStep(from, to) { Text = $"drag {from} {to}" });
 
+    public ScenarioRunner Type(string path, string text) => Run(new TypeStep(path, text) { Text = $"type {path} \"{text}\"" });
+
     public ScenarioRunner Key(Key key) => Run(new KeyStep(key) { Text = $"key {key}" });
 
     public ScenarioRunner ExpectActive(string path) => Run(ExpectStep.Active(path, true, $"expect-active {path}", 0));
@@ -93,6 +95,9 @@ public sealed class ScenarioRunner : IDisposable
 
     public ScenarioRunner ExpectText(string path, string text) =>
         Run(ExpectStep.LabelText(path, text, contains: false, $"expect-text {path} \"{text}\"", 0));
+
+    public ScenarioRunner ExpectRawText(string path, string text) =>
+        Run(ExpectStep.LabelText(path, text, contains: false, $"expect-raw-text {path} \"{text}\"", 0, raw: true));
 
     public ScenarioRunner ExpectTextContains(string path, string text) =>
         Run(ExpectStep.LabelText(path, text, contains: true, $"expect-text-contains {path} \"{text}\"", 0));

@@ -31,6 +31,10 @@ public sealed class AppPaths
     /// <summary>The folder of the cloud-save stand-in.</summary>
     public string CloudFolder => Path.Combine(PersistentDataPath, "cloud");
 
+    /// <summary>The user's cache folder for this game: facts about the machine (never the player's data),
+    /// so --data-dir does not move it.</summary>
+    public static string UserCacheFolder => Path.Combine(XdgFolder("XDG_CACHE_HOME", ".cache"), AppFolderName);
+
     public static string DefaultPackagedPath => Path.Combine(AppContext.BaseDirectory, "Resources");
 
     /// <summary>The standard user folders, or everything below one folder when a data dir is given.</summary>

@@ -34,6 +34,49 @@ public static class SafeFile
             SyncFolder(folder);
     }
 
+    /// <summary>
+    /// Removes the temporary files that writes of a killed process left in the folder (those of running
+    /// processes are theirs and stay). The names removed are logged.
+    /// </summary>
+    public static void RemoveLeftovers(string folder)
+    {
+        if (!Directory.Exists(folder))
+            return;
+        foreach (var file in Directory.EnumerateFiles(folder, ".*.tmp"))
+        {
+            if (WriterOf(Path.GetFileName(file)) is not { } pid || IsRunning(pid))
+                continue;
+            TryDelete(file);
+            Log.Info("left-over removed: " + Path.GetFileName(file));
+        }
+    }
+
+    /// <summary>The process id in a temporary name ".NAME.PID.tmp"; none for other names.</summary>
+    public static int? WriterOf(string fileName)
+    {
+        var parts = fileName.Split('.');
+        return parts.Length >= 4 && parts[0].Length == 0 && int.TryParse(parts[^2], out var pid) && pid > 0 ? pid : null;
+    }
+
+    private static bool IsRunning(int pid)
+    {
+        if (pid == Environment.ProcessId)
+            return true;
+        try
+        {
+            using var process = System.Diagnostics.Process.GetProcessById(pid);
+            return !process.HasExited;
+        }
+        catch (ArgumentException)
+        {
+            return false;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
     public static void WriteAllText(string path, string text) =>
         WriteAllBytes(path, new System.Text.UTF8Encoding(false).GetBytes(text));
 

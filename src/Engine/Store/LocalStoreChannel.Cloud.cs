@@ -3,9 +3,12 @@ using System.Diagnostics;
 namespace Engine;
 
 /// <summary>
-/// Cloud copies. Uploads never block the frame: the file is copied on a worker. An upload asked for within
-/// 1.5 s of the last one of its key is not dropped but merged into one trailing upload that reads the file
-/// when it runs, so the newest save always reaches the cloud.
+/// Cloud copies. Nothing blocks the frame: files are copied on a worker. The cloud question and the
+/// download hand their result to the main thread (the headless host waits for them before its next frame,
+/// so they take the same frames on any machine). An upload asked for within 1.5 s of the last one of its
+/// key is not dropped but merged into one trailing upload that reads the file when it runs, so the newest
+/// save always reaches the cloud; uploads of one key run one after another, and the task of an upload that
+/// failed every attempt fails.
 /// </summary>
 public sealed partial class LocalStoreChannel
 {
@@ -26,7 +29,7 @@ public sealed partial class LocalStoreChannel
         Task[] pending;
         lock (_uploadLock)
             pending = [.. _uploads.Values.Select(u => u.Task)];
-        var done = Task.WaitAll(pending, limit);
+        var done = Task.WaitAll([.. pending.Select(t => t.ContinueWith(_ => { }, TaskScheduler.Default))], limit);
         if (!done)
             Log.Warning("store channel: uploads still running when the run ended");
         return done;
@@ -35,14 +38,39 @@ public sealed partial class LocalStoreChannel
     public Task<bool> CloudSaveExists(string key)
     {
         var file = CloudFile(key);
-        return Task.Run(() => File.Exists(file));
+        return InBackground(() => File.Exists(file));
     }
 
     public Task DownloadCloudSave(string key, string path)
     {
         var file = CloudFile(key);
         // The download lands beside the save only to be read once: it need not be durable.
-        return Task.Run(() => SafeFile.WriteAllBytes(path, File.ReadAllBytes(file), durable: false));
+        return InBackground(() =>
+        {
+            SafeFile.WriteAllBytes(path, File.ReadAllBytes(file), durable: false);
+            return true;
+        });
+    }
+
+    /// <summary>Runs file work on a worker; its result or error reaches the caller on the main thread.</summary>
+    private Task<T> InBackground<T>(Func<T> work)
+    {
+        var result = new TaskCompletionSource<T>();
+        var mainThread = _world.MainThread;
+        var worker = Task.Run(() =>
+        {
+            try
+            {
+                var value = work();
+                mainThread.Post(_ => result.TrySetResult(value), null);
+            }
+            catch (Exception e)
+            {
+                mainThread.Post(_ => result.TrySetException(e), null);
+            }
+        });
+        _world.Services.PendingWork.Add(worker);
+        return result.Task;
     }
 
     public Task UploadCloudSave(string path, string key)
@@ -57,7 +85,12 @@ public sealed partial class LocalStoreChannel
                 return upload.Task;
             upload.Waiting = true;
             var wait = upload.LastStart == long.MinValue ? TimeSpan.Zero : RepeatWindow - Stopwatch.GetElapsedTime(upload.LastStart);
-            upload.Task = Task.Run(() => Upload(upload, file, wait > TimeSpan.Zero ? wait : TimeSpan.Zero));
+            var previous = upload.Task;
+            upload.Task = Task.Run(async () =>
+            {
+                await previous.ContinueWith(_ => { }, TaskScheduler.Default).ConfigureAwait(false);
+                await Upload(upload, file, wait > TimeSpan.Zero ? wait : TimeSpan.Zero).ConfigureAwait(false);
+            });
             return upload.Task;
         }
     }
@@ -85,7 +118,7 @@ public sealed partial class LocalStoreChannel
                 if (attempt >= UploadAttempts)
                 {
                     Log.Error($"store channel: upload of {path} failed {UploadAttempts} times: {e.Message}");
-                    return;
+                    throw;
                 }
                 Log.Warning($"store channel: upload of {path} failed ({e.Message}); trying again");
                 await _delay(TimeSpan.FromSeconds(0.5 * attempt)).ConfigureAwait(false);

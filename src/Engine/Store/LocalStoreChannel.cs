@@ -18,6 +18,7 @@ public sealed partial class LocalStoreChannel : IStoreChannel
         _world = world;
         _delay = delay ?? (t => Task.Delay(t));
         CloudFolder = world.Services.Paths.CloudFolder;
+        SafeFile.RemoveLeftovers(CloudFolder);
         world.Services.InputHandlers.Insert(0, Video);
         world.Services.InputHandlers.Insert(1, ExitDialog);
         world.Services.OverlayPasses.Add(ExitDialog);

@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Game;
 
 // Where the table files come from: the resource manager, whose callbacks arrive at a later asset pump.
@@ -15,5 +17,16 @@ public sealed partial class DataManager
 
     private static byte[]? GetTableBytes(string name) => ResourceManager.Instance.GetBytesResource(name);
 
-    private static void EnsureDataFolder() => FileUtils.ensureFolder(FilePath.GetDataFilePath("", false));
+    /// <summary>A folder that cannot be made does not stop the tables: the start-up checks report it.</summary>
+    private static void EnsureDataFolder()
+    {
+        try
+        {
+            FileUtils.ensureFolder(FilePath.GetDataFilePath("", false));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("data folder not made: " + e.Message);
+        }
+    }
 }

@@ -8,33 +8,48 @@ public sealed partial class GameData
 
     public int GetBone() => _bone + baseRandom;
 
-    public void AddDiamond(int num) => _diamond = Added(_diamond, num);
+    public void AddDiamond(int num)
+    {
+        _diamond = Added(_diamond, num);
+        RaiseCurrencyChanged();
+    }
 
-    public void AddGold(int num) => _gold = Added(_gold, num);
+    public void AddGold(int num)
+    {
+        _gold = Added(_gold, num);
+        RaiseCurrencyChanged();
+    }
 
-    public void AddBone(int num) => _bone = Added(_bone, num);
+    public void AddBone(int num)
+    {
+        _bone = Added(_bone, num);
+        RaiseCurrencyChanged();
+    }
 
     /// <summary>Never below a real amount of 0; callers check the balance before they spend.</summary>
-    public void UseDiamond(int num) => _diamond = Used(_diamond, num);
+    public void UseDiamond(int num)
+    {
+        _diamond = Used(_diamond, num);
+        RaiseCurrencyChanged();
+    }
 
-    public void UseGold(int num) => _gold = Used(_gold, num);
+    public void UseGold(int num)
+    {
+        _gold = Used(_gold, num);
+        RaiseCurrencyChanged();
+    }
 
-    public void UseBone(int num) => _bone = Used(_bone, num);
+    public void UseBone(int num)
+    {
+        _bone = Used(_bone, num);
+        RaiseCurrencyChanged();
+    }
 
     /// <summary>No bound and no check of sign, but held where the real amount still fits an int32.</summary>
-    private int Added(int masked, int num)
-    {
-        var value = Masked((long)masked + num, int.MinValue);
-        RaiseCurrencyChanged();
-        return value;
-    }
+    private int Added(int masked, int num) => Masked((long)masked + num, int.MinValue);
 
-    private int Used(int masked, int num)
-    {
-        var value = Masked((long)masked - num, -(long)baseRandom);
-        RaiseCurrencyChanged();
-        return value;
-    }
+    private int Used(int masked, int num) => Masked((long)masked - num, -(long)baseRandom);
+
 
     private int Masked(long value, long lowest)
     {
@@ -42,6 +57,6 @@ public sealed partial class GameData
         return (int)Math.Clamp(value, Math.Min(Math.Max(lowest, int.MinValue), highest), highest);
     }
 
-    /// <summary>The hub redraws its currency labels on this event.</summary>
+    /// <summary>The hub redraws its currency labels on this event: raised once the new amount is stored, so they read it.</summary>
     private static void RaiseCurrencyChanged() => GameEventMgr.Instance.ExecuteEvent(BattleConfig.GoldChange_event, null);
 }

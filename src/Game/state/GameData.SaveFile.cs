@@ -3,29 +3,40 @@ using Engine;
 namespace Game;
 
 /// <summary>
-/// The player save file and its cloud copy. Nothing is ever written over the player's save unless it came
-/// from a loaded or newly set-up state, every write replaces the file whole, and a save that needed repairs
-/// on reading is kept beside the new one before it is first overwritten.
+/// The player save file. Nothing is ever written over the player's save unless it came from a loaded or
+/// newly set-up state, every write replaces the file whole, and every original the game would otherwise
+/// lose (a save that needed repairs, the copy that lost at start-up) is kept as a backup first.
 /// </summary>
 public sealed partial class GameData
 {
-    private byte[]? m_BackupBytes;
+    /// <summary>The toast of the first failed save after a good one.</summary>
+    public const string SaveFailedText = "存档失败：磁盘已满或无写入权限";
+
+    /// <summary>Originals still to be kept before the next write over the save; a save waits for them.</summary>
+    private readonly List<byte[]> m_PendingBackups = [];
+
+    private bool m_bSaveFailing;
 
     /// <summary>Set only by a successful <see cref="Load"/> or <see cref="Init"/> (and cleared by
     /// <see cref="RefuseSaves"/>); while it is not set nothing is saved or uploaded.</summary>
     public bool bReady { get; private set; }
 
+    /// <summary>False from the first failed save until the next one that worked.</summary>
+    public bool bLastSaveWorked => !m_bSaveFailing;
+
     public string SavePath => FilePath.GetDataFilePath(FileName, false);
 
-    /// <summary>The original of a save that needed repairs, kept before the first save over it.</summary>
-    public string BackupPath => SavePath + ".bak";
+    /// <summary>The first backup; later ones are numbered (<see cref="SaveBackups"/>).</summary>
+    public string BackupPath => SaveBackups.PathOf(SavePath, 1);
 
-    private string DownloadPath => SavePath + ".download";
+    /// <summary>Where the cloud copy lands while it is downloaded.</summary>
+    public string DownloadPath => SavePath + ".download";
 
     /// <summary>
     /// Writes the whole state to the save file and starts the upload of the same bytes without waiting. The
     /// file is built in memory first, so a failure while building writes nothing; it then replaces the old
-    /// file in one step, so a crash leaves the old save or the new one.
+    /// file in one step, so a crash leaves the old save or the new one. A failed save keeps the state in
+    /// memory, tells the player once, and is tried again at the next save.
     /// </summary>
     public void Save()
     {
@@ -38,102 +49,73 @@ public sealed partial class GameData
         try
         {
             bytes = SaveFileWriter.Build(this);
-            KeepBackup();
+            KeepPendingBackups();
             SafeFile.WriteAllBytes(SavePath, bytes);
         }
         catch (Exception e)
         {
             Log.Error("save error " + e.Message);
+            TellSaveFailed();
             return;
         }
+        m_bSaveFailing = false;
         Log.Error("save");
         Upload(bytes);
-    }
-
-    /// <summary>
-    /// Downloads the cloud copy beside the save file and reads it; the save file is replaced only when the
-    /// copy reads whole. Otherwise the local file is read. True when the state was loaded (possibly with
-    /// repairs, logged); false when nothing could be read, and the state is then not ready.
-    /// </summary>
-    public async Task<bool> Load()
-    {
-        var downloaded = await Download();
-        var local = ReadLocalFile();
-        if (downloaded == null)
-            return local != null && Accept(SaveFileReader.Read(this, local), local);
-        var report = SaveFileReader.Read(this, downloaded);
-        if (report.bWhole)
-        {
-            ReplaceLocalFile(downloaded);
-            return Accept(report, downloaded);
-        }
-        return local != null ? Accept(SaveFileReader.Read(this, local), local) : Accept(report, downloaded);
-    }
-
-    /// <summary>
-    /// The start without a cloud copy: a local save that reads is loaded (and uploaded when whole) instead of
-    /// being overwritten by a new game; otherwise a new game starts.
-    /// </summary>
-    public bool LoadLocalOrInit()
-    {
-        var local = ReadLocalFile();
-        if (local != null)
-        {
-            var report = SaveFileReader.Read(this, local);
-            if (Accept(report, local))
-            {
-                if (report.bWhole)
-                    Upload(local);
-                return true;
-            }
-        }
-        Init();
-        return false;
     }
 
     /// <summary>For a run that is quitting (a failed cloud question): its state is shown but never saved.</summary>
     public void RefuseSaves() => bReady = false;
 
     /// <summary>
-    /// Sets a save file that could not be read beside the save now, before anything replaces it; a new game
-    /// started over it then loses nothing the player could still recover.
+    /// Keeps these bytes as a backup before anything replaces them: now when it can be written, else
+    /// before the next save, which fails until it can. The backup's file name, or none when it waits.
     /// </summary>
-    public void KeepUnreadableSave()
+    public string? KeepAside(byte[] bytes)
     {
-        m_BackupBytes ??= FileUtils.FileExists(SavePath) ? FileUtils.LoadByteFile(SavePath) : null;
+        m_PendingBackups.Add(bytes);
         try
         {
-            KeepBackup();
+            return KeepPendingBackups();
         }
         catch (Exception e)
         {
-            Log.Error("save error " + e.Message);
+            Log.Error("save original not kept: " + e.Message);
+            return null;
         }
     }
 
-    /// <summary>A read that broke before the player's heroes and items were in is not a loaded game; its
-    /// bytes are still kept for the next save to set beside the new file.</summary>
-    private bool Accept(SaveReadReport report, byte[] bytes)
+    /// <summary>True while an original is still waiting to be kept.</summary>
+    public bool bBackupPending => m_PendingBackups.Count > 0;
+
+    private string? KeepPendingBackups()
     {
-        if (report.bRepaired)
-            m_BackupBytes = bytes;
-        if (!report.bUsable)
-            return false;
-        Log.Error("load");
-        MarkReady();
-        return true;
+        string? last = null;
+        while (m_PendingBackups.Count > 0)
+        {
+            last = Path.GetFileName(SaveBackups.Keep(SavePath, m_PendingBackups[0]));
+            m_PendingBackups.RemoveAt(0);
+        }
+        return last;
+    }
+
+    private void TellSaveFailed()
+    {
+        if (m_bSaveFailing)
+            return;
+        m_bSaveFailing = true;
+        try
+        {
+            PopWordUI.Pop(SaveFailedText);
+        }
+        catch (Exception e)
+        {
+            Log.Warning("save failure not shown: " + e.Message);
+        }
     }
 
     private void MarkReady() => bReady = true;
 
-    private void KeepBackup()
-    {
-        if (m_BackupBytes == null)
-            return;
-        SafeFile.WriteAllBytes(BackupPath, m_BackupBytes);
-        m_BackupBytes = null;
-    }
-
+    /// <summary>Replaces the local file with the adopted copy's bytes; a failure leaves the old file (logged).</summary>
     private void ReplaceLocalFile(byte[] bytes)
     {
         try

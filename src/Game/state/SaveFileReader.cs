@@ -30,7 +30,20 @@ public static class SaveFileReader
             report.Broken("load error " + e.Message);
         }
         Check(data);
+        report.CompareWithWritten(bytes, WrittenBack(data));
         return report;
+    }
+
+    private static byte[]? WrittenBack(GameData data)
+    {
+        try
+        {
+            return SaveFileWriter.Build(data);
+        }
+        catch (Exception)
+        {
+            return null;
+        }
     }
 
     /// <summary>

@@ -46,7 +46,9 @@ public sealed class TeamData : Singleton<TeamData>
     {
     }
 
-    public string FilePathOfSlot => FilePath.GetDataFilePath(FileName + TeamIndex, false);
+    public string FilePathOfSlot => FilePathOf(TeamIndex);
+
+    public string FilePathOf(int slot) => FilePath.GetDataFilePath(FileName + slot, false);
 
     /// <summary>Replaces the slot's file whole, like the player save.</summary>
     public void Save()

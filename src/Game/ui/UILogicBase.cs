@@ -42,6 +42,17 @@ public abstract class UILogicBase
         PanelManager.Instance.ClosePanel(UIName);
     }
 
+    /// <summary>Closes this panel that many seconds of game time later, unless it has gone by then.</summary>
+    protected void CloseUILater(float seconds)
+    {
+        var panel = mono;
+        panel?.BehaviourInvoke(() =>
+        {
+            if (!panel.IsDestroyed)
+                CloseUI();
+        }, seconds);
+    }
+
     public virtual void Show()
     {
     }

@@ -13,14 +13,14 @@ public class FontLocatorTests
     public void Candidates_come_in_order_option_fontconfig_noto_then_wqy_and_only_existing_files()
     {
         string[] present = ["/fonts/mine.otf", "/fc/match.ttc", NotoRegular, Wqy];
-        var locator = new FontLocator(() => "/fc/match.ttc\t3", present.Contains);
+        var locator = new FontLocator(() => "/fc/match.ttc\t3", present.Contains, _ => true);
 
         var candidates = locator.Candidates("/fonts/mine.otf").ToList();
 
         Assert.Equal(["--font", "fontconfig", "fonts-noto-cjk", "fonts-wqy-microhei"], candidates.Select(c => c.Source));
         Assert.Equal(3, candidates[1].FaceIndex);
         Assert.Equal("Noto Sans CJK SC", candidates[2].Family);
-        Assert.Empty(new FontLocator(() => "/gone.ttf", _ => false).Candidates(null));
+        Assert.Empty(new FontLocator(() => "/gone.ttf", _ => false, _ => true).Candidates(null));
     }
 
     [Theory]
@@ -46,7 +46,7 @@ public class FontLocatorTests
         {
             // fontconfig's best match without a Chinese font installed is a Latin font: it must not be taken.
             var latin = File.Exists(DejaVu) ? DejaVu : notAFont;
-            var locator = new FontLocator(() => latin, f => f == latin || f == notAFont);
+            var locator = new FontLocator(() => latin, f => f == latin || f == notAFont, _ => true);
 
             Assert.Null(locator.Find(notAFont));
             Assert.Contains(log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("--font " + notAFont));
@@ -73,7 +73,10 @@ public class FontLocatorTests
         if (!File.Exists(NotoRegular))
             return; // fonts-noto-cjk is not installed here; ./test installs it
 
-        var font = FontLocator.ForSystem().Find(null);
+        var cache = Path.GetTempFileName();
+        var safety = new FontSafety(c => FontSafety.ProbeInChild(c, FontSafetyTests.TestProgram), cache);
+        var font = new FontLocator(Fontconfig.MatchChinese, File.Exists, safety.IsSafe).Find(null);
+        File.Delete(cache);
 
         Assert.NotNull(font);
         Assert.True(FontFile.HasGlyph(font.Data, '英'));

@@ -7,6 +7,14 @@ public class LocalStoreChannelTests
 {
     private static LocalStoreChannel Channel(TestHost test) => (LocalStoreChannel)test.Host.Services.Get<IStoreChannel>()!;
 
+    /// <summary>The cloud question and the download answer on the main thread, at the next frame.</summary>
+    private static T Answered<T>(TestHost test, T task) where T : Task
+    {
+        test.Step();
+        Assert.True(task.IsCompleted, "the channel's answer did not come at the next frame");
+        return task;
+    }
+
     [Fact]
     public async Task The_cloud_copy_lives_in_the_data_folder()
     {
@@ -18,13 +26,13 @@ public class LocalStoreChannelTests
         Directory.CreateDirectory(Path.GetDirectoryName(save)!);
         File.WriteAllBytes(save, [1, 2, 3]);
 
-        Assert.False(await channel.CloudSaveExists("gameData"));
+        Assert.False(await Answered(test, channel.CloudSaveExists("gameData")));
         await channel.UploadCloudSave(save, "gameData");
-        Assert.True(await channel.CloudSaveExists("gameData"));
+        Assert.True(await Answered(test, channel.CloudSaveExists("gameData")));
         var copy = Path.Combine(test.DataDir, "copy");
-        await channel.DownloadCloudSave("gameData", copy);
+        await Answered(test, channel.DownloadCloudSave("gameData", copy));
         Assert.Equal([1, 2, 3], File.ReadAllBytes(copy));
-        await Assert.ThrowsAnyAsync<IOException>(() => channel.DownloadCloudSave("other", copy));
+        await Assert.ThrowsAnyAsync<IOException>(() => Answered(test, channel.DownloadCloudSave("other", copy)));
         Assert.Throws<ArgumentException>(() => { _ = channel.UploadCloudSave(save, "../x"); });
     }
 
@@ -56,12 +64,13 @@ public class LocalStoreChannelTests
     }
 
     [Fact]
-    public async Task A_failing_upload_is_tried_three_times_then_logged()
+    public async Task A_failing_upload_is_tried_three_times_then_logged_and_its_task_fails()
     {
         using var test = new TestHost();
         using var log = new LogCapture();
         var channel = new LocalStoreChannel(test.World, _ => Task.CompletedTask);
-        await channel.UploadCloudSave(Path.Combine(test.DataDir, "missing"), "gameData");
+        await Assert.ThrowsAnyAsync<IOException>(() => channel.UploadCloudSave(Path.Combine(test.DataDir, "missing"), "gameData"));
+        Assert.True(channel.FlushUploads(TimeSpan.FromSeconds(5)));
         Assert.Equal(2, log.Entries.Count(e => e.Level == LogLevel.Warning));
         Assert.Single(log.Errors, e => e.Contains("failed 3 times"));
     }

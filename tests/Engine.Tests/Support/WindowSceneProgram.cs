@@ -11,6 +11,8 @@ public static class WindowSceneProgram
 {
     public static int Main(string[] args)
     {
+        if (FontProbe.IsProbe(args))
+            return FontProbe.RunChild(args);
         if (args.Length < 2 || Type.GetType(args[0]) is not { } type || Activator.CreateInstance(type) is not IWindowScene scene)
         {
             Console.Error.WriteLine("usage: Engine.Tests.dll SCENE-TYPE FACTS-FILE [host options]");

@@ -60,6 +60,26 @@ public sealed class GameRun : IDisposable
     /// <summary>Errors other than the save file's own "save" and "load" lines, which it logs at error level.</summary>
     public IReadOnlyList<string> UnexpectedErrors => [.. Messages(LogLevel.Error).Where(m => !SaveFileLines.Contains(m))];
 
+    /// <summary>The links the game handed to the system's handler.</summary>
+    public RecordedUrls Urls => (RecordedUrls)Host.Services.Urls;
+
+    /// <summary>The toasts on screen, oldest first: text and colour.</summary>
+    public IReadOnlyList<(string Text, Color Color)> Toasts() =>
+        Tip("PopWordUI") is not { } panel
+            ? []
+            : [.. panel.Children.Where(c => c.ActiveInHierarchy && !c.IsDestroyed)
+                .Select(c => c.GetComponent<Engine.UI.Label>())
+                .OfType<Engine.UI.Label>()
+                .OrderBy(l => l.Depth)
+                .Select(l => (l.Text, l.Color))];
+
+    /// <summary>The toast shown since the given toast depth (PopWordUI.Instance.depth before the action), or none.</summary>
+    public (string Text, Color Color)? ToastSince(int depthBefore) =>
+        PopWordUI.Instance.depth > depthBefore ? Toasts()[^1] : null;
+
+    /// <summary>The text of the label at a main-layer path below the panels.</summary>
+    public string TextAt(string path) => Main(path)?.GetComponent<Engine.UI.Label>()?.Text ?? $"(no label at {path})";
+
     public void Step(int frames = 1) => Host.Step(frames);
 
     public bool StepUntil(Func<bool> condition, int maxFrames = 400) => Host.StepUntil(condition, maxFrames);

@@ -15,6 +15,8 @@ public sealed class PanelNameTests : IDisposable
     {
         ["StartGameUI"] = "a splash screen with no id, never shown",
         ["UICurrencyCollect"] = "the reward burst of currency icons, a part that screens hold, not a screen",
+        ["ChengJiuUI"] = "a screen left out of the registry on purpose: its panel opens without logic",
+        ["BossBoxOpenUI"] = "a screen left out of the registry on purpose, and opened by nothing",
     };
 
     private readonly LogCapture _log = new();

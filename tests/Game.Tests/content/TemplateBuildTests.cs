@@ -16,6 +16,9 @@ public sealed class TemplateBuildTests
 {
     private const int Frames = 8;
 
+    /// <summary>Screens with a panel that the registry leaves out on purpose.</summary>
+    private static readonly string?[] Unregistered = ["ChengJiuUI", "BossBoxOpenUI"];
+
     public static TheoryData<string> Templates => [.. ShippedContent.Templates.Where(f => !ShippedContent.IsLevel(f))];
 
     [Theory]
@@ -35,7 +38,9 @@ public sealed class TemplateBuildTests
             BuildPlain(host, file, onTips ? host.TipsLayer : host.MainLayer);
         host.Step(Frames);
 
-        Assert.True(host.Log.Errors.ToList() is [], $"{file}:{Environment.NewLine}{host.ErrorReport}");
+        // A screen left out of the registry wakes its panel without logic, and the registry says so.
+        var errors = host.Log.Errors.Where(e => !(Unregistered.Contains(screen) && e == UILogicManager.NotFoundError + screen));
+        Assert.True(errors.ToList() is [], $"{file}:{Environment.NewLine}{host.ErrorReport}");
         var layer = onTips ? host.TipsLayer : host.MainLayer;
         Assert.True(layer?.FindChild(screen ?? ShippedContent.NameOf(Root(file))) != null, $"{file}: nothing was built in {layer?.Path}");
     }

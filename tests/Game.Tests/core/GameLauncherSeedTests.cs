@@ -6,6 +6,7 @@ namespace Game.Tests.Core;
 public sealed class GameLauncherSeedTests : IDisposable
 {
     private readonly DirectoryInfo _data = Directory.CreateTempSubdirectory("game-seed-");
+    private int _runs;
 
     public void Dispose()
     {
@@ -13,13 +14,16 @@ public sealed class GameLauncherSeedTests : IDisposable
         _data.Delete(recursive: true);
     }
 
-    /// <summary>The draws that follow a short headless run with the given seed.</summary>
+    /// <summary>The draws that follow a headless run to the hub with the given seed.</summary>
     private int[] DrawsAfterRun(int seed)
     {
         SingletonResets.ResetAll();
         using var log = new LogCapture();
-        var exit = GameLauncher.Run(["--headless", "--frames", "2", "--seed", seed.ToString(), "--data-dir", _data.FullName]);
+        // Each run starts a new game: the hub's save of one run would be the next run's game.
+        var dataDir = _data.CreateSubdirectory("run" + _runs++).FullName;
+        var exit = GameLauncher.Run(["--headless", "--frames", "120", "--seed", seed.ToString(), "--data-dir", dataDir]);
         Assert.Equal(0, exit);
+        Assert.Contains(log.Messages(LogLevel.Info), m => m.StartsWith("hub ready", StringComparison.Ordinal));
         return [.. Enumerable.Range(0, 8).Select(_ => BattleFuncion.GetRandom(0, 1_000_000))];
     }
 

@@ -14,6 +14,14 @@ public sealed class SampleScriptTests
     }
 
     [Fact]
+    public void The_settings_tour_passes_and_ends_with_the_mail_application_link()
+    {
+        var (exit, log) = Play("settings-tour.play");
+        Assert.True(exit == 0, log);
+        Assert.Contains("all steps passed", log);
+    }
+
+    [Fact]
     public void A_failing_script_exits_1_and_names_its_line_and_how_far_the_path_got()
     {
         var (exit, log) = Play("must-fail.play");

@@ -28,6 +28,21 @@ public sealed class GameDataOperationTests : IDisposable
     }
 
     [Fact]
+    public void The_currency_event_comes_after_the_new_amount_is_stored()
+    {
+        var seen = new List<(int Gold, int Gems, int Bone)>();
+        void Seen(object? _) => seen.Add((_f.Data.GetGold(), _f.Data.GetDiamond(), _f.Data.GetBone()));
+        GameEventMgr.Instance.RegisterEvent(BattleConfig.GoldChange_event, Seen);
+        _f.Data.AddGold(50);
+        _f.Data.AddDiamond(7);
+        _f.Data.AddBone(3);
+        _f.Data.UseGold(20);
+        _f.Data.UseDiamond(2);
+        _f.Data.UseBone(1);
+        Assert.Equal([(50, 0, 0), (50, 7, 0), (50, 7, 3), (30, 7, 3), (30, 5, 3), (30, 5, 2)], seen);
+    }
+
+    [Fact]
     public void Currencies_stay_within_int32_when_added_without_bound()
     {
         _f.Data.AddBone(int.MaxValue);

@@ -3,8 +3,10 @@ using System.Diagnostics;
 namespace Game.Tests.state;
 
 /// <summary>
-/// Child processes that save in a loop are killed at random moments, 200 times; after every kill the save
-/// file on disk reads as one whole save, never a mix. Eight children run at once to keep the test short.
+/// Child processes that start like the game, then save and upload in a loop, are killed at random moments,
+/// 200 times: around the save and between a save and its upload. After every kill the save file on disk
+/// reads as one whole save, never a mix, and is the last save that completed (or the one under way); the
+/// next start adopts exactly those bytes, whatever the cloud copy holds. Eight children run at once.
 /// </summary>
 [Collection("Game")]
 public sealed class SaveCrashTests : IDisposable
@@ -23,7 +25,7 @@ public sealed class SaveCrashTests : IDisposable
     }
 
     [Fact]
-    public async Task A_save_killed_at_any_moment_leaves_a_whole_save_on_disk()
+    public async Task A_save_killed_at_any_moment_leaves_the_newest_whole_save_which_the_next_start_keeps()
     {
         var survivors = await Task.WhenAll(Enumerable.Range(0, Workers).Select(w => Task.Run(() => KillLoop(w, Kills / Workers))));
 
@@ -36,28 +38,65 @@ public sealed class SaveCrashTests : IDisposable
     }
 
     /// <summary>Starts a child in the worker's own folder, kills it a random moment after its first save,
-    /// and keeps the bytes of the save it left, over and over.</summary>
+    /// and keeps the bytes of the save it left, over and over; each next child must start on those bytes.</summary>
     private List<byte[]> KillLoop(int worker, int kills)
     {
         var random = new Random(1000 + worker);
         var dataDir = Path.Combine(_root.FullName, "w" + worker);
         var saveFile = Path.Combine(dataDir, "android", "gamedata21_");
         var files = new List<byte[]>();
+        string? leftBehind = null;
         for (var k = 0; k < kills; k++)
         {
             using var child = StartChild(dataDir);
-            var ready = child.StandardOutput.ReadLineAsync();
-            if (!ready.Wait(s_startTimeout) || ready.Result != "saving")
-            {
-                child.Kill();
-                throw new InvalidOperationException("the saving child did not start: " + child.StandardError.ReadToEnd());
-            }
-            Thread.Sleep(random.Next(0, 40));
+            var lines = new List<string>();
+            var loaded = ReadLine(child, "loaded ", lines);
+            if (leftBehind != null)
+                Assert.True(leftBehind == loaded, $"worker {worker}, start {k}: the start did not keep the last save");
+            ReadLine(child, "saved", lines);
+            Thread.Sleep(random.Next(0, 60));
             child.Kill();
             child.WaitForExit();
-            files.Add(File.ReadAllBytes(saveFile));
+            lines.AddRange(child.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            var bytes = File.ReadAllBytes(saveFile);
+            leftBehind = Game.UploadRecord.Describe(bytes);
+            Assert.Contains(leftBehind, LastSaves(lines));
+            files.Add(bytes);
         }
         return files;
+    }
+
+    /// <summary>The last save that completed and the one started after it, if any.</summary>
+    private static List<string> LastSaves(List<string> lines)
+    {
+        var saves = new List<string>();
+        string? started = null;
+        foreach (var line in lines)
+        {
+            if (line.StartsWith("saving ", StringComparison.Ordinal))
+                started = line["saving ".Length..];
+            else if (line == "saved" && started != null)
+                saves = [started];
+        }
+        if (started != null && !saves.Contains(started))
+            saves.Add(started);
+        return saves;
+    }
+
+    private static string ReadLine(Process child, string prefix, List<string> seen)
+    {
+        while (true)
+        {
+            var line = child.StandardOutput.ReadLineAsync();
+            if (!line.Wait(s_startTimeout) || line.Result == null)
+            {
+                child.Kill();
+                throw new InvalidOperationException("the saving child did not get on: " + child.StandardError.ReadToEnd());
+            }
+            seen.Add(line.Result);
+            if (line.Result.StartsWith(prefix, StringComparison.Ordinal))
+                return line.Result[prefix.Length..];
+        }
     }
 
     private static Process StartChild(string dataDir)

@@ -56,7 +56,7 @@ public sealed class SaveSafetyTests : IDisposable
         _f.CloudCopy = cloud;
         _f.Restart();
 
-        Assert.True(_f.Await(_f.Data.Load()));
+        Assert.Equal(SaveLoadOutcome.Loaded, _f.Await(_f.Data.Load()));
 
         Assert.Equal(700, _f.Data.GetGold());
         Assert.Equal(cloud, File.ReadAllBytes(_f.SavePath));
@@ -74,7 +74,7 @@ public sealed class SaveSafetyTests : IDisposable
         _f.Cloud.DownloadFault = fault;
         _f.Restart();
 
-        Assert.True(_f.Await(_f.Data.Load()));
+        Assert.Equal(SaveLoadOutcome.Loaded, _f.Await(_f.Data.Load()));
 
         Assert.Equal(321, _f.Data.GetGold());
         Assert.Equal(local, File.ReadAllBytes(_f.SavePath));
@@ -89,7 +89,7 @@ public sealed class SaveSafetyTests : IDisposable
         _f.CloudCopy = local[..300];
         _f.Restart();
 
-        Assert.True(_f.Await(_f.Data.Load()));
+        Assert.Equal(SaveLoadOutcome.Loaded, _f.Await(_f.Data.Load()));
 
         Assert.Equal(42, _f.Data.GetGold());
         Assert.Equal(local, File.ReadAllBytes(_f.SavePath));
@@ -112,7 +112,7 @@ public sealed class SaveSafetyTests : IDisposable
     {
         _f.Cloud.DownloadFault = StoreFault.Fail;
 
-        Assert.False(_f.Await(_f.Data.Load()));
+        Assert.Equal(SaveLoadOutcome.NothingArrived, _f.Await(_f.Data.Load()));
         _f.Data.Save();
 
         Assert.False(_f.Data.bReady);
@@ -200,7 +200,7 @@ public sealed class SaveSafetyTests : IDisposable
 
             var loaded = _f.Await(_f.Data.Load());
 
-            Assert.True(loaded);
+            Assert.Equal(SaveLoadOutcome.Loaded, loaded);
             var onDisk = File.ReadAllBytes(_f.SavePath);
             Assert.True(onDisk.SequenceEqual(good) || onDisk.SequenceEqual(damaged), "round " + round);
             Assert.NotEmpty(_f.Data.HeroDataList);

@@ -7,7 +7,7 @@ public sealed class LanguageUITests : IDisposable
 {
     private readonly PanelFixture _f = new(f =>
     {
-        f.AddPlain("GameSetUI", "setting");
+        f.AddPlain("AboutUI", "setting");
         f.AddPlain("MainUI", "TR");
     });
 
@@ -16,7 +16,7 @@ public sealed class LanguageUITests : IDisposable
     public LanguageUITests()
     {
         Language.Type = 1;
-        _f.Open("GameSetUI");
+        _f.Open("AboutUI");
         LanguageUI.Open();
         _f.Step();
         _picker = _f.Main("LanguageUI") ?? throw new InvalidOperationException("no picker");
@@ -37,7 +37,7 @@ public sealed class LanguageUITests : IDisposable
         Assert.True(_f.Manager.IsFadingOut("LanguageUI"));
         _f.StepSeconds(0.35f);
         Assert.Null(_f.Main("LanguageUI"));
-        Assert.NotNull(_f.Main("GameSetUI"));
+        Assert.NotNull(_f.Main("AboutUI"));
         Assert.False(Prefs.HasKey(Language.LanguageTag));
         Assert.Equal(1, Language.Type);
     }
@@ -53,7 +53,7 @@ public sealed class LanguageUITests : IDisposable
 
         _f.StepSeconds(0.35f);
         Assert.Null(_f.Main("LanguageUI"));
-        Assert.Null(_f.Main("GameSetUI"));
+        Assert.Null(_f.Main("AboutUI"));
         Assert.Null(_f.Main("MainUI"));
 
         _f.StepSeconds(0.25f);

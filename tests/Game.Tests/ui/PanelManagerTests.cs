@@ -9,7 +9,10 @@ public sealed class PanelManagerTests : IDisposable
     private readonly PanelFixture _f = new(f =>
     {
         f.AddPlain("TeamUI", "Grid");
-        f.AddTemplate("GameSetUI", """{ "name": "GameSetUI", "components": [ { "type": "UiPanel", "depth": 200 } ], "children": [ { "name": "setting" } ] }""");
+        f.AddTemplate("AboutUI", """
+            { "name": "AboutUI", "components": [ { "type": "UiPanel", "depth": 200 } ], "children": [ { "name": "setting" },
+              { "name": "ok", "components": [ { "type": "Sprite", "atlas": "Common", "spriteName": "white", "width": 200, "height": 80 }, { "type": "Button" } ] } ] }
+            """);
         f.AddPlain("LoadingUI");
         f.AddTemplate("ChangeDayEffectUI", """{"name":"ChangeDayEffectUI","active":false}""");
     });
@@ -100,38 +103,62 @@ public sealed class PanelManagerTests : IDisposable
     [Fact]
     public void A_listed_panel_fades_in_over_0_4_s_then_out_and_goes_after_0_3_s()
     {
-        var panel = Open("GameSetUI");
+        var panel = Open("AboutUI");
         var alpha = panel.GetComponent<UiPanel>()!;
         Assert.True(alpha.Alpha < 0.2f);
         _f.StepSeconds(0.41f);
         Assert.Equal(1f, alpha.Alpha);
-        _f.Manager.ClosePanel("GameSetUI");
-        Assert.True(_f.Manager.IsFadingOut("GameSetUI"));
+        _f.Manager.ClosePanel("AboutUI");
+        Assert.True(_f.Manager.IsFadingOut("AboutUI"));
         _f.StepSeconds(0.25f);
-        Assert.Same(panel, _f.Main("GameSetUI"));
+        Assert.Same(panel, _f.Main("AboutUI"));
         _f.StepSeconds(0.1f);
-        Assert.Null(_f.Main("GameSetUI"));
+        Assert.Null(_f.Main("AboutUI"));
         Assert.True(panel.IsDestroyed);
-        Assert.Null(GameSetUI.Instance.gameObject);
+        Assert.Null(AboutUI.Instance.gameObject);
     }
+
+    [Fact]
+    public void A_panel_fading_out_takes_no_touches_until_it_is_reopened()
+    {
+        var panel = Open("AboutUI");
+        var clicks = 0;
+        EventListener.Get(panel.FindChild("ok")!).Click = _ => clicks++;
+        _f.StepSeconds(0.41f);
+        Assert.True(_f.Click(PanelPath("AboutUI/ok")));
+        Assert.Equal(1, clicks);
+        _f.StepSeconds(Button.ClickGuardSeconds + 0.01f);
+
+        _f.Manager.ClosePanel("AboutUI");
+        _f.StepSeconds(0.05f);
+        Assert.True(_f.Click(PanelPath("AboutUI/ok")));
+        Assert.Equal(1, clicks);
+
+        _f.Manager.CreatePanel(EUILogicType.AboutUI);
+        _f.StepSeconds(0.35f);
+        Assert.True(_f.Click(PanelPath("AboutUI/ok")));
+        Assert.Equal(2, clicks);
+    }
+
+    private static string PanelPath(string below) => "UIRoot_uipkg/Camera/UIParent/" + below;
 
     [Fact]
     public void Reopening_during_the_fade_out_keeps_the_panel()
     {
-        var panel = Open("GameSetUI");
-        var mono = GameSetUI.Instance.mono;
-        _f.Manager.ClosePanel("GameSetUI");
+        var panel = Open("AboutUI");
+        var mono = AboutUI.Instance.mono;
+        _f.Manager.ClosePanel("AboutUI");
         _f.StepSeconds(0.1f);
 
         Assert.True(panel.GetComponent<UiPanel>()!.Alpha < 1f);
 
-        _f.Manager.CreatePanel(EUILogicType.GameSetUI);
-        Assert.False(_f.Manager.IsFadingOut("GameSetUI"));
+        _f.Manager.CreatePanel(EUILogicType.AboutUI);
+        Assert.False(_f.Manager.IsFadingOut("AboutUI"));
         _f.StepSeconds(1f);
-        Assert.Same(panel, _f.Main("GameSetUI"));
+        Assert.Same(panel, _f.Main("AboutUI"));
         Assert.True(panel.ActiveSelf);
         Assert.Equal(1f, panel.GetComponent<UiPanel>()!.Alpha);
-        Assert.Same(mono, GameSetUI.Instance.mono);
+        Assert.Same(mono, AboutUI.Instance.mono);
     }
 
     [Fact]
@@ -192,11 +219,11 @@ public sealed class PanelManagerTests : IDisposable
     [Fact]
     public void Without_the_effect_holder_closes_do_not_fade_and_the_two_errors_are_logged()
     {
-        using var f = new PanelFixture(f => f.AddPlain("GameSetUI"), withEffectHolder: false);
-        f.Manager.CreatePanel(EUILogicType.GameSetUI);
+        using var f = new PanelFixture(f => f.AddPlain("AboutUI"), withEffectHolder: false);
+        f.Manager.CreatePanel(EUILogicType.AboutUI);
         f.Step();
-        f.Manager.ClosePanel("GameSetUI");
-        Assert.Null(f.Main("GameSetUI"));
+        f.Manager.ClosePanel("AboutUI");
+        Assert.Null(f.Main("AboutUI"));
         Assert.Equal(["PanelManager normalTweenPosition ==null ", "PanelManager normalUIScale ==null "], f.Errors);
     }
 
@@ -213,17 +240,17 @@ public sealed class PanelManagerTests : IDisposable
     public void Close_all_destroys_the_main_layer_and_the_pending_list_but_not_the_tips_layer()
     {
         Open("TeamUI");
-        Open("GameSetUI");
+        Open("AboutUI");
         _f.Manager.CreateTipPanel(EUILogicType.PopWordUI, null);
         _f.Step();
         _f.Manager.CreatePanel(EUILogicType.ShopUI);
-        _f.Manager.ClosePanel("GameSetUI");
+        _f.Manager.ClosePanel("AboutUI");
 
         _f.Manager.CloseAllPanel();
         _f.Step();
         Assert.Empty(_f.MainLayer.Children);
         Assert.Empty(_f.Manager.PendingPanels);
-        Assert.False(_f.Manager.IsFadingOut("GameSetUI"));
+        Assert.False(_f.Manager.IsFadingOut("AboutUI"));
         Assert.NotNull(_f.Tip("PopWordUI"));
     }
 
@@ -294,7 +321,7 @@ public sealed class PanelManagerTests : IDisposable
     [Fact]
     public void A_slide_brings_the_new_panel_in_from_the_right_and_removes_the_old_one_when_it_is_out()
     {
-        var old = Open("GameSetUI");
+        var old = Open("AboutUI");
         _f.Manager.CreatePanel("TeamUI", null, old, (int)EUIMoveType.UIMoveType_left);
         _f.Step();
         var team = _f.Main("TeamUI")!;

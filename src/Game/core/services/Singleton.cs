@@ -22,6 +22,13 @@ public abstract class Singleton<T> where T : Singleton<T>, new()
     /// <summary>Forgets the instance so a test scenario starts from a fresh one; the game itself never calls it.</summary>
     internal static void ResetForTests() => SingletonCreator.Reset();
 
+    /// <summary>A new instance that is not the one <see cref="Instance"/> returns, for a state built aside
+    /// and then installed whole (a save file read into a fresh player state).</summary>
+    internal static T CreateDetached() => SingletonCreator.CreateDetached();
+
+    /// <summary>Makes the given instance the one <see cref="Instance"/> returns from now on.</summary>
+    internal static void Install(T instance) => SingletonCreator.Install(instance);
+
     private static class SingletonCreator
     {
         private static readonly object s_lock = new();
@@ -52,6 +59,30 @@ public abstract class Singleton<T> where T : Singleton<T>, new()
                 }
                 SingletonResets.Register(Reset);
                 return s_instance;
+            }
+        }
+
+        internal static T CreateDetached()
+        {
+            t_initialising = true;
+            try
+            {
+                return new T();
+            }
+            finally
+            {
+                t_initialising = false;
+            }
+        }
+
+        internal static void Install(T instance)
+        {
+            lock (s_lock)
+            {
+                var registered = s_instance != null;
+                s_instance = instance;
+                if (!registered)
+                    SingletonResets.Register(Reset);
             }
         }
 

@@ -21,6 +21,7 @@ public sealed class AppMain : Component
         Clock.TargetFrameRate = 25;
         World.DontDestroyOnLoad(GameObject);
         sInstance = this;
+        Application.ReportStarting();
         GameObject.World?.Services.Set<Engine.UI.IUiSoundPlayer>(new ButtonSound());
     }
 

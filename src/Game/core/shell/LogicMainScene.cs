@@ -51,6 +51,8 @@ public sealed class LogicMainScene : LogicSceneBase
                 StartupRecovery.TablesDamaged(failure);
                 return;
             }
+            if (!StartupChecks.Pass())
+                return;
             if (Language.Type != 1)
                 Language.ChangeTableLanguage();
             await LoadOrStartGame();
@@ -68,10 +70,7 @@ public sealed class LogicMainScene : LogicSceneBase
         switch (cloud)
         {
             case CloudAnswer.Copy:
-                if (await GameData.Instance.Load())
-                    OpenHub();
-                else
-                    StartupRecovery.CloudUnreadable(() => _ = RetryLoad());
+                LoadedOrRecover(await GameData.Instance.Load());
                 return;
             case CloudAnswer.QuestionFailed:
                 // The run is quitting: the new game exists only so the hub can show; it is never saved.
@@ -81,6 +80,24 @@ public sealed class LogicMainScene : LogicSceneBase
                 return;
             default:
                 StartWithoutCloudCopy();
+                return;
+        }
+    }
+
+    /// <summary>A copy that did not arrive may arrive on a second try; copies that arrived and do not read
+    /// were kept aside, and the player may start a new game over them.</summary>
+    private void LoadedOrRecover(SaveLoadOutcome outcome)
+    {
+        switch (outcome)
+        {
+            case SaveLoadOutcome.Loaded:
+                OpenHub();
+                return;
+            case SaveLoadOutcome.NothingArrived:
+                StartupRecovery.CloudUnreadable(() => _ = RetryLoad());
+                return;
+            default:
+                StartupRecovery.SaveUnreadable(GameData.Instance.KeptAside, StartNewGame);
                 return;
         }
     }
@@ -100,18 +117,30 @@ public sealed class LogicMainScene : LogicSceneBase
     /// <summary>No cloud copy: a local save that reads is played on; one that does not is kept aside.</summary>
     private void StartWithoutCloudCopy()
     {
-        var data = GameData.Instance;
-        var hadFile = FileUtils.FileExists(data.SavePath);
-        var loaded = data.LoadLocalOrInit();
-        if (!loaded && GameData.bPay)
-            BoughtGemRestore.RestoreInto(data, World.Current?.Services.Get<ISecureStore>());
+        var hadFile = FileUtils.FileExists(GameData.Instance.SavePath);
+        var loaded = GameData.Instance.LoadLocalOrInit();
+        if (!loaded)
+            RestoreBoughtGems();
         if (loaded || !hadFile)
         {
             OpenHub();
             return;
         }
-        data.KeepUnreadableSave();
-        StartupRecovery.SaveUnreadable(OpenHub);
+        GameData.Instance.KeepUnreadableSave();
+        StartupRecovery.SaveUnreadable(GameData.Instance.KeptAside, OpenHub);
+    }
+
+    private void StartNewGame()
+    {
+        GameData.Instance.Init();
+        RestoreBoughtGems();
+        OpenHub();
+    }
+
+    private static void RestoreBoughtGems()
+    {
+        if (GameData.bPay)
+            BoughtGemRestore.RestoreInto(GameData.Instance, World.Current?.Services.Get<ISecureStore>());
     }
 
     private enum CloudAnswer
@@ -150,6 +179,7 @@ public sealed class LogicMainScene : LogicSceneBase
         TimerManager.Instance.Dispose(CloseLoading);
         bshowLoading = false;
         PanelManager.Instance.ClosePanel(EUILogicType.LoadingUI);
+        Application.ReportStarted();
     }
 
     public void StartGame(int index)

@@ -31,7 +31,7 @@ public partial class MainUI
         Bind(panel, MenuPath + "zhaomu/Button", zhaomuOpen);
         Bind(panel, MenuPath + "world/Button", OpenWorld);
         Bind(panel, MenuPath + "buy/Button", OpenBuy);
-        Bind(panel, SettingsPath, OpenSettings);
+        Bind(panel, SettingsPath, OpenSetting);
         Bind(panel, GiftPath, OpenGift);
     }
 
@@ -43,6 +43,9 @@ public partial class MainUI
         HeroInfoUI.Open(0);
         ClickSounds();
     }
+
+    /// <summary>The settings button plays no click sound of its own.</summary>
+    public void OpenSetting(GameObject go) => GameSetUI.Open();
 
     public void OpenWorld(GameObject go)
     {
@@ -59,7 +62,6 @@ public partial class MainUI
 
     public void OpenBuy(GameObject go) => NotOpenYet();
 
-    public void OpenSettings(GameObject go) => NotOpenYet();
 
     internal static void NotOpenYet() => PopWordUI.Pop(Language.zanweikaifang, Color.Red);
 

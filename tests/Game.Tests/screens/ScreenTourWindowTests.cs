@@ -1,0 +1,36 @@
+using StbImageSharp;
+using Xunit.Abstractions;
+
+namespace Game.Tests.screens;
+
+/// <summary>The settings, mail and redeem screens and the title path in the real window under Xvfb, each photographed once and checked loosely.</summary>
+[Collection("Game")]
+public sealed class ScreenTourWindowTests(ITestOutputHelper output) : IDisposable
+{
+    private readonly DirectoryInfo _root = Directory.CreateTempSubdirectory("screen-tour-");
+
+    public void Dispose() => _root.Delete(recursive: true);
+
+    [Fact]
+    public void Each_screen_of_the_tour_is_drawn_and_not_blank()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            output.WriteLine("skipped: no DISPLAY (./test runs this under Xvfb)");
+            return;
+        }
+        var factsFile = Path.Combine(_root.FullName, "facts.txt");
+        var (exit, log, facts) = WindowChild.Run("screens-window", factsFile, "--frames", "2000", "--data-dir", Path.Combine(_root.FullName, "data"));
+
+        Assert.True(exit == 0, log);
+        foreach (var (panel, _) in ScreenTourWindowScene.Tour)
+        {
+            Assert.True(facts.GetValueOrDefault(panel) == "True", $"{panel} was not shown\n{log}");
+            var shot = ScreenTourWindowScene.ShotOf(factsFile, panel);
+            Assert.True(File.Exists(shot), $"no picture of {panel}\n{log}");
+            File.Copy(shot, Path.Combine(Path.GetTempPath(), "screen-tour-" + panel + ".png"), overwrite: true);
+            using var stream = File.OpenRead(shot);
+            Assert.True(WindowChild.DistinctColours(ImageResult.FromStream(stream, ColorComponents.RedGreenBlue)) > 16, $"the picture of {panel} is blank");
+        }
+    }
+}

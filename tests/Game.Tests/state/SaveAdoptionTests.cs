@@ -1,0 +1,209 @@
+using Engine;
+using static Game.Tests.state.SaveBytes;
+
+namespace Game.Tests.state;
+
+/// <summary>
+/// Which copy of the save a load adopts: the newest progress wins, one whole copy is adopted, and every copy
+/// that loses or needed repairs is kept as a backup that nothing overwrites.
+/// </summary>
+[Collection("Game")]
+public sealed class SaveAdoptionTests : IDisposable
+{
+    private readonly StateFixture _f = new();
+
+    public void Dispose() => _f.Dispose();
+
+    private string Backup(int n) => SaveBackups.PathOf(_f.SavePath, n);
+
+    [Fact]
+    public void A_local_save_the_cloud_never_confirmed_wins_over_an_older_cloud_copy_which_is_kept()
+    {
+        var older = SavedGame(gold: 100);          // uploaded and confirmed
+        _f.Cloud.UploadFault = StoreFault.Delay;
+        var newer = SavedGame(gold: 200);          // saved, then the run died before the upload
+        _f.Cloud.UploadFault = StoreFault.None;
+        _f.CloudCopy = older;
+        _f.Restart();
+
+        Assert.Equal(SaveLoadOutcome.Loaded, _f.Await(_f.Data.Load()));
+
+        Assert.Equal(200, _f.Data.GetGold());
+        Assert.Equal(newer, File.ReadAllBytes(_f.SavePath));
+        Assert.Equal(newer, _f.CloudCopy);
+        Assert.Equal(older, File.ReadAllBytes(Backup(1)));
+    }
+
+    [Fact]
+    public void A_confirmed_local_save_gives_way_to_a_newer_cloud_copy_and_is_kept()
+    {
+        var local = SavedGame(gold: 100);
+        var cloud = SavedGame(gold: 300, save: false);
+        File.WriteAllBytes(_f.SavePath, local);
+        _f.CloudCopy = cloud;
+        _f.Restart();
+
+        _f.Await(_f.Data.Load());
+
+        Assert.Equal(300, _f.Data.GetGold());
+        Assert.Equal(cloud, File.ReadAllBytes(_f.SavePath));
+        Assert.Equal(local, File.ReadAllBytes(Backup(1)));
+    }
+
+    [Fact]
+    public void Two_damaged_copies_never_mix_the_adopted_copy_is_read_alone()
+    {
+        _f.Data.Init();
+        _f.Data.TeachIndex = 7;
+        MapData.Instance.lastStage = 9;
+        var cloud = Built();
+        _f.Restart();
+        _f.Data.Init();
+        _f.Data.AddGold(50);
+        var local = Built();
+        // The cloud copy breaks in its shop block, the local one right after its items.
+        var cloudCut = cloud[..(cloud.Length - AfterShopBlock - 10)];
+        var localCut = local[..(4 * 5 + 4 + HeroBlock + 4 + 8)];
+        File.WriteAllBytes(_f.SavePath, localCut);
+        _f.CloudCopy = cloudCut;
+        _f.Restart();
+
+        _f.Await(_f.Data.Load());
+
+        Assert.Equal(50, _f.Data.GetGold());
+        Assert.Equal(0, _f.Data.TeachIndex);
+        Assert.NotEqual(9, MapData.Instance.lastStage);
+    }
+
+    [Theory]
+    [InlineData(513, 50)]
+    [InlineData(-3, 1)]
+    public void A_load_that_holds_a_value_within_range_keeps_the_original_and_says_what_it_repaired(int level, int loaded)
+    {
+        _f.Data.Init();
+        var bytes = Built();
+        SetInt(bytes, 28, level);
+        File.WriteAllBytes(_f.SavePath, bytes);
+        _f.Restart();
+
+        Assert.True(_f.Data.LoadLocalOrInit());
+        _f.Data.Save();
+
+        Assert.Equal(loaded, _f.Data.HeroDataList[0].Level);
+        Assert.Equal(bytes, File.ReadAllBytes(Backup(1)));
+        Assert.Single(_f.Log.Warnings, w => w.StartsWith("the local save needed repairs", StringComparison.Ordinal) && w.Contains("byte 28"));
+    }
+
+    [Fact]
+    public void A_second_damaged_save_gets_a_backup_of_its_own_and_the_first_stays()
+    {
+        _f.Data.Init();
+        var good = Built();
+        var first = (byte[])good.Clone();
+        SetInt(first, 28, 99);
+        var second = (byte[])good.Clone();
+        SetInt(second, 28, 77);
+        foreach (var damaged in new[] { first, second, first })
+        {
+            File.WriteAllBytes(_f.SavePath, damaged);
+            _f.Restart();
+            _f.Data.LoadLocalOrInit();
+            _f.Data.Save();
+        }
+
+        Assert.Equal(first, File.ReadAllBytes(Backup(1)));
+        Assert.Equal(second, File.ReadAllBytes(Backup(2)));
+        Assert.False(File.Exists(Backup(3)));
+    }
+
+    [Fact]
+    public void A_save_refuses_to_overwrite_an_original_it_could_not_keep_and_says_so_once()
+    {
+        _f.Data.Init();
+        var bytes = Built();
+        SetInt(bytes, 28, 99);
+        File.WriteAllBytes(_f.SavePath, bytes);
+        Directory.CreateDirectory(Backup(1)); // the backup cannot be written there
+        _f.Restart();
+        _f.Data.LoadLocalOrInit();
+
+        _f.Data.Save();
+        _f.Data.Save();
+
+        Assert.Equal(bytes, File.ReadAllBytes(_f.SavePath));
+        Assert.False(_f.Data.bLastSaveWorked);
+        Assert.Equal(2, _f.Log.Errors.Count(e => e.StartsWith("save error", StringComparison.Ordinal)));
+        Directory.Delete(Backup(1));
+        _f.Data.Save();
+        Assert.True(_f.Data.bLastSaveWorked);
+        Assert.Equal(bytes, File.ReadAllBytes(Backup(1)));
+    }
+
+    /// <summary>
+    /// Damaged pairs of two different games as the local file and the cloud copy: the state adopted is that
+    /// of one copy read alone (its markers in every part of the file agree with that read), and after a save
+    /// each copy's bytes are still on disk: as the save, as a backup, or as the cloud copy.
+    /// </summary>
+    [Fact]
+    public void Damaged_pairs_adopt_one_copy_whole_and_keep_every_other()
+    {
+        var a = SavedGame(gold: 500, items: 6, teach: 3, stage: 4);
+        var b = SavedGame(gold: 900, items: 2, teach: 8, stage: 11, save: false);
+        var random = new Random(20260401);
+        for (var round = 0; round < 150; round++)
+        {
+            var local = Damage(round % 2 == 0 ? a : b, random);
+            var cloud = Damage(round % 2 == 0 ? b : a, random);
+            ClearDataFolder();
+            File.WriteAllBytes(_f.SavePath, local);
+            _f.CloudCopy = cloud;
+            _f.Restart();
+            string[] expected = [Markers(SaveCandidate.Read("", local).State), Markers(SaveCandidate.Read("", cloud).State)];
+
+            var outcome = _f.Await(_f.Data.Load());
+
+            if (outcome != SaveLoadOutcome.Loaded)
+                continue;
+            Assert.Contains(Markers(PlayerState.Current), expected);
+            _f.Data.Save();
+            var onDisk = Directory.GetFiles(FilePath.DataFolder, "gamedata21_*").Select(File.ReadAllBytes).Append(_f.CloudCopy!).ToList();
+            Assert.True(onDisk.Any(f => f.SequenceEqual(local)), "round " + round + ": the local copy was lost");
+            Assert.True(onDisk.Any(f => f.SequenceEqual(cloud)), "round " + round + ": the cloud copy was lost");
+        }
+    }
+
+    private static string Markers(PlayerState s) =>
+        $"{s.Data._gold}/{s.Data.ItemList.Count}/{s.Data.TeachIndex}/{s.Data.Level}/{s.Map.lastStage}/{s.Data.BossTimes}/{s.ChapterBosses.Layer}";
+
+    private void ClearDataFolder()
+    {
+        foreach (var file in Directory.GetFiles(FilePath.DataFolder))
+            File.Delete(file);
+    }
+
+    private static byte[] Damage(byte[] good, Random random)
+    {
+        var bytes = random.Next(3) == 0 ? good[..random.Next(good.Length)] : (byte[])good.Clone();
+        for (var flips = random.Next(3); flips > 0 && bytes.Length > 0; flips--)
+            bytes[random.Next(bytes.Length)] ^= (byte)(1 << random.Next(8));
+        return bytes;
+    }
+
+    private byte[] Built() => SaveFileWriter.Build(_f.Data);
+
+    private byte[] SavedGame(int gold, int items = 2, int teach = 0, int stage = 0, bool save = true)
+    {
+        _f.Restart();
+        _f.Data.Init();
+        _f.Data.AddGold(gold);
+        _f.Data.TeachIndex = teach;
+        _f.Data.Level = 1 + stage;
+        MapData.Instance.lastStage = stage;
+        for (var i = 0; i < items; i++)
+            _f.Data.AddItem(StateTables.Equip(i % 10 + 1, i % 4 + 1), 1);
+        if (!save)
+            return Built();
+        _f.Data.Save();
+        return File.ReadAllBytes(_f.SavePath);
+    }
+}
