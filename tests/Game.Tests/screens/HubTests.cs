@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.UI;
 using Game.Tests.state;
 
 namespace Game.Tests.screens;
@@ -129,13 +130,21 @@ public sealed class HubTests
         var walker = model.GetComponent<MainHeromono>()!;
         Assert.Equal(MainUI.SlotScale(0), model.Transform.LocalScale);
 
-        w.Click(WorldRun.Hub + "Panel/hero0").Click(WorldRun.Hub + MainUI.FloorPath);
+        w.Click(WorldRun.Hub + "Panel/hero0");
+        // The tap bounce takes the shape of the tween on "Panel/effect" and keeps the model's facing.
+        var bounce = model.GetComponent<ScaleTween>()!;
+        var shape = w.Find(WorldRun.Hub + MainUI.BounceSourcePath)!.GetComponent<ScaleTween>()!;
+        Assert.Equal((shape.Duration, shape.Curve), (bounce.Duration, bounce.Curve));
+        Assert.Equal(new Vector3(-140, 160, 1), bounce.To);
+        Assert.Equal(MainUI.SelectedShadowColour, model.Find(MainUI.ShadowPath)!.GetComponent<Widget>()!.Color);
+        w.Click(WorldRun.Hub + MainUI.FloorPath);
         Assert.Same(walker, MainUI.Instance.currentMainHero);
         Assert.True(w.Active(WorldRun.Hub + MainUI.NewPosPath));
         Assert.True(Vector2.Distance(Vector2.Zero, new Vector2(walker._goalPos.X, walker._goalPos.Y)) < 1f);
         w.Wait(2f);
         Assert.Equal(MainHeromono.PlayerState.idle, walker._playerState);
         Assert.True(model.Transform.LocalPosition.LengthSquared() < MainHeromono.ArrivedSquared);
+        Assert.Equal(model.Transform.LocalPosition.Y * MainHeromono.DepthPerUnit, model.Transform.Position.Z, 5);
 
         // One step: within √5 it arrives where it stands; else it turns toward the target, and a straight
         // climb keeps its facing.
@@ -173,6 +182,21 @@ public sealed class HubTests
         MainUI.Instance.UpdateGift();
         MainUI.Instance.UpdateTeamHeroWeaponShow(1);
         w.AssertNoErrors();
+    }
+
+    [Fact]
+    public void The_model_picker_remembers_the_walking_hero_under_a_press()
+    {
+        using var w = new WorldRun();
+        var picker = w.Find(WorldRun.Hub + "Panel")!.AddComponent<MainHeroMgr>();
+        var hero = w.Find(WorldRun.Hub + "Panel/hero1")!;
+        var at = w.Run.World.Services.Get<IScreenLocator>()!.ScreenCenterOf(hero)!.Value;
+        w.Run.Step();
+        w.Run.Host.PointerDown(at);
+        w.Run.Step();
+        Assert.Same(hero.GetComponent<MainHeromono>(), picker.mainhero);
+        w.Run.Host.PointerUp(at);
+        w.Run.Step();
     }
 
     [Fact]

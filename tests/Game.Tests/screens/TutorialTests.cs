@@ -105,6 +105,10 @@ public sealed class TutorialTests
         var follow = w.Find("MapRoot/map/" + ForceGuidUI.MapPointName)!;
         Assert.Equal(ForceGuidUI.MoveTile, follow.Transform.LocalPosition);
         Assert.Equal("选择站位", w.Text(WorldRun.Guide + ForceGuidUI.TipPath));
+        // The map point as the battle camera sees it, in UI units from the screen's centre.
+        var view = GlobalScripts.g_Instance.mGameCamera!.GetCamera()!.WorldToViewportPoint(follow.Transform.Position);
+        var (width, height) = (GlobalScripts.ScreenWidth, GlobalScripts.ScreenHeight);
+        Assert.Equal(new System.Numerics.Vector3(view.X * width - width / 2, view.Y * height - height / 2, view.Z), w.Find(WorldRun.Guide + "Button")!.Transform.LocalPosition);
 
         w.Click(WorldRun.Guide + "Button");
         Assert.Equal(0, Battlelogic.Instance.lastGuidClick);
