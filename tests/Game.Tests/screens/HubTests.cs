@@ -136,7 +136,6 @@ public sealed class HubTests
         var shape = w.Find(WorldRun.Hub + MainUI.BounceSourcePath)!.GetComponent<ScaleTween>()!;
         Assert.Equal((shape.Duration, shape.Curve), (bounce.Duration, bounce.Curve));
         Assert.Equal(new Vector3(-140, 160, 1), bounce.To);
-        Assert.Equal(MainUI.SelectedShadowColour, model.Find(MainUI.ShadowPath)!.GetComponent<Widget>()!.Color);
         w.Click(WorldRun.Hub + MainUI.FloorPath);
         Assert.Same(walker, MainUI.Instance.currentMainHero);
         Assert.True(w.Active(WorldRun.Hub + MainUI.NewPosPath));

@@ -13,7 +13,6 @@ public partial class MainUI
     public const string GiftLabelPath = GiftPath + "/Label";
     public const string GiftSpritePath = GiftPath + "/Sprite";
     public const string EffectPath = "effect";
-    public const string UnitBaseModel = "unitbase_modelpkg";
     public const string ClickSound = "ui_dianji_soundpkg";
 
     /// <summary>At or below this many seconds the gift counts as ready.</summary>

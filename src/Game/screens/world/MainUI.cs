@@ -31,8 +31,8 @@ public partial class MainUI : UILogicBase
     public override void Awake(UIPanelComponent uibase)
     {
         base.Awake(uibase);
-        PanelModels.Preload(GlobalVariable.HudTextName);
-        PanelModels.Preload(UnitBaseModel);
+        // Battles build their units from these two templates without waiting for them.
+        BUnitbase.PreloadUnitTemplates();
         Clock.TimeScale = 1f;
         goldLabelCount = uibase.GameObject.Find(GoldLabelPath)?.GetComponent<UILabelCount>();
         diamodLabelCount = uibase.GameObject.Find(DiamondLabelPath)?.GetComponent<UILabelCount>();

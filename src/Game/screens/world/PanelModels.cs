@@ -14,15 +14,6 @@ public static class PanelModels
         !string.IsNullOrEmpty(name)
         && World.Current?.Services.Resources.Exists(AssetManager.GetBuiltinPath(FilePath.GetAssetType(name), name)) == true;
 
-    /// <summary>Asks for a resource ahead of its use, without a callback; a missing one is only noted.</summary>
-    public static void Preload(string name)
-    {
-        if (Exists(name))
-            ResourceManager.Instance.CreateResource(name, null);
-        else
-            Log.Info("no " + name + " to preload");
-    }
-
     /// <summary>
     /// Loads a template for the panel and hands over a copy under the parent that <paramref name="parent"/>
     /// names at arrival, when <paramref name="wanted"/> still says yes. Nothing is cloned otherwise.
