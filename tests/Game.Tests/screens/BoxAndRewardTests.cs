@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Game.Tests.screens;
 
 /// <summary>Box stages and the reward pop-up they and other screens show.</summary>
@@ -111,6 +113,21 @@ public sealed class BoxAndRewardTests
         w.Click(WorldRun.Pop + "bg").Wait(0.3f);
         Assert.Equal(["first", "second"], ran);
         Assert.Null(w.Run.Main("GetItemPopUI"));
+    }
+
+    [Fact]
+    public void A_pop_up_taken_down_without_its_close_does_not_hold_back_the_next()
+    {
+        using var w = new WorldRun();
+        var ran = 0;
+        GetItemPopUI.Open([RewardData.Item(2001, 10)], () => ran++);
+        w.Steps.WaitUntilActive(WorldRun.Pop + "info");
+        PanelManager.Instance.ClosePanel("GetItemPopUI");
+        w.Run.Step(2);
+        GetItemPopUI.Open([RewardData.Item(2002, 7)], null);
+        w.Steps.WaitUntilActive(WorldRun.Pop + "info/Grid/2002");
+        Assert.Equal(0, ran);
+        Assert.Contains("the reward pop-up went without its close: its action is dropped", w.Run.Messages(LogLevel.Warning));
     }
 
     [Fact]

@@ -55,6 +55,12 @@ public sealed class StageMapTests
         w.Click(WorldRun.Stage + "info/1/right").Wait(0.6f);
         Assert.True(w.Active(WorldRun.Stage + "info/2"));
         Assert.Equal(0f, w.Find(WorldRun.Stage + "info/2")!.Transform.LocalPosition.X);
+
+        // The top bar's back button closes the map over the hub.
+        Assert.Equal("冒险", w.Text(GameRun.MainLayer + "TopMenuUI/" + TopMenuUI.TitlePath));
+        w.Click(GameRun.MainLayer + "TopMenuUI/" + TopMenuUI.BackPath).Wait(0.4f);
+        Assert.Null(w.Run.Main("StageUI"));
+        Assert.True(w.Run.HubShown);
         w.AssertNoErrors();
     }
 

@@ -32,6 +32,12 @@ public class GetItemPopUI : UILogicBase
 
     private void Show(List<RewardData> data, Action? action)
     {
+        if (_busy && !PanelPresent())
+        {
+            // The shown pop-up was taken down some other way: its action is dropped, the queue goes on.
+            Log.Warning("the reward pop-up went without its close: its action is dropped");
+            _busy = false;
+        }
         if (_busy)
         {
             _waiting.Enqueue((data, action));
@@ -41,6 +47,12 @@ public class GetItemPopUI : UILogicBase
         RewardData = data;
         backAction = action;
         PanelManager.Instance.CreatePanel(EUILogicType.GetItemPopUI);
+    }
+
+    private static bool PanelPresent()
+    {
+        var name = UILogicManager.GetUIName(EUILogicType.GetItemPopUI);
+        return PanelManager.Instance.PendingPanels.Contains(name) || PanelManager.Instance.Parent?.GameObject.FindChild(name) is { IsDestroyed: false };
     }
 
     public override void Awake(UIPanelComponent uibase)
