@@ -11,8 +11,9 @@ public static class PreparedStates
 {
     public const string Early = "early";
     public const string Late = "late";
+    public const string Stages = "stages";
 
-    public static IReadOnlyList<string> Names => [Early, Late];
+    public static IReadOnlyList<string> Names => [Early, Late, Stages];
 
     private const int UploadFrames = 60;
 
@@ -69,6 +70,9 @@ public static class PreparedStates
             case Late:
                 BuildLateGame(data);
                 return true;
+            case Stages:
+                BuildFirstStages(data);
+                return true;
             default:
                 return false;
         }
@@ -99,6 +103,15 @@ public static class PreparedStates
 
     /// <summary>The early game's unworn pieces: sword, shield, legs, helmet and two daggers.</summary>
     public static readonly int[] EarlyEquipment = [3012, 3021, 3061, 3091, 3032, 3032];
+
+    /// <summary>The early state with the first five story stages cleared: the box stage 6 is next.</summary>
+    public static void BuildFirstStages(GameData data)
+    {
+        BuildEarlyGame(data);
+        for (var stage = 1; stage <= 5; stage++)
+            MapData.Instance.AddStageOpen(stage);
+        MapData.Instance.lastStage = 5;
+    }
 
     /// <summary>
     /// Late in the game: all 22 heroes at level 40 with 4 stars, 300 items, every talent slot filled with
