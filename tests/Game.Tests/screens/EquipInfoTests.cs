@@ -219,6 +219,26 @@ public sealed class EquipInfoTests : IDisposable
     }
 
     [Fact]
+    public void A_sheet_taken_back_while_it_fades_out_shows_and_acts_on_the_new_item()
+    {
+        var sword = Give(_s.Data, Sword);
+        var legs = Give(_s.Data, Legs);
+        _s.Open();
+        EquipInfoUI.Open(_s.Data.GetItemDataByID(601)!.UID, 3);
+        WaitOpen();
+        _s.Steps.Click(Sheet + "info/closeButton").WaitFrames(2);
+        Assert.True(PanelManager.Instance.IsFadingOut("EquipInfoUI"));
+        EquipInfoUI.Open(legs.UID, 3);
+        _s.Steps.WaitSeconds(0.5f);
+        Assert.Equal(("粗制护腿", 80), (Text("info/item/name"), _s.Run.World.Find(Sheet + "info/item/icon")!.GetComponent<Widget>()!.Width));
+        Assert.True(_s.Active(Sheet + "bg"));
+        _s.Click(Sheet + "info/btnGrid2/fenjie");
+        Assert.Null(_s.Data.GetItemData(legs.UID));
+        Assert.NotNull(_s.Data.GetItemData(sword.UID));
+        _s.AssertNoErrors();
+    }
+
+    [Fact]
     public void Bad_records_log_and_leave_their_part_empty()
     {
         _s.Open();

@@ -110,6 +110,22 @@ public sealed class EquipUpTests : IDisposable
     }
 
     [Fact]
+    public void An_upgrade_screen_taken_back_while_it_fades_out_can_be_closed_again()
+    {
+        var piece = Give(_s.Data, Sword);
+        OpenUpgrade(piece);
+        _s.Steps.Click(Up + "info/closeButton").WaitFrames(2);
+        Assert.True(PanelManager.Instance.IsFadingOut("EquipUpUI"));
+        EquipUpUI.Open(piece.UID);
+        _s.Steps.WaitSeconds(0.5f);
+        Assert.True(_s.Active(Up + "info/closeButton") && _s.Active(Up + "bg"));
+        _s.Click(Up + "info/closeButton");
+        _s.Steps.WaitSeconds(0.4f);
+        Assert.Null(_s.Dialog("EquipUpUI"));
+        _s.AssertNoErrors();
+    }
+
+    [Fact]
     public void An_unknown_uid_or_a_row_without_a_first_attribute_closes_at_once()
     {
         _s.Open();

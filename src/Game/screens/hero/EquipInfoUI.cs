@@ -44,16 +44,13 @@ public partial class EquipInfoUI : UILogicBase
     /// <summary>Set once the sheet has begun to close: no action of this opening runs after it.</summary>
     private bool closing;
 
+    /// <summary>The item icon's width in the template; a fragment's icon is wider.</summary>
+    private int iconWidth = 80;
+
     public static EquipInfoUI Instance => ScreenInstance<EquipInfoUI>.Get();
 
     /// <summary>An owned item by UID, from the hero screen (types 1 and 2) or the bag (type 3).</summary>
-    public static void Open(int id, int type)
-    {
-        Instance.EquipUID = id;
-        Instance.idata = GameData.Instance.GetItemData(id);
-        Instance.OpenType = type;
-        PanelManager.Instance.CreatePanel(EUILogicType.EquipInfoUI);
-    }
+    public static void Open(int id, int type) => Instance.Show(id, GameData.Instance.GetItemData(id), type);
 
     /// <summary>A shop offer or a piece a hero tip shows. No owned item is named, so no action can reach one.</summary>
     public static void ShopOpen(ItemData idata) => Preview(idata, 4);
@@ -61,12 +58,21 @@ public partial class EquipInfoUI : UILogicBase
     /// <summary>A boss reward, with its price. As for <see cref="ShopOpen"/>, no owned item is named.</summary>
     public static void ItemShow(ItemData idata) => Preview(idata, 5);
 
-    private static void Preview(ItemData idata, int type)
+    private static void Preview(ItemData idata, int type) => Instance.Show(0, idata, type);
+
+    /// <summary>
+    /// A sheet still fading out is taken back by the panel manager without a new wake: it is set up again
+    /// here for the new item, so what it shows and what its buttons act on always belong together.
+    /// </summary>
+    private void Show(int uid, ItemData? item, int type)
     {
-        Instance.EquipUID = 0;
-        Instance.idata = idata;
-        Instance.OpenType = type;
+        EquipUID = uid;
+        idata = item;
+        OpenType = type;
+        var present = mono != null;
         PanelManager.Instance.CreatePanel(EUILogicType.EquipInfoUI);
+        if (present && mono != null)
+            SetUp();
     }
 
     /// <summary>Which row an item of a type shows in an opening: the hero screen's row only for equipment,
@@ -83,10 +89,19 @@ public partial class EquipInfoUI : UILogicBase
     public override void Awake(UIPanelComponent uibase)
     {
         base.Awake(uibase);
-        closing = false;
-        bupdate = false;
         uibase.AddClick(Child(gameObject, "info/closeButton"), Close);
         uibase.AddClick(Child(gameObject, "bg"), Close);
+        BindActions(uibase);
+        iconWidth = Child(gameObject, "info/item/icon")?.GetComponent<Engine.UI.Widget>()?.Width ?? iconWidth;
+        SetUp();
+    }
+
+    /// <summary>The set-up of one opening: an item that is not there (or has no row) closes the sheet at once.</summary>
+    private void SetUp()
+    {
+        closing = false;
+        bupdate = false;
+        SetShown(gameObject, "bg", true);
         if (idata == null)
         {
             Log.Error("ItemData null uid=" + Num(EquipUID));
@@ -100,7 +115,6 @@ public partial class EquipInfoUI : UILogicBase
             return;
         }
         AudioTools.PlaySound("ui_dianji_soundpkg", 1f);
-        BindActions(uibase);
         UpdateInfo();
     }
 
@@ -120,8 +134,8 @@ public partial class EquipInfoUI : UILogicBase
             DrawPlainItem(row);
         var fragment = row.Type == FragmentType;
         SetShown(gameObject, "info/item/suipian", fragment);
-        if (fragment && Child(gameObject, "info/item/icon")?.GetComponent<Engine.UI.Widget>() is { } icon)
-            icon.Width = FragmentIconWidth;
+        if (Child(gameObject, "info/item/icon")?.GetComponent<Engine.UI.Widget>() is { } icon)
+            icon.Width = fragment ? FragmentIconWidth : iconWidth;
         DrawProfessionLimit(row);
         if (OpenType == 1 && row.Type == EquipmentType)
             Redraw("EquipInfoUI comparison", () => BuildComparison(row));

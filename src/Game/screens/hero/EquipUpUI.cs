@@ -21,10 +21,15 @@ public class EquipUpUI : UILogicBase
 
     public static EquipUpUI Instance => ScreenInstance<EquipUpUI>.Get();
 
+    /// <summary>A screen still fading out is taken back without a new wake, so it is set up again here.</summary>
     public static void Open(int uid)
     {
-        Instance.EquipUID = uid;
+        var screen = Instance;
+        screen.EquipUID = uid;
+        var present = screen.mono != null;
         PanelManager.Instance.CreatePanel(EUILogicType.EquipUpUI);
+        if (present && screen.mono != null)
+            screen.SetUp();
     }
 
     public override void Awake(UIPanelComponent uibase)
@@ -32,6 +37,15 @@ public class EquipUpUI : UILogicBase
         base.Awake(uibase);
         uibase.AddClick(Child(gameObject, "info/closeButton"), Close);
         uibase.AddClick(Child(gameObject, "bg"), Close);
+        uibase.AddClick(Child(gameObject, "info/up"), UpClick);
+        SetUp();
+    }
+
+    /// <summary>The set-up of one opening: a missing item, or one whose row has no first attribute, closes at once.</summary>
+    private void SetUp()
+    {
+        SetShown(gameObject, "info/closeButton", true);
+        SetShown(gameObject, "bg", true);
         idata = GameData.Instance.GetItemData(EquipUID);
         if (idata == null)
         {
@@ -46,7 +60,6 @@ public class EquipUpUI : UILogicBase
             CloseUI();
             return;
         }
-        uibase.AddClick(Child(gameObject, "info/up"), UpClick);
         UpdataInfo();
     }
 
