@@ -1,7 +1,7 @@
 namespace Game;
 
 /// <summary>The reward pop-up.</summary>
-public class GetItemPopUI : UILogicBase
+public partial class GetItemPopUI : UILogicBase
 {
     public static GetItemPopUI Instance => ScreenInstance<GetItemPopUI>.Get();
 

@@ -7,7 +7,7 @@ namespace Game;
 /// The hub. This first edition shows the game's title, the two currency counters and the back bar; it is
 /// where the game saves when the application loses focus.
 /// </summary>
-public class MainUI : UILogicBase
+public partial class MainUI : UILogicBase
 {
     public const string GoldLabelPath = "TR/Panel/Button1/Label";
     public const string DiamondLabelPath = "TR/Panel/Button/Label";
@@ -98,11 +98,19 @@ public class MainUI : UILogicBase
         AudioTools.PlaySound("ui_dianji_soundpkg", 1f);
     }
 
-    public void ShowTeam(GameObject go) => NotOpenYet();
+    public void ShowTeam(GameObject go)
+    {
+        TeamUI.Open(false);
+        AudioTools.PlaySound("ui_dianji_soundpkg", 1f);
+    }
 
     public void OpenBag(GameObject go) => NotOpenYet();
 
-    public void zhaomuOpen(GameObject go) => NotOpenYet();
+    public void zhaomuOpen(GameObject go)
+    {
+        ZhaomuUI.Open();
+        AudioTools.PlaySound("ui_dianji_soundpkg", 1f);
+    }
 
     public void OpenWorld(GameObject go) => NotOpenYet();
 

@@ -1,7 +1,7 @@
 namespace Game;
 
 /// <summary>The tutorial dialog.</summary>
-public class TeachUI : UILogicBase
+public partial class TeachUI : UILogicBase
 {
     public static TeachUI Instance => ScreenInstance<TeachUI>.Get();
 
