@@ -21,7 +21,10 @@ public static class Program
         .. HeroBenchmarks.All(),
         .. MapBenchmarks.All(),
         .. UnitBenchmarks.All(),
+        .. SkillBenchmarks.All(),
+        .. BuffBenchmarks.All(),
         .. NetBenchmarks.All(),
+        .. DownloadBenchmarks.All(),
         .. SettingsBenchmarks.All(),
     ];
 

@@ -1,5 +1,3 @@
-using Engine;
-using Engine.UI;
 using Game;
 
 namespace Bench;
@@ -47,19 +45,10 @@ public static class UnitBenchmarks
         return Measure.Result(ms * 1000 / Hits, "µs", 25);
     }
 
-    private static BenchResult InBattle(Func<SkillBase, BUnitbase, BenchResult> measure)
-    {
-        var root = Directory.CreateTempSubdirectory("bench-unit-");
-        var wasWriting = Log.WriteToConsole;
-        Log.WriteToConsole = false;
-        try
+    /// <summary>Heroes on row 2, monsters on row 3.</summary>
+    private static BenchResult InBattle(Func<SkillBase, BUnitbase, BenchResult> measure) =>
+        BenchBattle.Run(8, i => new Pos(i < 4 ? 2 : 3, 1 + i % 4), units =>
         {
-            using var host = new HeadlessHost(new HostOptions { Headless = true, DataDir = root.FullName });
-            var battle = Battlelogic.Instance;
-            battle.UnitList.Clear();
-            var units = new List<BUnitbase>();
-            for (var i = 0; i < 8; i++)
-                units.Add(Unit(i, battle));
             var caster = units[0];
             var target = units[5];
             foreach (var type in CasterBuffs)
@@ -69,45 +58,7 @@ public static class UnitBenchmarks
             caster.HP = caster.MaxHp / 2;
             var skill = new SkillBase(0, caster) { bnormalskill = true };
             return measure(skill, target);
-        }
-        finally
-        {
-            Log.WriteToConsole = wasWriting;
-            Battlelogic.Instance.UnitList.Clear();
-            root.Delete(recursive: true);
-        }
-    }
-
-    /// <summary>Heroes on row 2, monsters on row 3, each with a root, head point, head text and bars.</summary>
-    private static BUnitbase Unit(int index, Battlelogic battle)
-    {
-        BUnitbase unit = index < 4 ? new BHero(1, 11 + index) : new Enemy(1, 101 + index);
-        unit.baseAtt[(int)EAttID.EAID_MaxHP] = 5000;
-        unit.baseAtt[(int)EAttID.EAID_Attack] = 300;
-        unit.baseAtt[(int)EAttID.EAID_Defence] = 40;
-        unit.baseAtt[(int)EAttID.EAID_Crit] = 20;
-        unit.ID = 1;
-        unit.HP = unit.MaxHp;
-        var root = new GameObject("unit_" + unit.UID);
-        new GameObject(GlobalVariable.V_UNIT_HEAD_POINT).SetParent(root);
-        var text = new GameObject("hudtext");
-        text.SetParent(root);
-        unit.m_HudTextObj = text;
-        unit.m_HudTextComponent = text.AddComponent<FloatingText>();
-        unit.HpBar = Bar(root, "hp");
-        unit.MpBar = Bar(root, "mp");
-        unit.RootTrans = root.Transform;
-        unit.SetPosition(new Pos(index < 4 ? 2 : 3, 1 + index % 4));
-        battle.UnitList.Add(unit);
-        return unit;
-    }
-
-    private static Slider Bar(GameObject root, string name)
-    {
-        var bar = new GameObject(name);
-        bar.SetParent(root);
-        return bar.AddComponent<Slider>();
-    }
+        });
 
     private static Buff BenchBuff(BUnitbase carrier, EBuffType type)
     {

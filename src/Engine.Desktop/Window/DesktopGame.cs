@@ -35,8 +35,8 @@ internal sealed partial class DesktopGame : Microsoft.Xna.Framework.Game
         _onStart = onStart;
         _graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = DefaultWidth,
-            PreferredBackBufferHeight = DefaultHeight,
+            PreferredBackBufferWidth = options.Size?.Width ?? DefaultWidth,
+            PreferredBackBufferHeight = options.Size?.Height ?? DefaultHeight,
         };
         Window.Title = WindowTitle;
         Window.AllowUserResizing = true;
@@ -124,6 +124,7 @@ internal sealed partial class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void UnloadContent()
     {
         _renderer?.Dispose();
+        _input?.Dispose();
         _text?.Dispose();
         (_audio as IDisposable)?.Dispose();
         if (World.Current == World)

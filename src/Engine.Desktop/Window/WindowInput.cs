@@ -4,27 +4,35 @@ using Microsoft.Xna.Framework.Input;
 namespace Engine.Desktop;
 
 /// <summary>
-/// The window's mouse, keys and typed text as engine input. Keys and text come from the window's events,
-/// so a press shorter than a frame is not lost; the mouse is read once per frame before the world steps:
-/// the left button is the touch, and moves are posted with or without it (hover needs them).
+/// The window's mouse, keys and typed text as engine input. Keys, text and the mouse come from the window's
+/// events, in order, so a press and release shorter than a frame is not lost: the left button is the touch,
+/// and moves are posted with or without it (hover needs them). Only where the event queue cannot be
+/// watched is the mouse read once per frame instead.
 /// </summary>
-internal sealed class WindowInput
+internal sealed class WindowInput : IDisposable
 {
     private readonly InputState _input;
+    private readonly SdlMouseEvents? _mouseEvents;
     private System.Numerics.Vector2 _lastPosition = new(float.NaN);
     private bool _leftDown;
 
     public WindowInput(GameWindow window, InputState input)
     {
         _input = input;
+        _mouseEvents = SdlMouseEvents.TryWatch();
         window.KeyDown += (_, e) => PostKey(e.Key, down: true);
         window.KeyUp += (_, e) => PostKey(e.Key, down: false);
         window.TextInput += (_, e) => PostText(e.Character);
     }
 
-    /// <summary>Reads the mouse; called once per frame, before the world steps.</summary>
+    /// <summary>Posts the mouse's events since the last frame; called once per frame, before the world steps.</summary>
     public void PollMouse()
     {
+        if (_mouseEvents != null)
+        {
+            _mouseEvents.Drain(_input);
+            return;
+        }
         var mouse = Mouse.GetState();
         var at = new System.Numerics.Vector2(mouse.X, mouse.Y);
         var down = mouse.LeftButton == ButtonState.Pressed;
@@ -35,6 +43,8 @@ internal sealed class WindowInput
         _lastPosition = at;
         _leftDown = down;
     }
+
+    public void Dispose() => _mouseEvents?.Dispose();
 
     private void PostKey(Keys key, bool down)
     {

@@ -27,6 +27,8 @@ public sealed class HeadlessHost : IDisposable
             Text = new EstimatedTextMeasurer(),
             CanScreenshot = false,
         };
+        if (options.Size is { } size)
+            Services.ScreenSize = new Vector2(size.Width, size.Height);
         world = new World(Services);
         UiSystem.Install(world);
         LocalStoreChannel.Register(world);

@@ -15,6 +15,9 @@ public sealed class HostOptions
     public string? Script { get; set; }
     public string? PackagedPath { get; set; }
 
+    /// <summary>The window's (or the headless screen's) size in pixels; 1280 × 720 when not given.</summary>
+    public (int Width, int Height)? Size { get; set; }
+
     public const float DefaultHeadlessDt = 1f / 32f;
 
     public static HostOptions Parse(IReadOnlyList<string> args)
@@ -35,6 +38,7 @@ public sealed class HostOptions
                 case "--font": o.Font = Next(); break;
                 case "--script": o.Script = Next(); break;
                 case "--resources": o.PackagedPath = Next(); break;
+                case "--size": o.Size = ParseSize(a, Next()); break;
                 default: throw new ArgumentException($"unknown option {a}");
             }
         }
@@ -45,6 +49,15 @@ public sealed class HostOptions
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v >= min
             ? v
             : throw new ArgumentException($"{flag} wants a whole number, not \"{text}\"");
+
+    private static (int, int) ParseSize(string flag, string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2 && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h) && w is >= 160 and <= 8192 && h is >= 120 and <= 8192)
+            return (w, h);
+        throw new ArgumentException($"{flag} wants WIDTHxHEIGHT in pixels (160x120 to 8192x8192), not \"{text}\"");
+    }
 
     private static float ParseFloat(string flag, string text) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v > 0 && v <= 1

@@ -5,20 +5,23 @@ namespace Engine;
 /// <summary>
 /// What is drawn for a sprite or texture that cannot be found: a flat rounded box coloured from the name,
 /// with the name's first characters as a caption, so every screen stays usable and readable before its
-/// art exists. Both hosts draw it the same way, through the renderer's plain primitives.
+/// art exists. The caption is left out where a label already names the thing (a button with its text),
+/// so a missing sprite never garbles a text drawn over it. Both hosts draw it the same way, through the
+/// renderer's plain primitives.
 /// </summary>
 public static class PlaceholderArt
 {
     private const int CaptionLength = 4;
     private const float MaxCaptionSize = 28f;
 
-    public static void Draw(IRenderer renderer, string name, Rect destination, Color tint)
+    public static void Draw(IRenderer renderer, string name, Rect destination, Color tint, bool caption = true)
     {
         if (destination.Width <= 0 || destination.Height <= 0)
             return;
         var fill = ColorOf(name) * tint;
         FillRounded(renderer, destination, fill);
-        DrawCaption(renderer, name, destination, tint.A);
+        if (caption)
+            DrawCaption(renderer, name, destination, tint.A);
     }
 
     /// <summary>A stable colour for a name: the hue comes from its hash; saturation and value stay mid so captions read.</summary>

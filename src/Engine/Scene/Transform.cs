@@ -83,14 +83,26 @@ public sealed class Transform
         }
     }
 
+    /// <summary>World rotation as Euler degrees; setting it turns the object so, whatever its parents' turns.</summary>
     public Vector3 EulerAngles
+    {
+        get => QuaternionToEuler(Rotation);
+        set
+        {
+            var world = EulerToQuaternion(value);
+            LocalRotation = Parent is { } parent ? Quaternion.Inverse(parent.Rotation) * world : world;
+        }
+    }
+
+    /// <summary>World rotation: the parents' rotations composed over the local one.</summary>
+    public Quaternion Rotation
     {
         get
         {
             var q = LocalRotation;
             for (var p = GameObject.Parent; p != null; p = p.Parent)
                 q = p.Transform.LocalRotation * q;
-            return QuaternionToEuler(q);
+            return q;
         }
     }
 

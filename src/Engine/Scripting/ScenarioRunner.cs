@@ -96,6 +96,9 @@ public sealed class ScenarioRunner : IDisposable
     public ScenarioRunner ExpectText(string path, string text) =>
         Run(ExpectStep.LabelText(path, text, contains: false, $"expect-text {path} \"{text}\"", 0));
 
+    public ScenarioRunner ExpectRawText(string path, string text) =>
+        Run(ExpectStep.LabelText(path, text, contains: false, $"expect-raw-text {path} \"{text}\"", 0, raw: true));
+
     public ScenarioRunner ExpectTextContains(string path, string text) =>
         Run(ExpectStep.LabelText(path, text, contains: true, $"expect-text-contains {path} \"{text}\"", 0));
 

@@ -5,15 +5,24 @@ namespace Engine;
 
 /// <summary>
 /// Reads a script: one step a line, '#' starts a comment, words separated by blanks, texts in double
-/// quotes (UTF-8; \" and \\ inside). Every line that cannot be read is reported, with its number.
+/// quotes (UTF-8; \" and \\ inside). Every line that cannot be read is reported, with its number, up to
+/// <see cref="MaxErrors"/>; echoed lines and words are cut short, so a huge line gives a short report.
 /// </summary>
 public static class ScriptParser
 {
+    public const int MaxErrors = 20;
+    public const int MaxEchoed = 200;
+
+    /// <summary>The longest wait a script may ask for: an hour of game time, or of frames at 60 a second.</summary>
+    public const float MaxWaitSeconds = 3600f;
+    public const int MaxWaitFrames = 3600 * 60;
+
     public const string Vocabulary = """
         wait N | wait S s | wait-until PATH [FRAMES] | wait-until-text "TEXT" [FRAMES]
         click PATH | press PATH | release PATH | long-press PATH SECONDS | drag PATH PATH | key NAME | type PATH "TEXT"
         expect-active PATH | expect-inactive PATH | expect-absent PATH
-        expect-text PATH "TEXT" | expect-text-contains PATH "TEXT" | expect-log "TEXT" | screenshot FILE
+        expect-text PATH "TEXT" | expect-text-contains PATH "TEXT" | expect-raw-text PATH "TEXT"
+        expect-log "TEXT" | screenshot FILE
         """;
 
     public static List<ScriptStep> Parse(string source, out List<string> errors)
@@ -23,6 +32,11 @@ public static class ScriptParser
         var lines = source.Replace("\r\n", "\n").Split('\n');
         for (var i = 0; i < lines.Length; i++)
         {
+            if (errors.Count == MaxErrors)
+            {
+                errors.Add($"stopped after {MaxErrors} errors");
+                break;
+            }
             var number = i + 1;
             try
             {
@@ -33,7 +47,7 @@ public static class ScriptParser
             }
             catch (FormatException e)
             {
-                errors.Add($"line {number}: {e.Message}: {lines[i].Trim()}");
+                errors.Add($"line {number}: {e.Message}: {Echo(lines[i].Trim(), MaxEchoed)}");
             }
         }
         return steps;
@@ -98,6 +112,9 @@ public static class ScriptParser
             case "expect-text":
                 Count(2, 2);
                 return ExpectStep.LabelText(Arg(1), Arg(2), contains: false, text, line);
+            case "expect-raw-text":
+                Count(2, 2);
+                return ExpectStep.LabelText(Arg(1), Arg(2), contains: false, text, line, raw: true);
             case "expect-text-contains":
                 Count(2, 2);
                 return ExpectStep.LabelText(Arg(1), Arg(2), contains: true, text, line);
@@ -108,18 +125,29 @@ public static class ScriptParser
                 Count(1, 1);
                 return new ScreenshotStep(Arg(1)) { Text = text, Line = line };
             default:
-                throw new FormatException($"unknown step \"{w[0]}\"");
+                throw new FormatException($"unknown step \"{Echo(w[0])}\"");
         }
     }
 
-    private static int ParseInt(string s) =>
-        int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v >= 0 ? v : throw new FormatException($"\"{s}\" is not a frame count");
+    private static int ParseInt(string s)
+    {
+        if (!int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) || v < 0)
+            throw new FormatException($"\"{Echo(s)}\" is not a frame count");
+        return v <= MaxWaitFrames ? v : throw new FormatException($"{v} frames is more than the longest wait ({MaxWaitFrames})");
+    }
 
-    private static float ParseSeconds(string s) =>
-        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v >= 0 ? v : throw new FormatException($"\"{s}\" is not a number of seconds");
+    private static float ParseSeconds(string s)
+    {
+        if (!float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !float.IsFinite(v) || v < 0)
+            throw new FormatException($"\"{Echo(s)}\" is not a number of seconds");
+        return v <= MaxWaitSeconds ? v : throw new FormatException($"{Echo(s)} s is more than the longest wait ({MaxWaitSeconds} s)");
+    }
 
     private static Key ParseKey(string s) =>
-        Enum.TryParse<Key>(s, ignoreCase: true, out var key) && key != Key.None ? key : throw new FormatException($"\"{s}\" is not a key ({string.Join(", ", Enum.GetNames<Key>().Skip(1))})");
+        Enum.TryParse<Key>(s, ignoreCase: true, out var key) && key != Key.None ? key : throw new FormatException($"\"{Echo(s)}\" is not a key ({string.Join(", ", Enum.GetNames<Key>().Skip(1))})");
+
+    /// <summary>A piece of the script as quoted in an error, cut short.</summary>
+    private static string Echo(string s, int max = 40) => s.Length <= max ? s : s[..max] + $"… ({s.Length} characters)";
 
     /// <summary>Words and quoted texts of one line, up to a '#' outside quotes.</summary>
     internal static List<string> Split(string line)

@@ -2,7 +2,8 @@ namespace Engine;
 
 /// <summary>
 /// Plays a script inside a host's frame loop: one look at the current step before each frame. After the last
-/// step the run ends as --frames ends it; a failed step prints where and why and ends the run with status 1.
+/// step the run ends as --frames ends it; a failed step prints where and why and ends the run with status 1,
+/// and so does a run that ends (frame limit, window closed, game quit) while a step is still to come.
 /// </summary>
 public sealed class ScriptPlayer : IDisposable
 {
@@ -40,7 +41,22 @@ public sealed class ScriptPlayer : IDisposable
     }
 
     /// <summary>Hooks the player into a runner; it begins with the runner's next frame.</summary>
-    public void Attach(HostRunner runner) => runner.BeforeFrame = BeforeFrame;
+    public void Attach(HostRunner runner)
+    {
+        runner.BeforeFrame = BeforeFrame;
+        runner.World.Services.ShutdownHooks.Add(() => EndedEarly(runner));
+    }
+
+    /// <summary>The run ended with steps left: the script did not pass.</summary>
+    private void EndedEarly(HostRunner runner)
+    {
+        if (Failed || _steps.Count == 0)
+            return;
+        Failed = true;
+        Log.Error($"{_file}: {_steps.Peek()}: not reached: the run ended after {runner.FramesRun} frames while waiting on it" +
+            (_steps.Count > 1 ? $" ({_steps.Count - 1} more steps after it)" : ""));
+        runner.ExitCode = 1;
+    }
 
     private void BeforeFrame(HostRunner runner)
     {

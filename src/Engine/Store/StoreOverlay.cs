@@ -13,6 +13,9 @@ public abstract class StoreOverlay : IDrawPass, IInputHandler
 
     public bool Visible { get; protected set; }
 
+    /// <summary>How a failing scripted click names the overlay that took its touch.</summary>
+    public virtual string OverlayName => GetType().Name;
+
     public void Dispatch(World world, InputState input)
     {
         Tick(world);

@@ -30,13 +30,16 @@ public partial class BUnitbase
 
     /// <summary>
     /// Enters a state. A dead unit of either side takes no state but die until it is revived, so a hero
-    /// killed inside its own cast start is not put back to casting.
+    /// killed inside its own cast start is not put back to casting. A unit dying while it casts drops the cast.
     /// </summary>
     public void ChangeAI(EAIState state)
     {
         if (BDie && state != EAIState.EAIState_die && !(unitType == EUnitType.Monster && bShilianHero))
             return;
+        var castingCut = state == EAIState.EAIState_die && AIState == EAIState.EAIState_playskill;
         AIState = state;
+        if (castingCut)
+            currentskill?.AbortCast();
         if (state != EAIState.EAIState_die)
             return;
         dieTime = DeathSeconds;

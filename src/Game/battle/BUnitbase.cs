@@ -143,4 +143,32 @@ public partial class BUnitbase
         AttackSound = row.Icon ?? "";
         return row;
     }
+
+    /// <summary>
+    /// A monster row's base attributes at <see cref="Level"/>: max HP, attack and defence from the row, dodge
+    /// and crit from level 9, growth by the row's weights. Missing entries count 0; weights summing to 0 or
+    /// less give no growth rather than a division by them.
+    /// </summary>
+    protected void SetMonsterBaseAtt(MonsterConfig row)
+    {
+        baseAtt = new int[(int)EAttID.EAID_max];
+        for (var k = 0; k < 3; k++)
+            baseAtt[k + 1] = Entry(row.Att_value, k);
+        if (Level >= 9)
+        {
+            baseAtt[(int)EAttID.EAID_Miss] = 6;
+            baseAtt[(int)EAttID.EAID_Crit] = 8;
+        }
+        var weights = row.Att_factor;
+        var sum = weights?.Sum() ?? 0;
+        if (Level < 1 || sum <= 0)
+            return;
+        for (var k = 0; k < 3; k++)
+        {
+            var growth = (int)(unchecked(Level * Entry(weights, k)) / (float)sum + 0.5f);
+            baseAtt[k + 1] += k == 0 ? growth * 10 : growth;
+        }
+    }
+
+    private static int Entry(List<int>? list, int index) => list != null && index < list.Count ? list[index] : 0;
 }

@@ -65,4 +65,10 @@ public sealed partial class Battlelogic
     public void SetHeroRevive(BUnitbase unit)
     {
     }
+
+    /// <summary>The next unit id of a monster or summon: 101, 102, … over the whole run.</summary>
+    public int GetAUid() => ++enemyUidIndex;
+
+    /// <summary>The level of a monster id in this battle; the stage's own levels come with the battle set-up.</summary>
+    public int GetEnemyLevel(int id) => 1;
 }

@@ -58,32 +58,13 @@ public sealed partial class PanelManager
 
     private static void FadeIn(GameObject panel) => UIFade.Alpha(panel, 0f, 1f, FadeInSeconds, 0f);
 
-    /// <summary>A closing panel takes no touch: a second tap on its fading buttons must not act again.</summary>
+    /// <summary>A panel fading out takes no more touches: a closing dialog cannot be tapped twice.</summary>
     private void StartFadeOut(GameObject panel, string name)
     {
         CancelFadeOut(name);
+        SetTakesTouches(panel, false);
         var tween = UIFade.Alpha(panel, 1f, 0f, FadeOutSeconds, 0f)!;
         _fadingOut[name] = StartRoutine(DestroyAfterFade(name, tween.Duration));
-        _untouchable[name] = SetTouchable(panel, null);
-    }
-
-    private readonly Dictionary<string, List<HitBox>> _untouchable = new(StringComparer.Ordinal);
-
-    /// <summary>Turns off the panel's enabled hit boxes and returns them; with a list, turns those back on.</summary>
-    private static List<HitBox> SetTouchable(GameObject panel, List<HitBox>? restore)
-    {
-        if (restore != null)
-        {
-            foreach (var box in restore.Where(b => !b.IsDestroyed))
-                box.Enabled = true;
-            return restore;
-        }
-        foreach (var button in panel.GetComponentsInChildren<Button>(includeInactive: true))
-            button.GameObject.GetOrAddComponent<HitBox>();
-        var boxes = panel.GetComponentsInChildren<HitBox>(includeInactive: true).Where(b => b.Enabled).ToList();
-        foreach (var box in boxes)
-            box.Enabled = false;
-        return boxes;
     }
 
     /// <summary>When the fade has run, whatever main-layer panel bears the name then goes.</summary>
@@ -91,7 +72,6 @@ public sealed partial class PanelManager
     {
         yield return new WaitSeconds(seconds);
         _fadingOut.Remove(name);
-        _untouchable.Remove(name);
         FindMainPanel(name)?.Destroy();
     }
 
@@ -100,13 +80,17 @@ public sealed partial class PanelManager
         if (!_fadingOut.Remove(name, out var routine))
             return;
         routine.Stop();
-        _untouchable.Remove(name, out var boxes);
         if (FindMainPanel(name) is { } panel)
         {
             UIFade.Restore(panel);
-            if (boxes != null)
-                SetTouchable(panel, boxes);
+            SetTakesTouches(panel, true);
         }
+    }
+
+    private static void SetTakesTouches(GameObject panel, bool takes)
+    {
+        var ui = panel.GetComponent<UiPanel>() ?? panel.AddComponent<UiPanel>();
+        ui.Interactable = takes;
     }
 
     private void CancelAllFadeOuts()
@@ -114,7 +98,6 @@ public sealed partial class PanelManager
         foreach (var routine in _fadingOut.Values)
             routine.Stop();
         _fadingOut.Clear();
-        _untouchable.Clear();
     }
 
     /// <summary>A panel root with a pad-size component takes its pad scale on 4:3 screens.</summary>

@@ -31,7 +31,9 @@ public sealed class FakeUi : ISceneProbe, IScreenLocator, IInputHandler
 
     public string? TextOf(GameObject obj) => obj.GetComponent<FakeButton>()?.Caption;
 
-    public IEnumerable<string> ShownTexts() => Buttons(World.Current!).Select(b => b.Caption);
+    public string? ShownTextOf(GameObject obj) => TextOf(obj) is { } caption ? Engine.UI.Markup.Strip(caption) : null;
+
+    public IEnumerable<string> ShownTexts() => Buttons(World.Current!).Select(b => Engine.UI.Markup.Strip(b.Caption));
 
     public void Dispatch(World world, InputState input)
     {

@@ -45,6 +45,58 @@ public sealed class ScriptTests : IDisposable
         Assert.StartsWith("line 4:", errors[3]);
     }
 
+    [Theory]
+    [InlineData("wait Infinity s")]
+    [InlineData("wait NaN s")]
+    [InlineData("wait 1e30s")]
+    [InlineData("wait 99999999")]
+    [InlineData("long-press UI/Ok Infinity")]
+    [InlineData("wait-until UI/Ok 2147483647")]
+    public void Non_finite_and_absurd_waits_are_refused_when_read(string line)
+    {
+        ScriptParser.Parse(line, out var errors);
+        Assert.Single(errors);
+    }
+
+    [Fact]
+    public void A_huge_bad_line_is_cut_short_and_the_report_stops_after_twenty_errors()
+    {
+        var script = "fly" + new string('x', 10_000_000) + " " + new string('y', 1000) + "\n" + string.Join("\n", Enumerable.Repeat("fly away", 30));
+        ScriptParser.Parse(script, out var errors);
+        Assert.Equal(ScriptParser.MaxErrors + 1, errors.Count);
+        Assert.All(errors, e => Assert.InRange(e.Length, 1, 499));
+        Assert.StartsWith("line 1: unknown step \"flyxxx", errors[0]);
+        Assert.Equal($"stopped after {ScriptParser.MaxErrors} errors", errors[^1]);
+    }
+
+    [Fact]
+    public void Text_checks_compare_the_shown_text_and_the_raw_check_the_text_with_its_markup()
+    {
+        _ok.Caption = "[FF0000]确定[-]";
+        _run.ExpectText("UI/Ok", "确定").WaitUntilText("确定").ExpectRawText("UI/Ok", "[FF0000]确定[-]")
+            .RunScript("expect-raw-text UI/Ok \"[FF0000]确定[-]\"\nexpect-text-contains UI/Ok \"定\"");
+        Assert.Throws<ScenarioFailure>(() => _run.ExpectText("UI/Ok", "[FF0000]确定[-]"));
+        Assert.Throws<ScenarioFailure>(() => _run.WaitUntilText("FF0000", budget: 2));
+    }
+
+    [Theory]
+    [InlineData("wait 2\nwait-until UI/Later 100\nclick UI/Ok", 1, "line 2: wait-until UI/Later 100: not reached: the run ended after 10 frames while waiting on it (1 more steps after it)")]
+    [InlineData("wait 2\nwait 100", 1, "line 2: wait 100: not reached")]
+    [InlineData("wait 2\nclick UI/Ok", 0, "all steps passed")]
+    public void A_script_run_passes_only_when_every_step_ran_before_the_run_ended(string script, int exit, string said)
+    {
+        _test.Host.Runner.Options.Frames = 10;
+        var file = Path.Combine(_test.PackagedPath, "steps.txt");
+        File.WriteAllText(file, script);
+        using var log = new LogCapture();
+        using var player = ScriptPlayer.Load(file)!;
+        player.Attach(_test.Host.Runner);
+
+        Assert.Equal(exit, _test.Host.Run());
+        Assert.Contains(log.Entries, e => e.Message.StartsWith(file + ": " + said, StringComparison.Ordinal));
+        Assert.Equal(exit == 0, log.Entries.Any(e => e.Message.EndsWith("all steps passed", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void A_click_reaches_the_button_through_hit_testing()
     {
@@ -57,6 +109,7 @@ public sealed class ScriptTests : IDisposable
     [InlineData("hidden", "UI/Ok", "UI/Ok is hidden")]
     [InlineData("covered", "UI/Ok", "UI/Ok is covered by UI/Cover")]
     [InlineData("disabled", "UI/Ok", "UI/Ok did not take the click")]
+    [InlineData("overlay", "UI/Ok", "UI/Ok is covered by the overlay ShownOverlay")]
     public void A_click_fails_as_it_would_fail_a_player(string situation, string path, string reason)
     {
         switch (situation)
@@ -69,6 +122,9 @@ public sealed class ScriptTests : IDisposable
                 break;
             case "disabled":
                 _ok.Enabled = false;
+                break;
+            case "overlay":
+                _test.World.Services.InputHandlers.Insert(0, new ShownOverlay());
                 break;
         }
         var failure = Assert.Throws<ScenarioFailure>(() => _run.Click(path));
@@ -117,5 +173,15 @@ public sealed class ScriptTests : IDisposable
             Log.Error("table HeroConfig unreadable");
         };
         other.ExpectError("HeroConfig").WaitFrames(3);
+    }
+
+    /// <summary>A store overlay on screen: it takes the frame's touches.</summary>
+    private sealed class ShownOverlay : StoreOverlay
+    {
+        public ShownOverlay() => Visible = true;
+
+        protected override void DrawContent(IRenderer renderer, System.Numerics.Vector2 size) { }
+
+        protected override IEnumerable<(Rect Rect, string Label, Action<World> Action)> Buttons(System.Numerics.Vector2 size) => [];
     }
 }

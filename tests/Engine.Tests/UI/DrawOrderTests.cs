@@ -61,7 +61,7 @@ public sealed class DrawOrderTests : IDisposable
         _ui.World.Draw(renderer);
         Assert.Equal(0.5f, renderer.AlphaOf["texture d_frame"], 3);
         Assert.Equal(0.25f, renderer.AlphaOf["text 确定"], 3);
-        Assert.Contains("text d_ok", renderer.AlphaOf.Keys); // the placeholder's caption
+        Assert.DoesNotContain("text d_ok", renderer.AlphaOf.Keys); // its label names it: the placeholder has no caption
         Assert.True(renderer.Fills > 0);
     }
 
@@ -84,5 +84,23 @@ public sealed class DrawOrderTests : IDisposable
         public void PushClip(Rect rect) { }
         public void PopClip() { }
         public void End() { }
+    }
+
+    [Fact]
+    public void A_missing_sprite_draws_its_caption_only_where_no_label_of_its_object_names_it()
+    {
+        _ui.Build("""
+            { "name": "Screens", "components": [ { "type": "UiPanel" } ], "children": [
+              { "name": "ok", "components": [ { "type": "Sprite", "atlas": "Nowhere", "spriteName": "btn_ok", "width": 190, "height": 64 } ],
+                "children": [ { "name": "Label", "components": [ { "type": "Label", "text": "确认", "depth": 1 } ] } ] },
+              { "name": "toast", "position": [0, 100], "components": [ { "type": "Sprite", "spriteName": "toast_bg", "width": 460, "height": 52 } ],
+                "children": [ { "name": "row", "children": [ { "name": "Label", "components": [ { "type": "Label", "text": "金币不足", "depth": 1 } ] } ] } ] },
+              { "name": "bare", "position": [0, -200], "components": [ { "type": "Sprite", "spriteName": "icon_hero", "width": 100, "height": 100 } ] }
+            ] }
+            """);
+        var renderer = new RecordingRenderer(new Vector2(1280, 720));
+        _ui.World.Draw(renderer);
+        var texts = renderer.Calls.Where(c => c.StartsWith("text ", StringComparison.Ordinal)).Order().ToList();
+        Assert.Equal(["text icon", "text 确认", "text 金币不足"], texts);
     }
 }

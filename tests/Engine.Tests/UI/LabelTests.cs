@@ -26,6 +26,22 @@ public sealed class LabelTests : IDisposable
     }
 
     [Fact]
+    public void Scripts_read_the_shown_text_of_a_label_and_may_read_the_text_as_set()
+    {
+        var root = _ui.Build("""
+            { "name": "P", "components": [ { "type": "UiPanel" } ], "children": [
+              { "name": "gold", "components": [ { "type": "Label", "text": "[FFD700]金币[-] [u]120[/u]" } ] },
+              { "name": "plain", "position": [0, 100], "components": [ { "type": "Label", "text": "[FFD700]原样[-]", "supportMarkup": false } ] }
+            ] }
+            """);
+        var probe = _ui.World.Services.Get<ISceneProbe>()!;
+        Assert.Equal("金币 120", probe.ShownTextOf(root.Find("gold")!));
+        Assert.Equal("[FFD700]金币[-] [u]120[/u]", probe.TextOf(root.Find("gold")!));
+        Assert.Equal("[FFD700]原样[-]", probe.ShownTextOf(root.Find("plain")!));
+        Assert.Contains("金币 120", probe.ShownTexts());
+    }
+
+    [Fact]
     public void Markup_can_be_switched_off_and_stripped()
     {
         Assert.Equal("[ff0000]a[-]||", string.Join(" / ", Markup.Parse("[ff0000]a[-]", markup: false).Select(r => $"{r.Text}|{r.Color?.ToHex()}|")));

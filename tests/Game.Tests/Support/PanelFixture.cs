@@ -11,6 +11,7 @@ namespace Game.Tests;
 public sealed class PanelFixture : IDisposable
 {
     public const string UiFolder = "BuildResData/ResUI/UIPKG/";
+    public const string AtlasFolder = "BuildResData/ResUI/Atlas/";
 
     private readonly DirectoryInfo _root = Directory.CreateTempSubdirectory("panel-test-");
     private readonly LogCapture _log;
@@ -111,15 +112,19 @@ public sealed class PanelFixture : IDisposable
         _root.Delete(recursive: true);
     }
 
+    /// <summary>The shipped panel templates and the shared atlas their sprites come from.</summary>
     private void CopyShippedTemplates()
     {
-        var target = Path.Combine(PackagedPath, UiFolder);
-        Directory.CreateDirectory(target);
-        var shipped = Path.Combine(AppContext.BaseDirectory, "Resources", UiFolder);
-        if (!Directory.Exists(shipped))
-            return;
-        foreach (var file in Directory.EnumerateFiles(shipped))
-            File.Copy(file, Path.Combine(target, Path.GetFileName(file)));
+        foreach (var folder in new[] { UiFolder, AtlasFolder })
+        {
+            var target = Path.Combine(PackagedPath, folder);
+            Directory.CreateDirectory(target);
+            var shipped = Path.Combine(AppContext.BaseDirectory, "Resources", folder);
+            if (!Directory.Exists(shipped))
+                continue;
+            foreach (var file in Directory.EnumerateFiles(shipped))
+                File.Copy(file, Path.Combine(target, Path.GetFileName(file)));
+        }
     }
 
     /// <summary>The UI root's open and close scale tweens (groups 0 and 1) and its slide tween, kept still.</summary>

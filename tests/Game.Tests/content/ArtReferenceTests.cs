@@ -5,13 +5,23 @@ namespace Game.Tests.content;
 
 /// <summary>
 /// Art the content names is there: every atlas reads, its image exists and holds every sprite rectangle;
-/// every sprite a template names with an atlas is in that atlas, and every texture a template names exists.
-/// A sprite without an atlas is a placeholder on purpose (drawn as a named box until its art exists).
+/// every sprite a template names is in the atlas it names, and every texture a template names exists.
+/// A sprite whose art is still to be drawn stands on <see cref="WaitingForArt"/>; it is drawn as a named
+/// placeholder box until then.
 /// </summary>
 [Collection("Game")]
 public sealed class ArtReferenceTests
 {
     private static readonly BuiltinResources s_resources = new(ShippedContent.PackagedFolder);
+
+    /// <summary>Sprite names that templates may use before their art exists. A name leaves the list when its art arrives.</summary>
+    private static readonly HashSet<string> WaitingForArt = new(StringComparer.Ordinal)
+    {
+        // The hero screens' cells, frames, icons and tab marks.
+        "arrow_up", "book_bg", "book_icon", "btn_levelup", "btn_upstar", "equip_0", "equip_bg", "equip_icon",
+        "gold", "hero_icon", "item_icon", "q_1", "qq_1", "select_frame", "set_icon_role_0", "settinggoods4",
+        "skill_frame", "skill_icon", "skill_select", "star", "tab_select",
+    };
 
     [Fact]
     public void Every_atlas_reads_and_its_image_holds_every_sprite()
@@ -56,13 +66,55 @@ public sealed class ArtReferenceTests
                 foreach (var (type, component) in ShippedContent.Components(node))
                 {
                     var where = $"{file}: node \"{path}\": {type}";
-                    if (ShippedContent.StringField(component, "atlas") is { Length: > 0 } atlasName)
-                        faults.AddRange(SpriteFaults(where, atlasName, ShippedContent.StringField(component, "spriteName") ?? ""));
+                    var sprite = ShippedContent.StringField(component, "spriteName") ?? "";
+                    var atlasName = ShippedContent.StringField(component, "atlas") ?? "";
+                    if (WaitingForArt.Contains(sprite))
+                        continue;
+                    if (atlasName.Length > 0)
+                        faults.AddRange(SpriteFaults(where, atlasName, sprite));
+                    else if (type == "Sprite" && sprite.Length > 0)
+                        faults.Add($"{where}: sprite \"{sprite}\" names no atlas (and is not waiting for art)");
                     if (ShippedContent.StringField(component, "texturePath") is { Length: > 0 } texture && !IsTexture(texture))
                         faults.Add($"{where}: no texture \"{texture}\"");
                 }
         }
         Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
+    }
+
+    [Fact]
+    public void No_sprite_waits_for_art_that_an_atlas_already_has()
+    {
+        var drawn = ShippedContent.Atlases
+            .Select(f => s_resources.Load(f[..^ShippedContent.AtlasSuffix.Length]) as AtlasAsset)
+            .SelectMany(a => a?.Sprites.Keys ?? Enumerable.Empty<string>())
+            .ToHashSet(StringComparer.Ordinal);
+        Assert.DoesNotContain(WaitingForArt, drawn.Contains);
+    }
+
+    [Fact]
+    public void No_button_of_a_template_turns_its_hover_light_off()
+    {
+        var faults = new List<string>();
+        foreach (var file in ShippedContent.Templates)
+        {
+            using var doc = ShippedContent.Read(file);
+            foreach (var (path, node) in ShippedContent.Nodes(doc.RootElement))
+                foreach (var (type, component) in ShippedContent.Components(node))
+                    if (type == "Button" && !HasVisibleHover(component))
+                        faults.Add($"{file}: node \"{path}\": Button's hoverColor is white: the pointer over it would show nothing");
+        }
+        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
+    }
+
+    /// <summary>A button lights up under the pointer unless its template sets the hover colour to white.</summary>
+    private static bool HasVisibleHover(JsonElement button)
+    {
+        foreach (var p in button.EnumerateObject())
+            if (string.Equals(p.Name, "hoverColor", StringComparison.OrdinalIgnoreCase))
+                return p.Value.ValueKind == JsonValueKind.Array
+                    ? p.Value.EnumerateArray().Take(3).Any(v => v.GetSingle() != 1f)
+                    : p.Value.GetString() is { } hex && Color.TryParseHex(hex, out var c) && c with { A = 1 } != Color.White;
+        return Engine.UI.Button.DefaultHoverColor with { A = 1 } != Color.White;
     }
 
     private static IEnumerable<string> SpriteFaults(string where, string atlasName, string sprite)

@@ -47,21 +47,28 @@ public sealed class SceneComponentTests : IDisposable
         Assert.True(gone.IsDestroyed);
     }
 
-    [Fact]
-    public void LookAtCameraY_copies_the_cameras_yaw_and_keeps_its_own_pitch_and_roll()
+    /// <summary>Under a turned parent (units face left or right by a 180° turn) the object still faces the camera's way.</summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(180f)]
+    [InlineData(90f)]
+    public void LookAtCameraY_takes_the_cameras_world_yaw_and_keeps_its_own_pitch_and_roll(float parentYaw)
     {
         var map = new GameObject("MapRoot");
         var cameraObject = new GameObject("Camera");
         cameraObject.SetParent(map);
         cameraObject.Transform.LocalEulerAngles = new Vector3(30, 135, 0);
+        var unit = new GameObject("unit");
+        unit.Transform.LocalEulerAngles = new Vector3(0, parentYaw, 0);
         var head = new GameObject("head");
+        head.SetParent(unit);
         head.Transform.LocalEulerAngles = new Vector3(10, 0, 5);
         head.AddComponent<LookAtCameraY>();
         _host.Step();
-        var e = head.Transform.LocalEulerAngles;
-        Assert.Equal(10f, e.X, 3);
+        var e = head.Transform.EulerAngles;
+        Assert.Equal(10f, e.X, 2);
         Assert.Equal(135f, e.Y, 2);
-        Assert.Equal(5f, e.Z, 3);
+        Assert.Equal(5f, e.Z, 2);
     }
 
     [Fact]

@@ -12,6 +12,14 @@ public sealed class StartUpRecoveryTests
     internal static string? DialogText(GameRun run) =>
         run.World.Find(GameRun.MainLayer + Dialog + "/infoLabel")?.GetComponent<Engine.UI.Label>()?.Text;
 
+    /// <summary>The dialog's text names its buttons by the captions they show.</summary>
+    private static void AssertTextNamesTheButtons(GameRun run)
+    {
+        string Caption(string button) => run.World.Find(GameRun.MainLayer + Dialog + "/" + button + "/Button/Label")!.GetComponent<Engine.UI.Label>()!.Text;
+        Assert.Contains("\n" + Caption("ButtonConfim") + "：", DialogText(run));
+        Assert.Contains("　" + Caption("ButtonCancle") + "：", DialogText(run));
+    }
+
     /// <summary>A first run that saves a game with 77 gems and leaves its cloud copy in the returned channel's store.</summary>
     private static byte[] PlayFirstRun(string data, FakeStoreChannel channel)
     {
@@ -73,6 +81,7 @@ public sealed class StartUpRecoveryTests
         using var run = new GameRun(data.Path, failing);
 
         Assert.True(run.StepUntil(() => DialogText(run) == StartupRecovery.CloudUnreadableText, FewSeconds));
+        AssertTextNamesTheButtons(run);
         Assert.Null(run.Main("LoadingUI"));
         Assert.False(run.HubShown);
         failing.DownloadFault = StoreFault.None;
@@ -92,6 +101,7 @@ public sealed class StartUpRecoveryTests
         using var run = new GameRun(data.Path);
 
         Assert.True(run.StepUntil(() => DialogText(run) == StartupRecovery.SaveUnreadableText(["gamedata21_.bak"]), FewSeconds));
+        AssertTextNamesTheButtons(run);
         Assert.Equal(broken, File.ReadAllBytes(save + ".bak"));
         run.Scenario.ExpectError("load error").Click(GameRun.MainLayer + Dialog + "/ButtonConfim/Button");
         run.StartToHub();

@@ -9,7 +9,10 @@ public sealed class PanelManagerTests : IDisposable
     private readonly PanelFixture _f = new(f =>
     {
         f.AddPlain("TeamUI", "Grid");
-        f.AddTemplate("AboutUI", """{ "name": "AboutUI", "components": [ { "type": "UiPanel", "depth": 200 } ], "children": [ { "name": "setting" } ] }""");
+        f.AddTemplate("AboutUI", """
+            { "name": "AboutUI", "components": [ { "type": "UiPanel", "depth": 200 } ], "children": [ { "name": "setting" },
+              { "name": "ok", "components": [ { "type": "Sprite", "atlas": "Common", "spriteName": "white", "width": 200, "height": 80 }, { "type": "Button" } ] } ] }
+            """);
         f.AddPlain("LoadingUI");
         f.AddTemplate("ChangeDayEffectUI", """{"name":"ChangeDayEffectUI","active":false}""");
     });
@@ -114,6 +117,30 @@ public sealed class PanelManagerTests : IDisposable
         Assert.True(panel.IsDestroyed);
         Assert.Null(AboutUI.Instance.gameObject);
     }
+
+    [Fact]
+    public void A_panel_fading_out_takes_no_touches_until_it_is_reopened()
+    {
+        var panel = Open("AboutUI");
+        var clicks = 0;
+        EventListener.Get(panel.FindChild("ok")!).Click = _ => clicks++;
+        _f.StepSeconds(0.41f);
+        Assert.True(_f.Click(PanelPath("AboutUI/ok")));
+        Assert.Equal(1, clicks);
+        _f.StepSeconds(Button.ClickGuardSeconds + 0.01f);
+
+        _f.Manager.ClosePanel("AboutUI");
+        _f.StepSeconds(0.05f);
+        Assert.True(_f.Click(PanelPath("AboutUI/ok")));
+        Assert.Equal(1, clicks);
+
+        _f.Manager.CreatePanel(EUILogicType.AboutUI);
+        _f.StepSeconds(0.35f);
+        Assert.True(_f.Click(PanelPath("AboutUI/ok")));
+        Assert.Equal(2, clicks);
+    }
+
+    private static string PanelPath(string below) => "UIRoot_uipkg/Camera/UIParent/" + below;
 
     [Fact]
     public void Reopening_during_the_fade_out_keeps_the_panel()

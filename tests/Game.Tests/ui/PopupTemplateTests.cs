@@ -55,4 +55,47 @@ public sealed class PopupTemplateTests : IDisposable
         var panel = _f.Main(name)!;
         Assert.InRange(panel.GetComponent<Engine.UI.UiPanel>()!.Depth, low, high);
     }
+
+    /// <summary>Every sprite of the shared panels has its art, so no placeholder box or caption shows in them.</summary>
+    [Theory]
+    [InlineData("MessageBoxUI", false)]
+    [InlineData("InfoTipUI", false)]
+    [InlineData("TopMenuUI", false)]
+    [InlineData("WaitLoadingUI", false)]
+    [InlineData("StartGameUI", false)]
+    [InlineData("LoadingUI", false)]
+    [InlineData("PopWordUI", true)]
+    [InlineData("RedPointUI", true)]
+    [InlineData("ChangeDayEffectUI", true)]
+    public void Shared_panels_draw_their_own_art(string name, bool tips)
+    {
+        var panel = OpenAny(name, tips);
+        var missing = panel.GetComponentsInChildren<Engine.UI.Sprite>(includeInactive: true)
+            .Where(s => s.SpriteName.Length > 0 && s.Entry == null)
+            .Select(s => s.GameObject.Path);
+        Assert.Empty(missing);
+    }
+
+    /// <summary>What a dialog blocks it also dims, so the screen beneath never looks usable.</summary>
+    [Theory]
+    [InlineData("MessageBoxUI", "blocker")]
+    [InlineData("InfoTipUI", "bg")]
+    [InlineData("WaitLoadingUI", "blocker")]
+    public void Dialog_blockers_dim_what_they_block(string name, string blocker)
+    {
+        var sprite = OpenAny(name, tips: false).Find(blocker)!.GetComponent<Engine.UI.Sprite>()!;
+        Assert.NotNull(sprite.Entry);
+        Assert.InRange(sprite.Color.A, 0.4f, 0.9f);
+        Assert.True(sprite.Width >= 2000 && sprite.Height >= 2000, "the blocker covers any window");
+    }
+
+    private Engine.GameObject OpenAny(string name, bool tips)
+    {
+        if (tips)
+            _f.Manager.CreateTipPanel(name, null);
+        else
+            _f.Manager.CreatePanel(name, null);
+        _f.Step();
+        return (tips ? _f.Tip(name) : _f.Main(name)) ?? throw new InvalidOperationException(name + " was not made");
+    }
 }

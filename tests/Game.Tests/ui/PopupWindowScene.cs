@@ -5,7 +5,8 @@ namespace Game.Tests.ui;
 
 /// <summary>
 /// Runs in the child process of <see cref="PopupWindowTests"/>: the real window with the UI root, a stand-in
-/// hub under the back bar, a question dialog over it and two toasts on top.
+/// hub under the back bar, a question dialog over it and two toasts on top. The facts name every sprite of
+/// the shared pop-ups that has no art (drawn as a placeholder).
 /// </summary>
 public static class PopupWindowScene
 {
@@ -43,11 +44,11 @@ public static class PopupWindowScene
         protected override void Update()
         {
             _frame++;
+            // The bar and the first toast come a frame before the dialog, so a run of 4 frames shows them undimmed.
             if (_frame == 3)
-            {
                 TopMenuUI.Instance.RegisterBack(() => { }, "背包");
+            if (_frame == 5)
                 MessageBoxUI.OpenMassageConfim("确定要出售这件装备吗？", _ => { });
-            }
             // Toasts of one frame rise together; these two are apart so both can be seen.
             if (_frame == 4)
                 Facts["toast 1"] = (PopWordUI.Instance.PopWord("金币不足", Color.Red) != null).ToString();
@@ -58,17 +59,26 @@ public static class PopupWindowScene
                 Facts["dialog"] = (GameObject.FindInScene("UIRoot_uipkg/Camera/UIParent/MessageBoxUI") != null).ToString();
                 Facts["bar shown"] = (GameObject.FindInScene("UIRoot_uipkg/Camera/UIParent/TopMenuUI")?.ActiveSelf ?? false).ToString();
             }
+            if (_frame == 20)
+                Facts["placeholders"] = string.Join(", ", new[] { "UIParent/MessageBoxUI", "UIParent/TopMenuUI", "UITips/PopWordUI" }
+                    .Select(p => GameObject.FindInScene("UIRoot_uipkg/Camera/" + p))
+                    .SelectMany(panel => panel?.GetComponentsInChildren<Sprite>(includeInactive: true) ?? [])
+                    .Where(s => s.SpriteName.Length > 0 && s.Entry == null)
+                    .Select(s => s.GameObject.Path));
         }
     }
 
     /// <summary>The stand-in hub: a backdrop, a title and a row of buttons.</summary>
     public const string HubTemplate = """
         { "name": "MainUI", "components": [ { "type": "UiPanel", "depth": 10 } ], "children": [
-          { "name": "bg", "components": [ { "type": "Sprite", "spriteName": "hub_bg", "width": 1280, "height": 720, "color": [0.25, 0.35, 0.5, 1] } ] },
+          { "name": "bg", "components": [ { "type": "Sprite", "atlas": "Common", "spriteName": "white", "width": 1280, "height": 720, "color": "40597F" } ] },
           { "name": "title", "position": [0, 250, 0], "components": [ { "type": "Label", "text": "主城", "fontSize": 40, "depth": 2 } ] },
-          { "name": "hero", "position": [-300, -250, 0], "components": [ { "type": "Sprite", "spriteName": "btn_hero", "width": 160, "height": 80, "depth": 1 }, { "type": "Button" } ] },
-          { "name": "bag", "position": [0, -250, 0], "components": [ { "type": "Sprite", "spriteName": "btn_bag", "width": 160, "height": 80, "depth": 1 }, { "type": "Button" } ] },
-          { "name": "shop", "position": [300, -250, 0], "components": [ { "type": "Sprite", "spriteName": "btn_shop", "width": 160, "height": 80, "depth": 1 }, { "type": "Button" } ] }
+          { "name": "hero", "position": [-300, -250, 0], "components": [ { "type": "Sprite", "atlas": "Common", "spriteName": "panel", "kind": "Sliced", "width": 160, "height": 80, "color": "3A4E74", "depth": 1 }, { "type": "Button" } ],
+            "children": [ { "name": "Label", "components": [ { "type": "Label", "text": "英雄", "fontSize": 30, "depth": 2 } ] } ] },
+          { "name": "bag", "position": [0, -250, 0], "components": [ { "type": "Sprite", "atlas": "Common", "spriteName": "panel", "kind": "Sliced", "width": 160, "height": 80, "color": "3A4E74", "depth": 1 }, { "type": "Button" } ],
+            "children": [ { "name": "Label", "components": [ { "type": "Label", "text": "背包", "fontSize": 30, "depth": 2 } ] } ] },
+          { "name": "shop", "position": [300, -250, 0], "components": [ { "type": "Sprite", "atlas": "Common", "spriteName": "panel", "kind": "Sliced", "width": 160, "height": 80, "color": "3A4E74", "depth": 1 }, { "type": "Button" } ],
+            "children": [ { "name": "Label", "components": [ { "type": "Label", "text": "商店", "fontSize": 30, "depth": 2 } ] } ] }
         ] }
         """;
 }

@@ -3,7 +3,10 @@ using Xunit.Abstractions;
 
 namespace Game.Tests.ui;
 
-/// <summary>The hub with a dialog and two toasts in the real window under Xvfb, checked loosely.</summary>
+/// <summary>
+/// The hub with a dialog, the back bar and two toasts in the real window under Xvfb: the pop-ups draw their
+/// own art (no placeholder box or caption), and the dialog dims what it blocks.
+/// </summary>
 [Collection("Game")]
 public sealed class PopupWindowTests(ITestOutputHelper output) : IDisposable
 {
@@ -11,14 +14,13 @@ public sealed class PopupWindowTests(ITestOutputHelper output) : IDisposable
 
     public void Dispose() => _root.Delete(recursive: true);
 
-    [Fact]
-    public void The_hub_shows_a_dialog_and_two_toasts()
+    /// <summary>The dialog box's own fill, and the hub's backdrop under the dialog's dimming (0.55 black over 64, 89, 128).</summary>
+    private static readonly (int, int, int) s_dialogFill = (34, 48, 73);
+    private static readonly (int, int, int) s_dimmedHub = (29, 40, 58);
+
+    [WindowFact]
+    public void The_hub_shows_a_dialog_the_back_bar_and_two_toasts_in_their_own_art()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            output.WriteLine("skipped: no DISPLAY (./test runs this under Xvfb)");
-            return;
-        }
         var resources = Path.Combine(_root.FullName, "Resources");
         CopyShippedResources(resources);
         File.WriteAllText(Path.Combine(resources, PanelFixture.UiFolder, "MainUI_uipkg.json"), PopupWindowScene.HubTemplate);
@@ -33,15 +35,21 @@ public sealed class PopupWindowTests(ITestOutputHelper output) : IDisposable
         Assert.Equal("True", facts["toast 2"]);
         Assert.Equal("True", facts["dialog"]);
         Assert.Equal("True", facts["bar shown"]);
+        Assert.Equal("", facts["placeholders"]);
         Assert.DoesNotContain("[error]", log);
         using var stream = File.OpenRead(shot);
         var image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlue);
         // Kept for a look when the test fails.
         File.Copy(shot, Path.Combine(Path.GetTempPath(), "popup-window-last.png"), overwrite: true);
+        output.WriteLine("screenshot kept at " + Path.Combine(Path.GetTempPath(), "popup-window-last.png"));
         Assert.True(WindowChild.DistinctColours(image) > 16, "the frame is blank");
-        // The dialog's box stands out from the dimmed hub around it.
-        Assert.NotEqual(WindowChild.Pixel(image, 360, 250), WindowChild.Pixel(image, 100, 360));
+        Assert.Equal(s_dialogFill, Near(WindowChild.Pixel(image, 360, 250), s_dialogFill));
+        Assert.Equal(s_dimmedHub, Near(WindowChild.Pixel(image, 100, 600), s_dimmedHub));
     }
+
+    /// <summary>The expected colour when the pixel is within a few steps of it, else the pixel itself (so a failure shows it).</summary>
+    private static (int, int, int) Near((int R, int G, int B) pixel, (int R, int G, int B) expected) =>
+        Math.Abs(pixel.R - expected.R) <= 6 && Math.Abs(pixel.G - expected.G) <= 6 && Math.Abs(pixel.B - expected.B) <= 6 ? expected : pixel;
 
     /// <summary>The shipped tables, sounds and panels, so captions come from the real text table.</summary>
     private static void CopyShippedResources(string resources)

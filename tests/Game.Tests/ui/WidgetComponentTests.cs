@@ -12,6 +12,35 @@ public sealed class WidgetComponentTests : IDisposable
     public void Dispose() => _ui.Dispose();
 
     [Fact]
+    public void Particle_clipper_keeps_its_own_material_inside_the_scroll_panel_as_the_clip_moves()
+    {
+        var panelObject = new GameObject("list");
+        panelObject.Transform.LocalPosition = new Vector3(100, 50, 0);
+        var panel = panelObject.AddComponent<Engine.UI.UiPanel>();
+        panel.Clipping = true;
+        panel.ClipCenter = new Vector2(10, 0);
+        panel.ClipSize = new Vector2(200, 100);
+        var shared = new Material("spark_add");
+        var effect = new GameObject("spark");
+        effect.SetParent(panelObject);
+        effect.AddComponent<Renderer>().SharedMaterials.Add(shared);
+        var elsewhere = new GameObject("other").AddComponent<Renderer>();
+        elsewhere.SharedMaterials.Add(shared);
+        var clipper = effect.AddComponent<ParticleSystemClipper>();
+        _ui.Step();
+
+        Assert.Same(panel, clipper.m_panel);
+        Assert.Equal(new Vector4(10, 0, 210, 100), clipper.m_material!.GetVector(ParticleSystemClipper.AreaProperty));
+        panel.ClipOffset = new Vector2(0, 30);
+        Assert.Equal(new Vector4(10, 30, 210, 130), clipper.m_material.GetVector(ParticleSystemClipper.AreaProperty));
+        Assert.False(shared.HasVector(ParticleSystemClipper.AreaProperty));
+
+        panel.Clipping = false;
+        panel.ClipOffset = Vector2.Zero;
+        Assert.Equal(new Vector4(10, 30, 210, 130), clipper.m_material.GetVector(ParticleSystemClipper.AreaProperty));
+    }
+
+    [Fact]
     public void Blinker_shows_the_second_object_first_then_turns_each_for_its_time()
     {
         var items = new[] { new GameObject("a"), new GameObject("b"), new GameObject("c") };

@@ -18,12 +18,13 @@ public sealed class ExpectStep(Func<ScriptContext, string?> failure) : ScriptSte
     public static ExpectStep Absent(string path, string text, int line) =>
         new(c => c.World.Find(path) == null ? null : $"{path} exists") { Text = text, Line = line };
 
-    public static ExpectStep LabelText(string path, string expected, bool contains, string text, int line) => new(c =>
+    /// <summary>Compares the text the label shows (markup removed), or with <paramref name="raw"/> the text as set.</summary>
+    public static ExpectStep LabelText(string path, string expected, bool contains, string text, int line, bool raw = false) => new(c =>
     {
         var obj = c.World.Find(path);
         if (obj == null)
             return ScenePaths.Missing(c.World, path);
-        var shown = c.Probe?.TextOf(obj);
+        var shown = raw ? c.Probe?.TextOf(obj) : c.Probe?.ShownTextOf(obj);
         if (shown == null)
             return $"{path} has no label";
         var ok = contains ? shown.Contains(expected, StringComparison.Ordinal) : shown == expected;

@@ -69,8 +69,11 @@ public sealed class TouchStep(string path, TouchKind kind, float holdSeconds = 0
             _phase = 2;
             return StepStatus.Running;
         }
-        return TouchTarget.Reached(context, _target!)
-            ? StepStatus.Done
-            : StepStatus.Fail($"{path} did not take the click (disabled, or clicked again within 0.3 s)");
+        if (TouchTarget.Reached(context, _target!))
+            return StepStatus.Done;
+        // Something may have come over the target between the press and the release.
+        return TouchTarget.Find(context, path, out var covered) == null
+            ? StepStatus.Fail($"{path} did not take the click: {covered}")
+            : StepStatus.Fail($"{path} did not take the click (disabled, on a panel that takes no touches, or clicked again within 0.3 s)");
     }
 }

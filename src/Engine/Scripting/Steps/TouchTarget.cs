@@ -23,6 +23,11 @@ public static class TouchTarget
             failure = $"{path} is hidden";
             return null;
         }
+        if (world.Services.InputHandlers.OfType<StoreOverlay>().FirstOrDefault(o => o.Visible) is { } overlay)
+        {
+            failure = $"{path} is covered by the overlay {overlay.OverlayName}";
+            return null;
+        }
         var probe = context.Probe;
         var point = world.Services.Get<IScreenLocator>()?.ScreenCenterOf(obj);
         if (probe == null || point == null)

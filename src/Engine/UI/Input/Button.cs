@@ -40,7 +40,10 @@ public sealed class Button : Component, IPointerHandler
     /// <summary>The widget tinted for the states; the object's own widget when not set.</summary>
     public Widget? Target { get; set; }
 
-    public Color HoverColor { get; set; } = new(1, 1, 1);
+    /// <summary>Above 1 it brightens: by default the pointer over a button lights it up a little.</summary>
+    public static readonly Color DefaultHoverColor = new(1.15f, 1.15f, 1.15f);
+
+    public Color HoverColor { get; set; } = DefaultHoverColor;
 
     public Color PressedColor { get; set; } = new(0.8f, 0.8f, 0.8f);
 

@@ -128,6 +128,8 @@ public sealed class UiInput : IInputHandler
 
     private void Click(GameObject obj, float now)
     {
+        if (!Takes(obj))
+            return;
         var button = obj.GetComponent<Button>();
         if (button != null && !button.TryAcceptClick(now))
             return;
@@ -195,8 +197,16 @@ public sealed class UiInput : IInputHandler
             Send(hit, h => h.OnSelect(true));
     }
 
-    /// <summary>A disabled button covers what is below it but hears nothing.</summary>
-    private static bool Takes(GameObject obj) => obj.GetComponent<Button>() is not { Interactable: false };
+    /// <summary>A disabled button, or anything on a panel that takes no touches, covers what is below it but hears nothing.</summary>
+    private static bool Takes(GameObject obj)
+    {
+        if (obj.GetComponent<Button>() is { Interactable: false })
+            return false;
+        for (var o = obj; o != null; o = o.Parent)
+            if (o.GetComponent<UiPanel>() is { Interactable: false })
+                return false;
+        return true;
+    }
 
     private static void Send(GameObject obj, Action<IPointerHandler> call)
     {

@@ -19,11 +19,15 @@ public sealed class UiSceneProbe : ISceneProbe
 
     public string? TextOf(GameObject obj) => obj.GetComponent<Label>()?.Text;
 
+    public string? ShownTextOf(GameObject obj) => obj.GetComponent<Label>() is { } label ? ShownText(label) : null;
+
+    private static string ShownText(Label label) => label.SupportMarkup ? Markup.Strip(label.Text) : label.Text;
+
     /// <summary>Texts of the labels laid out this frame that are not fully transparent.</summary>
     public IEnumerable<string> ShownTexts()
     {
         foreach (var item in _ui.RefreshLayout(_ui.World).Items)
             if (item.Widget is Label label && item.Alpha > 0f && label.Text.Length > 0)
-                yield return label.Text;
+                yield return ShownText(label);
     }
 }

@@ -49,7 +49,7 @@ public sealed class Sprite : Widget
             ? context.Renderer.DrawSliced(atlas.TexturePath, context.ScreenRect, entry.Source, entry.Border, context.Color)
             : context.Renderer.DrawTexture(atlas.TexturePath, context.ScreenRect, entry.Source, context.Color));
         if (!drawn)
-            PlaceholderArt.Draw(context.Renderer, SpriteName, context.ScreenRect, context.Color);
+            PlaceholderArt.Draw(context.Renderer, SpriteName, context.ScreenRect, context.Color, caption: !HasLabel());
     }
 
     private AtlasAsset? Resolve(BuiltinResources? resources)

@@ -24,6 +24,12 @@ public sealed class UiPanel : Component
 
     public bool Clipping { get; set; }
 
+    /// <summary>
+    /// Whether what lies below the panel hears touches. A panel that does not still covers what is beneath
+    /// it, like a disabled button (a closing dialog must neither be tapped again nor let the tap through).
+    /// </summary>
+    public bool Interactable { get; set; } = true;
+
     public Vector2 ClipCenter
     {
         get => _clipCenter;

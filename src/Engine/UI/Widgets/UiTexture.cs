@@ -40,6 +40,6 @@ public sealed class UiTexture : Widget
             return;
         var path = context.Services.Resources.PathOf(TexturePath) ?? TexturePath;
         if (!context.Renderer.DrawTexture(path, context.ScreenRect, null, context.Color))
-            PlaceholderArt.Draw(context.Renderer, TextureName ?? "", context.ScreenRect, context.Color);
+            PlaceholderArt.Draw(context.Renderer, TextureName ?? "", context.ScreenRect, context.Color, caption: !HasLabel());
     }
 }

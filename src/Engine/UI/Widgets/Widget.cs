@@ -88,6 +88,9 @@ public abstract class Widget : Component
 
     protected virtual void OnSizeChanged() { }
 
+    /// <summary>Whether a label sits on this widget's object or below it (a placeholder then draws no caption).</summary>
+    protected bool HasLabel() => GameObject?.GetComponentInChildren<Label>(includeInactive: true) != null;
+
     public static Vector2 PivotFraction(Pivot pivot) => pivot switch
     {
         Pivot.TopLeft => new Vector2(0, 1),

@@ -2,7 +2,10 @@ using Engine;
 
 namespace Game;
 
-/// <summary>After every other update, turns its object about the vertical axis to the map camera's yaw.</summary>
+/// <summary>
+/// After every other update, turns its object about the vertical axis to the map camera's yaw. The turn is
+/// set in world space, so an object under a turned parent (a unit facing left) still faces the camera's way.
+/// </summary>
 public sealed class LookAtCameraY : Component
 {
     protected override void LateUpdate()
@@ -10,9 +13,9 @@ public sealed class LookAtCameraY : Component
         var camera = GlobalScripts.g_Instance.mGameCamera;
         if (camera == null)
             return;
-        var own = Transform.LocalEulerAngles;
+        var own = Transform.EulerAngles;
         var yaw = Normalize(camera.Transform.EulerAngles.Y);
-        Transform.LocalEulerAngles = new System.Numerics.Vector3(Normalize(own.X), yaw, Normalize(own.Z));
+        Transform.EulerAngles = new System.Numerics.Vector3(Normalize(own.X), yaw, Normalize(own.Z));
     }
 
     private static float Normalize(float degrees)

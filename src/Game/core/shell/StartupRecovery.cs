@@ -9,8 +9,8 @@ namespace Game;
 public static class StartupRecovery
 {
     public const string TablesDamagedText = "游戏数据已损坏，无法开始游戏。\n请重新安装游戏。";
-    public const string CloudUnreadableText = "无法读取存档，请检查网络后重试。\n确定：重试　取消：退出游戏";
-    public const string SaveUnreadableChoice = "\n确定：开始新游戏　取消：退出游戏";
+    public const string CloudUnreadableText = "无法读取存档，请检查网络后重试。\n确认：重试　取消：退出游戏";
+    public const string SaveUnreadableChoice = "\n确认：开始新游戏　取消：退出游戏";
     public const string SaveUntouchedText = "存档文件已损坏，无法写入备份，原文件未改动。" + SaveUnreadableChoice;
     public const string StartFailedText = "游戏启动失败，请重新启动游戏。";
 

@@ -1,0 +1,10 @@
+namespace Game;
+
+/// <summary>The script of its skills; until it is written the cast runs the base timing.</summary>
+public class Skill_92 : SkillBase
+{
+    public Skill_92(int id, BUnitbase player)
+        : base(id, player)
+    {
+    }
+}

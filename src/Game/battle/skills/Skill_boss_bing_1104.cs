@@ -1,0 +1,10 @@
+namespace Game;
+
+/// <summary>The script of its skills; until it is written the cast runs the base timing.</summary>
+public class Skill_boss_bing_1104 : SkillBase
+{
+    public Skill_boss_bing_1104(int id, BUnitbase player)
+        : base(id, player)
+    {
+    }
+}

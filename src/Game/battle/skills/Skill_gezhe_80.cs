@@ -1,0 +1,10 @@
+namespace Game;
+
+/// <summary>The script of its skills; until it is written the cast runs the base timing.</summary>
+public class Skill_gezhe_80 : SkillBase
+{
+    public Skill_gezhe_80(int id, BUnitbase player)
+        : base(id, player)
+    {
+    }
+}

@@ -1,0 +1,10 @@
+namespace Game;
+
+/// <summary>The script of its skills; until it is written the cast runs the base timing.</summary>
+public class Skill_normal_cike : SkillBase
+{
+    public Skill_normal_cike(int id, BUnitbase player)
+        : base(id, player)
+    {
+    }
+}
