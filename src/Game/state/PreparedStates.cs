@@ -11,8 +11,9 @@ public static class PreparedStates
 {
     public const string Early = "early";
     public const string Late = "late";
+    public const string Mid = "mid";
 
-    public static IReadOnlyList<string> Names => [Early, Late];
+    public static IReadOnlyList<string> Names => [Early, Mid, Late];
 
     private const int UploadFrames = 60;
 
@@ -66,6 +67,9 @@ public static class PreparedStates
             case Early:
                 BuildEarlyGame(data);
                 return true;
+            case Mid:
+                BuildMidGame(data);
+                return true;
             case Late:
                 BuildLateGame(data);
                 return true;
@@ -90,6 +94,23 @@ public static class PreparedStates
         data.AddDiamond(100);
         foreach (var (id, count) in (ReadOnlySpan<(int, int)>)[(100, 3), (101, 2), (105, 4), (601, 6), (505, 3), (503, 1)])
             data.AddItem(id, count);
+    }
+
+    /// <summary>
+    /// A few stages in: the early state with heroes 3 and 5 on the bench, stages 1 to 6 open (so the team
+    /// presets show), exactly 3000 gold and 100 gems.
+    /// </summary>
+    public static void BuildMidGame(GameData data)
+    {
+        BuildEarlyGame(data);
+        data.AddHero(3);
+        data.AddHero(5);
+        for (var stage = 1; stage <= 6; stage++)
+            MapData.Instance.AddStageOpen(stage);
+        data.UseGold(data.GetGold());
+        data.AddGold(3000);
+        data.UseDiamond(data.GetDiamond());
+        data.AddDiamond(100);
     }
 
     /// <summary>
