@@ -118,8 +118,9 @@ public static class HeroBenchmarks
         host.StepUntil(() => host.World.Find(HeroPanel) == null, 60);
     }
 
-    /// <summary>One run of the game to the hub over the late game for all of them, the hero template loaded once.</summary>
-    private static BenchResult WithScreen(Func<HeadlessHost, BenchResult> measure)
+    /// <summary>One run of the game to the hub over the late game for all of them (and the team screens), the
+    /// hero template loaded once.</summary>
+    internal static BenchResult WithScreen(Func<HeadlessHost, BenchResult> measure)
     {
         var wasWriting = Log.WriteToConsole;
         Log.WriteToConsole = false;

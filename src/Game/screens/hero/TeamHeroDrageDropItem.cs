@@ -27,7 +27,10 @@ public class TeamHeroDrageDropItem : DragDropItem
         lastsurface = null;
     }
 
-    protected override void OnDragDropMove(GameObject? surface)
+    protected override void OnDragDropMove(GameObject? surface) => DragOver(surface);
+
+    /// <summary>A drag step over an object: another cell lights up, anything else puts the light out.</summary>
+    public void DragOver(GameObject? surface)
     {
         if (surface != null && surface != GameObject && surface.GetComponent<TeamHeroDrageDropItem>() != null)
         {
