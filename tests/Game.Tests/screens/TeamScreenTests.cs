@@ -145,6 +145,10 @@ public sealed class TeamScreenTests : IDisposable
         Data.InitTeamTag();
         OpenTeam();
         Assert.Equal(1, Data.TeamLeaderID);
+        // Each cell holds one model, though the slots are drawn twice while the panel wakes.
+        Assert.Single(_s.Run.World.Find(Cell(0) + "/model")!.Children, c => !c.IsDestroyed);
+        Assert.Single(_s.Run.World.Find(Team + TeamUI.ListGridPath + "/12/model")!.Children, c => !c.IsDestroyed);
+        Assert.False(_s.Run.World.Find(Team + TeamUI.ListGridPath + "/12/model/hero/UnitRoot")!.GetComponent<Animator>()!.Enabled);
 
         // Onto another cell: both cells and both ids change places.
         var first = _s.Run.World.Find(Cell(0))!;
