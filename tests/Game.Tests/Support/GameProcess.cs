@@ -21,6 +21,16 @@ public static class GameProcess
         return (process.ExitCode, log + stdout.Result);
     }
 
+    /// <summary>Plays scripts/FOLDER/SCRIPT on a data folder, from a working folder that takes its screenshots.</summary>
+    public static (int Exit, string Log) PlayScript(string folder, string script, string dataDir, string workingDirectory, bool headless)
+    {
+        var args = new List<string>();
+        if (headless)
+            args.Add("--headless");
+        args.AddRange(["--script", Path.Combine(RepositoryRoot(), "scripts", folder, script), "--data-dir", dataDir]);
+        return Run(args, workingDirectory);
+    }
+
     public static string RepositoryRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)

@@ -201,4 +201,16 @@ public sealed class RecruitmentTests : IDisposable
         GameEventMgr.Instance.UnRegisterEvent(BattleConfig.GoldChange_event, fault);
         Assert.Equal(before, File.ReadAllBytes(_s.Run.SaveFile));
     }
+
+    [Fact]
+    public void An_offer_without_a_hero_row_shows_an_empty_slot_that_ignores_taps()
+    {
+        Offers.HeroIDs = [999, 3, 3];
+        _s.Steps.ExpectError("ZhaomuUI offer: hero 999 has no row");
+        OpenRecruit();
+        Assert.False(_s.Active(Recruit + "info/Grid/0/info"));
+        Assert.False(_s.Active(Recruit + "info/Grid/0/new"));
+        _s.Click(Recruit + "info/Grid/0/bg").Steps.WaitSeconds(0.3f);
+        Assert.Null(_s.Dialog("HeroInfoTipUI"));
+    }
 }

@@ -222,4 +222,29 @@ public sealed class TeamScreenTests : IDisposable
         CloseTeam();
         Assert.Equal(3, Data.TeamTag[0]!.TeamLeader);
     }
+
+    [Fact]
+    public void The_hooks_idle_without_the_panel_and_redraw_the_open_screen()
+    {
+        var screen = TeamUI.Instance;
+        Data.TeamEquipCardUIDs[2] = 4242;
+        screen.AddHero(3);
+        screen.UpdateHeroEquip(1);
+        screen.UpdateHeroShow(1);
+        screen.UpdateEquipCard();
+        screen.showTeamGuild();
+        Assert.Equal(4242, Data.TeamEquipCardUIDs[2]);
+
+        OpenTeam();
+        Data.AddHero(6);
+        screen.AddHero(6);
+        Assert.NotNull(_s.Run.World.Find(Team + TeamUI.ListGridPath + "/6"));
+        screen.UpdateEquipCard();
+        Assert.Equal(0, Data.TeamEquipCardUIDs[2]);
+        screen.showTeamGuild();
+        Assert.True(_s.Run.World.Find(Team + "info/guild")!.ActiveSelf);
+        screen.UpdateHeroEquip(1);
+        screen.UpdateHeroShow(1);
+        _s.AssertNoErrors();
+    }
 }

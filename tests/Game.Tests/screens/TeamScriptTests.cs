@@ -62,12 +62,6 @@ public sealed class TeamScriptTests(ITestOutputHelper output) : IDisposable
         return (data.TeamIdList[..4], data.TeamLeaderID, [.. data.HeroDataList.Select(h => h.ID)], [.. ZhaomuData.Instance.HeroIDs]);
     }
 
-    private (int Exit, string Log) Play(string script, bool headless)
-    {
-        var args = new List<string>();
-        if (headless)
-            args.Add("--headless");
-        args.AddRange(["--script", Path.Combine(GameProcess.RepositoryRoot(), "scripts", "team", script), "--data-dir", Data]);
-        return GameProcess.Run(args, _root.FullName);
-    }
+    private (int Exit, string Log) Play(string script, bool headless) =>
+        GameProcess.PlayScript("team", script, Data, _root.FullName, headless);
 }

@@ -39,18 +39,28 @@ public class TujianUI : UILogicBase
         CloseUI();
     }
 
-    public void ShowHero()
+    public void ShowHero() => ShowPage("info/heroview", "info/cardview", ref bheroInit, "info/heroitem", HeroGridPath, AddHeroCells);
+
+    /// <summary>Shows one page and hides the other; a page is built the first time it shows in a panel.</summary>
+    private void ShowPage(string shown, string hidden, ref bool built, string templatePath, string gridPath, Action<GameObject, GameObject> fill)
     {
-        SetShown(gameObject, "info/heroview", true);
-        SetShown(gameObject, "info/cardview", false);
-        if (bheroInit)
+        SetShown(gameObject, shown, true);
+        SetShown(gameObject, hidden, false);
+        if (built)
             return;
-        bheroInit = true;
-        var template = Child(gameObject, "info/heroitem");
-        var grid = Child(gameObject, HeroGridPath);
+        built = true;
+        var template = Child(gameObject, templatePath);
+        var grid = Child(gameObject, gridPath);
         if (template == null || grid == null)
             return;
         template.SetActive(true);
+        fill(template, grid);
+        template.SetActive(false);
+        Relayout(gameObject, gridPath);
+    }
+
+    private void AddHeroCells(GameObject template, GameObject grid)
+    {
         var data = GameData.Instance;
         foreach (var hero in data.HeroDataList)
             AddHeroCell(template, grid, hero.ID, owned: true);
@@ -59,8 +69,6 @@ public class TujianUI : UILogicBase
             if (!data.BHaveHero(id))
                 AddHeroCell(template, grid, id, owned: false);
         }
-        template.SetActive(false);
-        Relayout(gameObject, HeroGridPath);
     }
 
     private void AddHeroCell(GameObject template, GameObject grid, int id, bool owned)
@@ -91,25 +99,15 @@ public class TujianUI : UILogicBase
     }
 
     /// <summary>The card catalogue: every item row above type 3, in table order. Nothing opens it.</summary>
-    public void ShowCard()
+    public void ShowCard() => ShowPage("info/cardview", "info/heroview", ref bcardInit, "info/carditem", CardGridPath, AddCardCells);
+
+    private static void AddCardCells(GameObject template, GameObject grid)
     {
-        SetShown(gameObject, "info/heroview", false);
-        SetShown(gameObject, "info/cardview", true);
-        if (bcardInit)
-            return;
-        bcardInit = true;
-        var template = Child(gameObject, "info/carditem");
-        var grid = Child(gameObject, CardGridPath);
-        if (template == null || grid == null)
-            return;
-        template.SetActive(true);
         foreach (var row in DataManager.Instance.GetItemTable()?.Data ?? [])
         {
             if (row.Type > 3)
                 AddCardCell(template, grid, row);
         }
-        template.SetActive(false);
-        Relayout(gameObject, CardGridPath);
     }
 
     private static void AddCardCell(GameObject template, GameObject grid, ItemConfig row)
