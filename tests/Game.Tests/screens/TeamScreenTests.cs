@@ -215,6 +215,15 @@ public sealed class TeamScreenTests : IDisposable
         Assert.Equal([0, 1, 3, 0], Four);
         Assert.False(_s.Active(Team + "info2/ScrollView/Grid/12/chuzhan"));
 
+        // A tip opened while the last one fades out shows its own hero, not the last one's.
+        _s.Click(Cell(2)).Steps.WaitUntilActive(Tip + "info").WaitSeconds(0.45f);
+        _s.Steps.Click(Tip + "info/closeButton").WaitFrames(2);
+        HeroInfoTipUI.TeamOpen(1, Data.GetHeroData(1)!);
+        _s.Steps.WaitSeconds(0.5f);
+        Assert.Equal("亚瑟", _s.Text(Tip + "info/hero/name"));
+        Assert.True(_s.Active(Tip + "info/right/teambtn/leader"));
+        _s.Click(Tip + "info/closeButton").Steps.WaitSeconds(0.4f);
+
         // A benched hero cannot lead, whatever reaches the button.
         HeroInfoTipUI.Instance.heroID = 12;
         HeroInfoTipUI.Instance.TeamLeaderClick(_s.Run.World.Find(Team)!);

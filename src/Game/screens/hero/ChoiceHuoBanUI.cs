@@ -25,7 +25,7 @@ public class ChoiceHuoBanUI : UILogicBase
 
     public static ChoiceHuoBanUI Instance => ScreenInstance<ChoiceHuoBanUI>.Get();
 
-    public static void Open() => PanelManager.Instance.CreatePanel(EUILogicType.ChoiceHuoBanUI);
+    public static void Open() => Instance.CreateFreshPanel(EUILogicType.ChoiceHuoBanUI);
 
     public override void Awake(UIPanelComponent uibase)
     {

@@ -43,7 +43,7 @@ public partial class HeroInfoTipUI : UILogicBase
         type = mode;
         heroID = id;
         heroData = record;
-        PanelManager.Instance.CreatePanel(EUILogicType.HeroInfoTipUI);
+        CreateFreshPanel(EUILogicType.HeroInfoTipUI);
     }
 
     public override void Awake(UIPanelComponent uibase)

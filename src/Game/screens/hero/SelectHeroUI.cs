@@ -13,7 +13,7 @@ public class SelectHeroUI : UILogicBase
 
     public static void Open()
     {
-        PanelManager.Instance.CreatePanel(EUILogicType.SelectHeroUI);
+        Instance.CreateFreshPanel(EUILogicType.SelectHeroUI);
         AudioTools.PlaySound("ui_dianji_soundpkg", 0.5f);
     }
 

@@ -35,7 +35,7 @@ public partial class TeamUI : UILogicBase
     public static TeamUI Instance => ScreenInstance<TeamUI>.Get();
 
     /// <summary>Opens the team panel; the argument is ignored.</summary>
-    public static void Open(bool bcreate) => PanelManager.Instance.CreatePanel(EUILogicType.TeamUI);
+    public static void Open(bool bcreate) => Instance.CreateFreshPanel(EUILogicType.TeamUI);
 
     public override void Awake(UIPanelComponent uibase)
     {

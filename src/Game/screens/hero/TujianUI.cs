@@ -21,7 +21,7 @@ public class TujianUI : UILogicBase
 
     public static TujianUI Instance => ScreenInstance<TujianUI>.Get();
 
-    public static void Open() => PanelManager.Instance.CreatePanel(EUILogicType.TujianUI);
+    public static void Open() => Instance.CreateFreshPanel(EUILogicType.TujianUI);
 
     public override void Awake(UIPanelComponent uibase)
     {

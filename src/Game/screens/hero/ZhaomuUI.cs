@@ -27,7 +27,7 @@ public class ZhaomuUI : UILogicBase
 
     public static ZhaomuUI Instance => ScreenInstance<ZhaomuUI>.Get();
 
-    public static void Open() => PanelManager.Instance.CreatePanel(EUILogicType.ZhaomuUI);
+    public static void Open() => Instance.CreateFreshPanel(EUILogicType.ZhaomuUI);
 
     public override void Awake(UIPanelComponent uibase)
     {
