@@ -41,7 +41,7 @@ public sealed class CompanionAndCodexTests : IDisposable
         Assert.Equal([12, 1, 0, 0], Data.TeamTag[0]!.TeamID);
         Assert.Equal(100, Data.TeachIndex);
         Assert.Equal(File.ReadAllBytes(_s.Run.SaveFile), SaveFileWriter.Build(Data));
-        Assert.Equal(4, TeachUI.Instance.index);
+        Assert.Equal(4, TeachUI.Instance.teachindex);
         _s.Steps.WaitSeconds(0.4f);
         Assert.Null(_s.Dialog("ChoiceHuoBanUI"));
         _s.AssertNoErrors();
