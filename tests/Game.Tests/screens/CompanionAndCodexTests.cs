@@ -105,6 +105,15 @@ public sealed class CompanionAndCodexTests : IDisposable
 
         TujianUI.Instance.ShowHeroinfo(cells[^1]);
         Assert.True(_s.Toasted(Language.GetLanguage(Language.jingqingqidai), Color.White));
+
+        // The card page no control shows: every row above type 3, built once; the hero page is kept.
+        TujianUI.Instance.ShowCard();
+        var cards = _s.Run.World.Find(Codex + TujianUI.CardGridPath)!.Children.Select(c => c.Name);
+        var rows = DataManager.Instance.GetItemTable()!.Data!.Where(r => r.Type > 3).Select(r => r.Id.ToString());
+        Assert.Equal(rows, cards);
+        Assert.False(_s.Active(Codex + "info/heroview"));
+        TujianUI.Instance.ShowHero();
+        Assert.Equal(22, _s.Run.World.Find(Codex + TujianUI.HeroGridPath)!.Children.Count);
         _s.AssertNoErrors();
     }
 }
