@@ -68,6 +68,7 @@ public sealed class TeamScreenTests : IDisposable
         _s.Click(Slot(2)).Steps.WaitUntilActive(Picker + "info").WaitSeconds(0.45f);
         var listed = _s.Run.World.Find(Picker + "info/ScrollView/Grid")!.Children.Where(c => c.ActiveSelf).Select(c => c.Name);
         Assert.Equal(["3", "4"], listed);
+        Assert.Equal("罗宾", _s.Text(Picker + "info/ScrollView/Grid/3/name"));
         Assert.False(_s.Active(Picker + "info/tipLabel"));
         _s.Click(Picker + "info/ScrollView/Grid/3").Steps.WaitSeconds(0.4f);
         Assert.Equal([12, 1, 3, 0], Four);

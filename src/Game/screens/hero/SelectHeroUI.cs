@@ -45,6 +45,8 @@ public class SelectHeroUI : UILogicBase
         cell.Transform.LocalScale = Vector3.One;
         cell.SetActive(true);
         Sprite(cell, "icon", hero.heroConfig?.Model ?? "");
+        // Named as well: the icons do not tell the heroes apart until their art exists.
+        Text(cell, "name", hero.GetName());
         Stars(cell, "GridStar", hero.Star);
         mono!.AddClick(cell, SelectHero);
     }
