@@ -5,19 +5,19 @@ using Game;
 namespace Bench;
 
 /// <summary>
-/// The team screen, the codex and a recruit over the late game (22 heroes), on the hero benchmarks' run to
-/// the hub. Unit models do not exist yet, so their holders stay empty: the figures cover the cells.
+/// The team screen, the codex and a recruit over the late game (22 heroes), on the shared late-game hub.
+/// The wakes request the cells' models; they arrive at later frames.
 /// </summary>
 public static class TeamBenchmarks
 {
-    private const string Layer = "UIRoot_uipkg/Camera/UIParent/";
+    private const string Layer = LateHub.MainLayer;
 
     public static IEnumerable<Benchmark> All() =>
     [
-        new("team: wake to first frame, late game, 4 slots and 22 list cells", "< 6 ms", () => HeroBenchmarks.WithScreen(TeamWake)),
-        new("team: a drag step over another cell", "< 0.2 ms", () => HeroBenchmarks.WithScreen(DragStep)),
-        new("codex: wake to first frame, 22 cells", "< 5 ms", () => HeroBenchmarks.WithScreen(CodexWake)),
-        new("recruit: a recruit with its save, late game", "< 3 ms", () => HeroBenchmarks.WithScreen(RecruitWithSave)),
+        new("team: wake to first frame, late game, 4 slots and 22 list cells", "< 6 ms", () => LateHub.With(TeamWake)),
+        new("team: a drag step over another cell", "< 0.2 ms", () => LateHub.With(DragStep)),
+        new("codex: wake to first frame, 22 cells", "< 5 ms", () => LateHub.With(CodexWake)),
+        new("recruit: a recruit with its save, late game", "< 3 ms", () => LateHub.With(RecruitWithSave)),
     ];
 
     private static BenchResult TeamWake(HeadlessHost host)

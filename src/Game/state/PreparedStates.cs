@@ -12,8 +12,9 @@ public static class PreparedStates
     public const string Early = "early";
     public const string Late = "late";
     public const string Mid = "mid";
+    public const string Stages = "stages";
 
-    public static IReadOnlyList<string> Names => [Early, Mid, Late];
+    public static IReadOnlyList<string> Names => [Early, Mid, Late, Stages];
 
     private const int UploadFrames = 60;
 
@@ -73,6 +74,9 @@ public static class PreparedStates
             case Late:
                 BuildLateGame(data);
                 return true;
+            case Stages:
+                BuildFirstStages(data);
+                return true;
             default:
                 return false;
         }
@@ -96,17 +100,25 @@ public static class PreparedStates
             data.AddItem(id, count);
     }
 
+    /// <summary>The early state with the first five story stages cleared: the box stage 6 is next.</summary>
+    public static void BuildFirstStages(GameData data)
+    {
+        BuildEarlyGame(data);
+        for (var stage = 1; stage <= 5; stage++)
+            MapData.Instance.AddStageOpen(stage);
+        MapData.Instance.lastStage = 5;
+    }
+
     /// <summary>
-    /// A few stages in: the early state with heroes 3 and 5 on the bench, stages 1 to 6 open (so the team
-    /// presets show), exactly 3000 gold and 100 gems.
+    /// A few stages in: the first stages cleared and stage 6 open too (so the team presets show), heroes 3
+    /// and 5 on the bench, exactly 3000 gold and 100 gems.
     /// </summary>
     public static void BuildMidGame(GameData data)
     {
-        BuildEarlyGame(data);
+        BuildFirstStages(data);
         data.AddHero(3);
         data.AddHero(5);
-        for (var stage = 1; stage <= 6; stage++)
-            MapData.Instance.AddStageOpen(stage);
+        MapData.Instance.AddStageOpen(6);
         data.UseGold(data.GetGold());
         data.AddGold(3000);
         data.UseDiamond(data.GetDiamond());

@@ -21,7 +21,7 @@ public static class GameProcess
         return (process.ExitCode, log + stdout.Result);
     }
 
-    /// <summary>Plays scripts/FOLDER/SCRIPT on a data folder, from a working folder that takes its screenshots.</summary>
+    /// <summary>Plays a script of the repository's "scripts" folder on a data folder, headless or in the window.</summary>
     public static (int Exit, string Log) PlayScript(string folder, string script, string dataDir, string workingDirectory, bool headless)
     {
         var args = new List<string>();

@@ -10,6 +10,7 @@ public sealed class RecruitmentTests : IDisposable
     public const string Recruit = GameRun.MainLayer + "ZhaomuUI/";
     public const string HubRecruitButton = GameRun.MainLayer + "MainUI/B/Grid1/zhaomu/Button";
     private const string Tip = GameRun.MainLayer + "HeroInfoTipUI/";
+    private const string Pop = GameRun.MainLayer + "GetItemPopUI/";
     private const string FreeButton = Recruit + ZhaomuUI.FreeButtonPath;
 
     private readonly HeroScreen _s = new(_ => { });
@@ -31,6 +32,12 @@ public sealed class RecruitmentTests : IDisposable
 
     /// <summary>The save file holds exactly the state in memory.</summary>
     private bool FileHoldsState() => File.ReadAllBytes(_s.Run.SaveFile).AsSpan().SequenceEqual(SaveFileWriter.Build(Data));
+
+    private void ClosePopUp()
+    {
+        _s.Steps.WaitUntilActive(Pop + "info").WaitSeconds(0.3f);
+        _s.Click(Pop + "bg").Steps.WaitSeconds(0.4f);
+    }
 
     private void SetGold(int gold)
     {
@@ -160,7 +167,7 @@ public sealed class RecruitmentTests : IDisposable
         Assert.Equal([0, 1, 3], Offers.HeroIDs);
         Assert.True(FileHoldsState());
         Assert.Equal(RewardData.HeroType, GetItemPopUI.Instance.RewardData.Single().type);
-        _s.Steps.WaitSeconds(0.4f);
+        ClosePopUp();
         Assert.False(_s.Active(Recruit + "info/Grid/0/info"));
         Assert.False(_s.Active(Recruit + "info/Grid/0/new"));
         Assert.Equal(1, _s.Plays("gethero_soundpkg"));
@@ -175,9 +182,10 @@ public sealed class RecruitmentTests : IDisposable
         Assert.Single(Data.HeroDataList, h => h.ID == 1);
         Assert.Equal([0, 0, 3], Offers.HeroIDs);
         Assert.True(FileHoldsState());
+        Assert.Equal((RewardData.ItemType, fragment, 5), GetItemPopUI.Instance.RewardData.Select(r => (r.type, r.id, r.num)).Single());
+        ClosePopUp();
 
         // A taken slot ignores taps.
-        _s.Steps.WaitSeconds(0.4f);
         HeroInfoTipUI.Instance.heroID = 0;
         ZhaomuUI.Instance.HeroClick(_s.Run.World.Find(Recruit + "info/Grid/0/bg")!);
         _s.Steps.WaitSeconds(0.2f);
