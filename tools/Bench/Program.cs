@@ -19,6 +19,7 @@ public static class Program
         .. StateBenchmarks.All(),
         .. PanelBenchmarks.All(),
         .. HeroBenchmarks.All(),
+        .. TeamBenchmarks.All(),
         .. WorldBenchmarks.All(),
         .. MapBenchmarks.All(),
         .. UnitBenchmarks.All(),

@@ -11,9 +11,10 @@ public static class PreparedStates
 {
     public const string Early = "early";
     public const string Late = "late";
+    public const string Mid = "mid";
     public const string Stages = "stages";
 
-    public static IReadOnlyList<string> Names => [Early, Late, Stages];
+    public static IReadOnlyList<string> Names => [Early, Mid, Late, Stages];
 
     private const int UploadFrames = 60;
 
@@ -67,6 +68,9 @@ public static class PreparedStates
             case Early:
                 BuildEarlyGame(data);
                 return true;
+            case Mid:
+                BuildMidGame(data);
+                return true;
             case Late:
                 BuildLateGame(data);
                 return true;
@@ -111,6 +115,22 @@ public static class PreparedStates
         for (var stage = 1; stage <= 5; stage++)
             MapData.Instance.AddStageOpen(stage);
         MapData.Instance.lastStage = 5;
+    }
+
+    /// <summary>
+    /// A few stages in: the first stages cleared and stage 6 open too (so the team presets show), heroes 3
+    /// and 5 on the bench, exactly 3000 gold and 100 gems.
+    /// </summary>
+    public static void BuildMidGame(GameData data)
+    {
+        BuildFirstStages(data);
+        data.AddHero(3);
+        data.AddHero(5);
+        MapData.Instance.AddStageOpen(6);
+        data.UseGold(data.GetGold());
+        data.AddGold(3000);
+        data.UseDiamond(data.GetDiamond());
+        data.AddDiamond(100);
     }
 
     /// <summary>

@@ -71,6 +71,20 @@ public static class HeroScreenTools
         Relayout(root, gridPath);
     }
 
+    /// <summary>A hero row's team skill as "name:describe"; empty (and an error logged) without its row.</summary>
+    public static string TeamSkillText(HeroConfig? hero, string screen)
+    {
+        if (hero == null)
+            return "";
+        var skill = DataManager.Instance.GetSkillConfig(hero.Team_skill);
+        if (skill == null)
+        {
+            Log.Error(screen + " no team skill row id=" + Num(hero.Team_skill) + " hero=" + Num(hero.Id));
+            return "";
+        }
+        return skill.Name + ":" + skill.Describe;
+    }
+
     /// <summary>The index an object's name carries; none for a name that is no number.</summary>
     public static int? Index(GameObject? obj) =>
         obj != null && int.TryParse(obj.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i) ? i : null;
@@ -99,9 +113,11 @@ public static class HeroScreenTools
 
     /// <summary>
     /// Loads a hero model for the panel and, while the holder still exists, puts a copy named "hero" under
-    /// it and hands it over. A model that does not exist leaves the holder empty.
+    /// it and hands it over. A model that does not exist leaves the holder empty. With
+    /// <paramref name="replace"/> the holder is emptied when the model arrives, so a repeated or late
+    /// arrival replaces the model instead of adding one.
     /// </summary>
-    public static void Model(UIPanelComponent? panel, string? model, GameObject? holder, Action<GameObject> arrived)
+    public static void Model(UIPanelComponent? panel, string? model, GameObject? holder, Action<GameObject> arrived, bool replace = false)
     {
         if (panel == null || holder == null || string.IsNullOrEmpty(model))
             return;
@@ -114,12 +130,21 @@ public static class HeroScreenTools
         {
             if (asset is not TemplateAsset template || holder.IsDestroyed)
                 return;
+            if (replace)
+                holder.DestroyChildren();
             var copy = TemplateInstantiator.Instantiate(template.Template, holder);
             copy.Name = "hero";
             copy.Transform.LocalScale = Vector3.One;
             copy.Transform.LocalPosition = Vector3.Zero;
             arrived(copy);
         });
+    }
+
+    /// <summary>Sets the sorting order of a model's "UnitRoot" panel, when it has one.</summary>
+    public static void SortUnitRoot(GameObject model, int order)
+    {
+        if (model.Find("UnitRoot")?.GetComponent<UiPanel>() is { } unitPanel)
+            unitPanel.SortingOrder = order;
     }
 
     /// <summary>The animation controller of a model's "UnitRoot"; none when it has none.</summary>
