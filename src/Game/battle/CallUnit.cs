@@ -3,7 +3,7 @@ using Engine;
 namespace Game;
 
 /// <summary>A summoned unit, on its creator's side.</summary>
-public class CallUnit : BUnitbase
+public partial class CallUnit : BUnitbase
 {
     public MonsterConfig? monsterConfig;
     public Transform? modelt;
