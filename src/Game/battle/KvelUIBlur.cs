@@ -5,7 +5,8 @@ namespace Game;
 /// <summary>Renders a set of cameras into a small texture and blurs it, for blurred panel backgrounds.</summary>
 public static class KvelUIBlur
 {
-    public const string ShaderName = Shader.BlurName;
+    // Tests point it at a name the engine lacks.
+    internal static string ShaderName = Shader.BlurName;
     public const string HeadBarLayer = "HeadBar";
 
     /// <summary>The blur material, made on the first texture that could be made and kept for the run.</summary>
