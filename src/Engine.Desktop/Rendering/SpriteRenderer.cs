@@ -21,9 +21,12 @@ internal sealed class SpriteRenderer : IRenderer, IDisposable
     private readonly FontStashTextMeasurer _text;
     private readonly ClipStack _clips = new(default);
     private bool _inBatch;
+    private readonly RenderTarget2D? _target;
 
-    public SpriteRenderer(GraphicsDevice device, BuiltinResources resources, FontStashTextMeasurer text)
+    /// <summary>A renderer of the back buffer, or of <paramref name="target"/> when one is given.</summary>
+    public SpriteRenderer(GraphicsDevice device, BuiltinResources resources, FontStashTextMeasurer text, RenderTarget2D? target = null)
     {
+        _target = target;
         _device = device;
         _batch = new SpriteBatch(device);
         _white = new Texture2D(device, 1, 1);
@@ -32,8 +35,12 @@ internal sealed class SpriteRenderer : IRenderer, IDisposable
         _text = text;
     }
 
-    public System.Numerics.Vector2 ScreenSize =>
-        new(_device.PresentationParameters.BackBufferWidth, _device.PresentationParameters.BackBufferHeight);
+    /// <summary>Render textures by path, looked up before packaged textures.</summary>
+    public Func<string, Texture2D?>? RenderTextures { get; set; }
+
+    public System.Numerics.Vector2 ScreenSize => _target != null
+        ? new(_target.Width, _target.Height)
+        : new(_device.PresentationParameters.BackBufferWidth, _device.PresentationParameters.BackBufferHeight);
 
     public void Begin(Color clear)
     {
@@ -59,7 +66,7 @@ internal sealed class SpriteRenderer : IRenderer, IDisposable
 
     public bool DrawTexture(string texturePath, Rect destination, Rect? source, Color tint)
     {
-        if (_textures.Get(texturePath) is not { } texture)
+        if ((RenderTextures?.Invoke(texturePath) ?? _textures.Get(texturePath)) is not { } texture)
             return false;
         XnaRectangle? from = source is { } s ? XnaConvert.Pixels(s) : null;
         _batch.Draw(texture, XnaConvert.Pixels(destination), from, XnaConvert.Premultiplied(tint));
