@@ -1,0 +1,71 @@
+namespace Engine;
+
+/// <summary>
+/// A small player of named clips with a length: play or cross-fade to one (the fade is recorded, not
+/// blended), queue the next, clip time and speed, and whether a clip is playing. Time runs on scaled time.
+/// </summary>
+public sealed class ClipPlayer : Component
+{
+    private readonly Dictionary<string, float> _clips = new(StringComparer.Ordinal);
+    private readonly Queue<string> _queue = new();
+
+    public string? Current { get; private set; }
+
+    public float Time { get; set; }
+
+    public float Speed { get; set; } = 1f;
+
+    /// <summary>The cross-fade of the last change of clip, in seconds (0 for a plain play).</summary>
+    public float LastFade { get; private set; }
+
+    public IReadOnlyCollection<string> Queued => _queue;
+
+    public void AddClip(string name, float length) => _clips[name] = Math.Max(0f, length);
+
+    public bool HasClip(string name) => _clips.ContainsKey(name);
+
+    public float LengthOf(string name) => _clips.GetValueOrDefault(name);
+
+    public bool IsPlaying(string? name = null) => Current != null && (name == null || Current == name);
+
+    public void CrossFade(string name, float fade)
+    {
+        if (!HasClip(name))
+            return;
+        _queue.Clear();
+        Current = name;
+        Time = 0f;
+        LastFade = fade;
+    }
+
+    public void Queue(string name)
+    {
+        if (HasClip(name))
+            _queue.Enqueue(name);
+    }
+
+    public void Stop()
+    {
+        Current = null;
+        _queue.Clear();
+        Time = 0f;
+    }
+
+    protected internal override void Update()
+    {
+        if (Current == null)
+            return;
+        Time += Clock.DeltaTime * Speed;
+        if (Time < LengthOf(Current))
+            return;
+        if (_queue.TryDequeue(out var next))
+        {
+            Current = next;
+            Time = 0f;
+        }
+        else
+        {
+            Current = null;
+        }
+    }
+}
