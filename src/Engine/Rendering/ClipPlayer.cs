@@ -8,6 +8,12 @@ public sealed class ClipPlayer : Component
 {
     private readonly Dictionary<string, float> _clips = new(StringComparer.Ordinal);
     private readonly Queue<string> _queue = new();
+    private bool _templateClipsAdded;
+
+    /// <summary>Clips a template declares, by name, with their lengths in <see cref="ClipLengths"/>.</summary>
+    public string[] ClipNames { get; set; } = [];
+
+    public float[] ClipLengths { get; set; } = [];
 
     public string? Current { get; private set; }
 
@@ -20,11 +26,22 @@ public sealed class ClipPlayer : Component
 
     public IReadOnlyCollection<string> Queued => _queue;
 
-    public void AddClip(string name, float length) => _clips[name] = Math.Max(0f, length);
+    public void AddClip(string name, float length) => Clips()[name] = Math.Max(0f, length);
 
-    public bool HasClip(string name) => _clips.ContainsKey(name);
+    public bool HasClip(string name) => Clips().ContainsKey(name);
 
-    public float LengthOf(string name) => _clips.GetValueOrDefault(name);
+    public float LengthOf(string name) => Clips().GetValueOrDefault(name);
+
+    private Dictionary<string, float> Clips()
+    {
+        if (!_templateClipsAdded)
+        {
+            _templateClipsAdded = true;
+            for (var i = 0; i < ClipNames.Length; i++)
+                _clips.TryAdd(ClipNames[i], i < ClipLengths.Length ? Math.Max(0f, ClipLengths[i]) : 0f);
+        }
+        return _clips;
+    }
 
     public bool IsPlaying(string? name = null) => Current != null && (name == null || Current == name);
 

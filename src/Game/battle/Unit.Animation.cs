@@ -74,10 +74,11 @@ public partial class Unit
 
     private void InitAnimation(string pkg, string name, bool retry)
     {
-        if (TryAddClip(pkg, name) || !retry)
+        if (TryAddClip(pkg, name))
             return;
         Log.Error("anipkg  error  name=" + pkg);
-        ResourceManager.Instance.CreateResource(pkg, (_, _) => InitAnimation(pkg, name, retry: false));
+        if (retry)
+            ResourceManager.Instance.CreateResource(pkg, (_, _) => InitAnimation(pkg, name, retry: false));
     }
 
     private bool TryAddClip(string pkg, string name)
