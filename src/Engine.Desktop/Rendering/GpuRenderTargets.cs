@@ -13,8 +13,18 @@ internal sealed class GpuRenderTargets(GraphicsDevice device, BuiltinResources r
 {
     private static readonly XnaColor s_third = new(1f / 3f, 1f / 3f, 1f / 3f, 1f / 3f);
 
+    // Premultiplied texels summed as they are: each tap already carries its third.
+    private static readonly BlendState s_sum = new()
+    {
+        ColorSourceBlend = Blend.One,
+        AlphaSourceBlend = Blend.One,
+        ColorDestinationBlend = Blend.One,
+        AlphaDestinationBlend = Blend.One,
+    };
+
     private readonly Dictionary<string, RenderTarget2D> _targets = new(StringComparer.Ordinal);
     private readonly SpriteBatch _batch = new(device);
+    private readonly SpriteRenderer _renderer = new(device, resources, text);
 
     public Texture2D? Find(string path) => _targets.GetValueOrDefault(path);
 
@@ -24,8 +34,9 @@ internal sealed class GpuRenderTargets(GraphicsDevice device, BuiltinResources r
             return;
         var previous = device.GetRenderTargets();
         device.SetRenderTarget(gpu);
-        using var renderer = new SpriteRenderer(device, resources, text, gpu) { RenderTextures = Find };
-        var scaled = new TargetScaledRenderer(renderer, screenSize);
+        _renderer.RenderTextures ??= Find;
+        _renderer.Target = gpu;
+        var scaled = new TargetScaledRenderer(_renderer, screenSize);
         scaled.Begin(Color.Clear);
         draw(scaled);
         scaled.End();
@@ -43,7 +54,7 @@ internal sealed class GpuRenderTargets(GraphicsDevice device, BuiltinResources r
         if (material?.Shader?.Name == Shader.BlurName)
         {
             var axis = material.GetVector(BlurDirection.Property);
-            _batch.Begin(SpriteSortMode.Deferred, BlendState.Additive, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+            _batch.Begin(SpriteSortMode.Deferred, s_sum, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
             for (var tap = -1; tap <= 1; tap++)
                 _batch.Draw(from, new XnaRectangle(tap * (int)axis.X, tap * (int)axis.Y, to.Width, to.Height), s_third);
             // The edge the shifted copies leave uncovered takes its missing third from the source itself.
@@ -98,6 +109,7 @@ internal sealed class GpuRenderTargets(GraphicsDevice device, BuiltinResources r
         foreach (var gpu in _targets.Values)
             gpu.Dispose();
         _targets.Clear();
+        _renderer.Dispose();
         _batch.Dispose();
     }
 }

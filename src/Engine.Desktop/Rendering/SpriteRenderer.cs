@@ -21,12 +21,9 @@ internal sealed class SpriteRenderer : IRenderer, IDisposable
     private readonly FontStashTextMeasurer _text;
     private readonly ClipStack _clips = new(default);
     private bool _inBatch;
-    private readonly RenderTarget2D? _target;
 
-    /// <summary>A renderer of the back buffer, or of <paramref name="target"/> when one is given.</summary>
-    public SpriteRenderer(GraphicsDevice device, BuiltinResources resources, FontStashTextMeasurer text, RenderTarget2D? target = null)
+    public SpriteRenderer(GraphicsDevice device, BuiltinResources resources, FontStashTextMeasurer text)
     {
-        _target = target;
         _device = device;
         _batch = new SpriteBatch(device);
         _white = new Texture2D(device, 1, 1);
@@ -38,8 +35,11 @@ internal sealed class SpriteRenderer : IRenderer, IDisposable
     /// <summary>Render textures by path, looked up before packaged textures.</summary>
     public Func<string, Texture2D?>? RenderTextures { get; set; }
 
-    public System.Numerics.Vector2 ScreenSize => _target != null
-        ? new(_target.Width, _target.Height)
+    /// <summary>The render target drawn into, whose size is then the screen's; none for the back buffer.</summary>
+    public RenderTarget2D? Target { get; set; }
+
+    public System.Numerics.Vector2 ScreenSize => Target is { } target
+        ? new(target.Width, target.Height)
         : new(_device.PresentationParameters.BackBufferWidth, _device.PresentationParameters.BackBufferHeight);
 
     public void Begin(Color clear)
