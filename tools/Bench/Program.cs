@@ -24,6 +24,7 @@ public static class Program
         .. BuffBenchmarks.All(),
         .. NetBenchmarks.All(),
         .. SettingsBenchmarks.All(),
+        .. RenderBenchmarks.All(),
     ];
 
     public static int Main(string[] args)

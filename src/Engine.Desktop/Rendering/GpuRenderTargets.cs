@@ -22,7 +22,11 @@ internal sealed class GpuRenderTargets(GraphicsDevice device, BuiltinResources r
         AlphaDestinationBlend = Blend.One,
     };
 
+    // Freed targets kept for the next texture of their size: captures come and go with their panels.
+    private const int SpareLimit = 4;
+
     private readonly Dictionary<string, RenderTarget2D> _targets = new(StringComparer.Ordinal);
+    private readonly List<RenderTarget2D> _spare = [];
     private readonly SpriteBatch _batch = new(device);
     private readonly SpriteRenderer _renderer = new(device, resources, text);
 
@@ -86,7 +90,11 @@ internal sealed class GpuRenderTargets(GraphicsDevice device, BuiltinResources r
 
     public void Release(RenderTexture texture)
     {
-        if (_targets.Remove(texture.Path, out var gpu))
+        if (!_targets.Remove(texture.Path, out var gpu))
+            return;
+        if (_spare.Count < SpareLimit)
+            _spare.Add(gpu);
+        else
             gpu.Dispose();
     }
 
@@ -97,8 +105,18 @@ internal sealed class GpuRenderTargets(GraphicsDevice device, BuiltinResources r
         if (!_targets.TryGetValue(texture.Path, out var gpu))
         {
             var depth = texture.Depth >= 24 ? DepthFormat.Depth24 : texture.Depth >= 16 ? DepthFormat.Depth16 : DepthFormat.None;
-            _targets[texture.Path] = gpu = new RenderTarget2D(device, texture.Width, texture.Height, false, SurfaceFormat.Color, depth, 0,
-                RenderTargetUsage.PreserveContents);
+            var spare = _spare.FindIndex(t => t.Width == texture.Width && t.Height == texture.Height && t.DepthStencilFormat == depth);
+            if (spare >= 0)
+            {
+                gpu = _spare[spare];
+                _spare.RemoveAt(spare);
+            }
+            else
+            {
+                gpu = new RenderTarget2D(device, texture.Width, texture.Height, false, SurfaceFormat.Color, depth, 0,
+                    RenderTargetUsage.PreserveContents);
+            }
+            _targets[texture.Path] = gpu;
             texture.Holder = this;
         }
         return gpu;
@@ -106,9 +124,10 @@ internal sealed class GpuRenderTargets(GraphicsDevice device, BuiltinResources r
 
     public void Dispose()
     {
-        foreach (var gpu in _targets.Values)
+        foreach (var gpu in _targets.Values.Concat(_spare))
             gpu.Dispose();
         _targets.Clear();
+        _spare.Clear();
         _renderer.Dispose();
         _batch.Dispose();
     }

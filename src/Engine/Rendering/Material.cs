@@ -13,10 +13,10 @@ public sealed class Material(string name)
     public const string ColorProperty = "_Color";
     public const string MainTextureProperty = "_MainTex";
 
-    // A texture's scale and offset are kept as one vector (scale x, scale y, offset x, offset y).
-    private const string ScaleOffsetSuffix = "_ST";
-
     private readonly Dictionary<string, Vector4> _vectors = new(StringComparer.Ordinal);
+
+    // Per texture property: its scale and offset as one vector (scale x, scale y, offset x, offset y).
+    private readonly Dictionary<string, Vector4> _scaleOffsets = new(StringComparer.Ordinal);
 
     public const int GeometryQueue = 2000;
 
@@ -64,7 +64,7 @@ public sealed class Material(string name)
     public void SetTextureScale(string texture, Vector2 scale)
     {
         var st = ScaleOffset(texture);
-        _vectors[texture + ScaleOffsetSuffix] = new Vector4(scale.X, scale.Y, st.Z, st.W);
+        _scaleOffsets[texture] = new Vector4(scale.X, scale.Y, st.Z, st.W);
     }
 
     /// <summary>A texture's offset; (0, 0) until set.</summary>
@@ -73,8 +73,12 @@ public sealed class Material(string name)
     public void SetTextureOffset(string texture, Vector2 offset)
     {
         var st = ScaleOffset(texture);
-        _vectors[texture + ScaleOffsetSuffix] = new Vector4(st.X, st.Y, offset.X, offset.Y);
+        _scaleOffsets[texture] = new Vector4(st.X, st.Y, offset.X, offset.Y);
     }
+
+    /// <summary>Both of a texture's values in one write.</summary>
+    public void SetTextureScaleOffset(string texture, Vector2 scale, Vector2 offset) =>
+        _scaleOffsets[texture] = new Vector4(scale.X, scale.Y, offset.X, offset.Y);
 
     public Vector2 MainTextureScale
     {
@@ -89,13 +93,15 @@ public sealed class Material(string name)
     }
 
     private Vector4 ScaleOffset(string texture) =>
-        _vectors.TryGetValue(texture + ScaleOffsetSuffix, out var st) ? st : new Vector4(1, 1, 0, 0);
+        _scaleOffsets.TryGetValue(texture, out var st) ? st : new Vector4(1, 1, 0, 0);
 
     public Material Copy()
     {
         var copy = new Material(Name) { Shader = Shader, RenderQueue = RenderQueue, Color = Color, MainTexturePath = MainTexturePath };
         foreach (var (k, v) in _vectors)
             copy._vectors[k] = v;
+        foreach (var (k, v) in _scaleOffsets)
+            copy._scaleOffsets[k] = v;
         return copy;
     }
 

@@ -165,8 +165,7 @@ public sealed class ChangeMatColor : Component
     private void Write(Color color, Vector2 tiling, Vector2 offset)
     {
         m_ChangeMat!.SetColor(MAT_COLOR, color);
-        m_ChangeMat.SetTextureScale(MAT_UV, tiling);
-        m_ChangeMat.SetTextureOffset(MAT_UV, offset);
+        m_ChangeMat.SetTextureScaleOffset(MAT_UV, tiling, offset);
     }
 
     private static Color Add(Color x, Color y) => new(x.R + y.R, x.G + y.G, x.B + y.B, x.A + y.A);
