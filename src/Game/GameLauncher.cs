@@ -31,12 +31,14 @@ public static class GameLauncher
         if (options.Headless)
         {
             using var host = new HeadlessHost(options);
+            NativePlugins.Register(host.World, DownLoadHelper.CopyEnd);
             script?.Attach(host.Runner);
             host.World.Levels.LoadNow(FirstLevel);
             return host.Run();
         }
         return Engine.Desktop.DesktopLauncher.Run(options, runner =>
         {
+            NativePlugins.Register(runner.World, DownLoadHelper.CopyEnd);
             script?.Attach(runner);
             runner.World.Levels.LoadNow(FirstLevel);
         });

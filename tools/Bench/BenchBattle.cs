@@ -8,7 +8,11 @@ namespace Bench;
 public static class BenchBattle
 {
     /// <summary>Runs the measure over <paramref name="count"/> units placed by <paramref name="tile"/>; heroes on even indexes up to 4, monsters after.</summary>
-    public static BenchResult Run(int count, Func<int, Pos> tile, Func<List<BUnitbase>, BenchResult> measure, int maxHp = 5000)
+    public static BenchResult Run(int count, Func<int, Pos> tile, Func<List<BUnitbase>, BenchResult> measure, int maxHp = 5000) =>
+        Run(count, tile, (_, units) => measure(units), maxHp);
+
+    /// <summary>As above, with the host for measures that step frames.</summary>
+    public static BenchResult Run(int count, Func<int, Pos> tile, Func<HeadlessHost, List<BUnitbase>, BenchResult> measure, int maxHp = 5000)
     {
         var root = Directory.CreateTempSubdirectory("bench-battle-");
         var wasWriting = Log.WriteToConsole;
@@ -21,7 +25,7 @@ public static class BenchBattle
             var units = new List<BUnitbase>();
             for (var i = 0; i < count; i++)
                 units.Add(Unit(i, tile(i), maxHp, battle));
-            return measure(units);
+            return measure(host, units);
         }
         finally
         {

@@ -68,24 +68,5 @@ public partial class CallUnit : BUnitbase
         MP = 0;
     }
 
-    /// <summary>Requests the model; when it has loaded the unit is built and <paramref name="back"/> runs.</summary>
-    public void LoadAndInstance(Action? back)
-    {
-        if (string.IsNullOrEmpty(modelstr))
-            return;
-        ResourceManager.Instance.CreateResource(modelstr, (_, _) =>
-        {
-            if (brelease)
-                return;
-            Instance();
-            back?.Invoke();
-        });
-    }
-
-    /// <summary>Builds the unit's scene objects; they come with the unit models.</summary>
-    public void Instance()
-    {
-    }
-
     public override void DieRelease() => RemoveSelf();
 }

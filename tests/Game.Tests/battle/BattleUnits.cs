@@ -6,7 +6,7 @@ namespace Game.Tests.Battle;
 
 /// <summary>
 /// A small battle without a map: a hero row, a monster row, three skills (a normal attack, an active
-/// skill, a crit-must row) and the buff rows a test writes, loaded as tables; units are made on demand.
+/// skill, a crit-must row) and the buff rows a test writes, loaded as tables; units are made on demand. The monster row names no model, so its summons stay without scene objects.
 /// </summary>
 internal sealed class BattleUnits : IDisposable
 {
@@ -29,7 +29,7 @@ internal sealed class BattleUnits : IDisposable
         SingletonResets.ResetAll();
         Log = new LogCapture();
         Load(ETXT_NAME.HeroConfig, new HeroConfigTable([new HeroConfig(HeroId, "hero1", "w1", "w2")]));
-        Load(ETXT_NAME.MonsterConfig, new MonsterConfigTable([new MonsterConfig(MonsterId, "monster1") { Icon = "hit1" }, .. monsters]));
+        Load(ETXT_NAME.MonsterConfig, new MonsterConfigTable([new MonsterConfig(MonsterId, "") { Icon = "hit1" }, .. monsters]));
         Load(ETXT_NAME.SkillConfig, new SkillConfigTable(
         [
             new SkillConfig(NormalSkill) { Cast_type = 0 },
@@ -38,6 +38,7 @@ internal sealed class BattleUnits : IDisposable
             .. skills,
         ]));
         Load(ETXT_NAME.BuffConfig, new BuffConfigTable([.. buffs]));
+        OpenMap(7, 8);
     }
 
     public LogCapture Log { get; }
@@ -90,6 +91,19 @@ internal sealed class BattleUnits : IDisposable
     public static Buff Give(BUnitbase unit, int buffId) => unit.buffManager.AddBuff(buffId, null, false)!;
 
     public static SkillBase Skill(int id, BUnitbase caster) => new(id, caster);
+
+    /// <summary>A map of floor (code 1) inside a border of code 0; <paramref name="walls"/> get code 2.</summary>
+    public static void OpenMap(int rows, int columns, params (int Row, int Column)[] walls)
+    {
+        var map = MapMannager.Instance;
+        map.mdata = new int[rows, columns];
+        map.mExdata = new int[rows, columns];
+        map.height = rows;
+        map.width = columns;
+        for (var r = 1; r < rows - 1; r++)
+            for (var c = 1; c < columns - 1; c++)
+                map.mdata[r, c] = walls.Contains((r, c)) ? 2 : 1;
+    }
 
     public static DamageResult Hit(int damage, BUnitbase? attacker = null, SkillBase? skill = null, EDamageType type = EDamageType.Normal) =>
         new(type, damage, attacker, skill);

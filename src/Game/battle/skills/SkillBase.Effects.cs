@@ -180,11 +180,6 @@ public partial class SkillBase
         for (var i = -r; i <= r; i++)
             for (var j = -r; j <= r; j++)
                 if (i == 0 || j == 0)
-                    LayGroundEffect(buffId, (centre.x + i) * 100 + centre.y + j);
-    }
-
-    // TODO(#18): MapBuffManager.AddBuff(buffId, address, player) comes with the ground effects.
-    private void LayGroundEffect(int buffId, int address)
-    {
+                    MapBuffManager.Instance.AddBuff(buffId, (centre.x + i) * 100 + centre.y + j, player);
     }
 }

@@ -45,10 +45,7 @@ public partial class SkillBase
 
     /// <summary>Walkable floor with no living unit on it.</summary>
     public bool bPosCanuse(int x, int y) =>
-        IsFloor(x, y) && Battlelogic.Instance.GetUnitByPos(x, y) == null;
-
-    // TODO(#14): the tile code comes with the battle map (MapMannager.GetMapInfo(x, y) == 1).
-    private static bool IsFloor(int x, int y) => x >= 1 && y >= 1;
+        MapMannager.Instance.GetMapInfo(x, y) == 1 && Battlelogic.Instance.GetUnitByPos(x, y) == null;
 
     /// <summary>
     /// Knocks <paramref name="target"/> one tile away from <paramref name="play"/>: along the column when

@@ -83,11 +83,14 @@ public partial class SkillBase
         if (skillConfig == null)
             return;
         if (CastType == 0)
+        {
             player.IncMP(35, null);
+        }
         else if (CastType == 1)
+        {
             player.DecMp(BUnitbase.MaxMP);
-        if (CastType == 1)
-            SetMapMask(true);
+            MapMannager.Instance.SetMapMask(true);
+        }
         bPlay = true;
         currentIndex = 0;
         PlayNum++;
@@ -170,7 +173,7 @@ public partial class SkillBase
     /// </summary>
     public virtual void OnEnd()
     {
-        SetMapMask(false);
+        MapMannager.Instance.SetMapMask(false);
         player.PlaySkillBack(this);
         bPlay = false;
         player.buffManager.AttackEndRound();
@@ -186,7 +189,7 @@ public partial class SkillBase
     public virtual void AbortCast()
     {
         if (CastType == 1)
-            SetMapMask(false);
+            MapMannager.Instance.SetMapMask(false);
         bPlay = false;
         ReturnFuryAttack();
         if (player.currentskill == this)
@@ -203,9 +206,6 @@ public partial class SkillBase
         player.TempAddAttack = Math.Max(0, player.TempAddAttack - fury.tempValue);
         fury.tempValue = 0;
     }
-
-    // The map shade while an active skill is cast.
-    private static void SetMapMask(bool b) => GameObject.FindInScene("MapRoot/map/mapmask")?.SetActive(b);
 
     public virtual bool CanPlay() => BMpCould();
 

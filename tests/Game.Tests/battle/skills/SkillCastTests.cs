@@ -7,7 +7,7 @@ namespace Game.Tests.Battle.Skills;
 public sealed class SkillCastTests : IDisposable
 {
     private const int NullThenHit = 10, HitThenNull = 11, TwoHits = 12, Normal = 13, Plain = 14;
-    private const int ShieldGift = 1, Shield = 2, AllyHeal = 3, Unstable = 4, Fury = 5;
+    private const int ShieldGift = 1, Shield = 2, AllyHeal = 3, Unstable = 4, Fury = 5, CastEndAttack = 6, ActionEndPoison = 7;
 
     private static readonly Entry Hit = new(ESkillType.ESkillType_Damage, ETargetType.ETarget_enemy_one, 100);
     private static readonly Entry Empty = new(ESkillType.ESkillType_Null, ETargetType.ETarget_enemy_one, 0);
@@ -19,6 +19,8 @@ public sealed class SkillCastTests : IDisposable
             BattleUnits.Row(AllyHeal, EBuffType.BuffType_action_addfrient_hp),
             BattleUnits.Row(Unstable, EBuffType.BuffType_buwendingmofa),
             BattleUnits.Row(Fury, EBuffType.BuffType_jinu),
+            new BuffConfig(CastEndAttack) { Buff_type = 1, Time = 1, Ticktype = 1, Attribute_id = [(int)EAttID.EAID_Attack], Attribute = [50] },
+            new BuffConfig(ActionEndPoison) { Buff_type = (int)EBuffType.BuffType_zhongdu, Ticktype = 2, Tick_time = 1 },
         ],
         [
             SkillBattle.Row(NullThenHit, 1, ETargetType.ETarget_enemy_one, Empty, Hit),
@@ -150,5 +152,20 @@ public sealed class SkillCastTests : IDisposable
         _b.Step(1);
 
         Assert.Equal((10, 0), (_b.H1.TempAddAttack, fury.tempValue));
+    }
+
+    [Fact]
+    public void The_cast_reports_its_end_before_the_cast_end_ticks_so_a_bonus_expiring_now_outlasts_the_action_end()
+    {
+        BattleUnits.Give(_b.H1, CastEndAttack);
+        BattleUnits.Give(_b.H1, ActionEndPoison);
+        Assert.Equal(150, _b.H1.Attack);
+
+        _b.Cast(_b.H1, Normal, _b.M1);
+        _b.Step(32);
+
+        // The action-end poison ticked inside the report, at half of the attack with the bonus still on.
+        Assert.Equal((925, 100, false), (_b.H1.HP, _b.H1.Attack, _b.H1.buffManager.BHaveBuffByID(CastEndAttack)));
+        Assert.Equal(EBattleState.EBattleState_think, SkillBattle.Battle.battleState);
     }
 }

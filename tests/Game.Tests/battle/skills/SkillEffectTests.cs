@@ -8,7 +8,7 @@ namespace Game.Tests.Battle.Skills;
 [Collection("Game")]
 public sealed class SkillEffectTests : IDisposable
 {
-    private const int Entry0 = 20, Mark = 1, OldPoison = 7, Poison = 113;
+    private const int Entry0 = 20, Mark = 1, OldPoison = 7, Ground = 8, Poison = 113;
     private const int Summon = 50, OtherSummon = 51, Bomb = 52, NoRow = 99;
 
     private readonly SkillBattle _b;
@@ -24,6 +24,7 @@ public sealed class SkillEffectTests : IDisposable
                 BattleUnits.Row(Mark, EBuffType.BuffType_Attribute),
                 BattleUnits.Row(OldPoison, EBuffType.BuffType_zhongdu),
                 BattleUnits.Row(Poison, EBuffType.BuffType_zhongdu),
+                BattleUnits.Row(Ground, EBuffType.BuffType_Null),
             ],
             row == null ? [] : [row],
             [
@@ -297,6 +298,7 @@ public sealed class SkillEffectTests : IDisposable
 
         Assert.Equal([960, 960, 960, 960], _b.Hps);
         Assert.Equal((100, 1000, 1000, false), (bomb.HP, otherBomb.HP, far.HP, bar.ActiveSelf));
+        Assert.Equal(Enumerable.Repeat("资源加载出错  name=xx", 4), _b.Units.Log.Errors);
     }
 
     [Fact]
@@ -315,5 +317,35 @@ public sealed class SkillEffectTests : IDisposable
         Assert.Equal((from, to, Vector3.Distance(from, to) / 400f), (tween.From, tween.To, tween.Duration));
         _b.Step(64);
         Assert.Equal(to, bomb.Position);
+    }
+
+    // area, aimed -> the tiles laid, in order; off-map tiles are not skipped
+    [Theory]
+    [InlineData(2, true, new[] { 4, 104, 202, 203, 204, 205, 206, 304, 404 })]
+    [InlineData(0, true, new[] { 204 })]
+    [InlineData(-1, true, new int[0])]
+    [InlineData(2, false, new int[0])]
+    public void Ground_effects_lie_in_a_cross_around_the_aimed_unit(int range, bool aimed, int[] tiles)
+    {
+        var row = SkillBattle.Row(Entry0, 1, ETargetType.ETarget_enemy_one, new Entry(ESkillType.ESkillType_mapbuff, ETargetType.ETarget_enemy_one, Ground));
+        row.Attack_range = range;
+        var skill = SkillOf(row, aimed ? [_b.M1] : []);
+
+        skill.SkillEffect(0);
+
+        Assert.Equal(tiles, MapBuffManager.Instance.buffList.Select(m => m.MapPos));
+    }
+
+    [Fact]
+    public void A_tile_with_a_ground_effect_keeps_its_old_one()
+    {
+        MapBuffManager.Instance.AddBuff(Ground, 205, null);
+        var row = SkillBattle.Row(Entry0, 1, ETargetType.ETarget_enemy_one, new Entry(ESkillType.ESkillType_mapbuff, ETargetType.ETarget_enemy_one, Ground));
+        row.Attack_range = 1;
+
+        SkillOf(row, _b.M1).SkillEffect(0);
+
+        Assert.Equal([(205, null), (104, _b.H1), (203, _b.H1), (204, _b.H1), (304, _b.H1)],
+            MapBuffManager.Instance.buffList.Select(m => (m.MapPos, m.AddUnit)));
     }
 }

@@ -149,4 +149,48 @@ public sealed class SkillManagerTests : IDisposable
 
         Assert.Equal(can, hero.skillManager.BCouldUseSkill());
     }
+
+    [Fact]
+    public void A_skill_without_a_row_is_logged_casts_nothing_and_still_finds_tiles()
+    {
+        var hero = _units.Hero(100);
+        BattleUnits.Place(hero, 2, 2);
+        hero.MP = 100;
+
+        var skill = BattleUnits.Skill(Missing, hero);
+        skill.OnPlay();
+        skill.Update();
+        skill.SkillEffect(0);
+
+        Assert.Equal((false, 100, false), (skill.bPlay, hero.MP, skill.CritMust));
+        Assert.Equal(new Pos(2, 1), skill.GetCallPos(true));
+        Assert.Equal(["skill config null id=999", "skill effect entry missing skillid=999 index=0"], _units.Log.Errors);
+    }
+
+    [Fact]
+    public void Rage_gates_active_skills_and_the_uncalled_helpers_answer_plainly()
+    {
+        var hero = _units.Hero(100);
+        var skills = hero.skillManager;
+        skills.AddSKill(PlainActive);
+        skills.AddSKill(PlainNormal);
+        var active = skills.SkillList[0];
+        var normal = skills.SkillList[1];
+
+        Assert.Equal((false, true), (active.CanPlay(), normal.CanPlay()));
+        hero.MP = 100;
+        Assert.True(active.BMpCould());
+        Assert.Equal((0, false, false), (active.GetUseMpNum(), active.bEnd(), active.bTargetCanuse([])));
+        active.currentPlayTime = 1f;
+        Assert.True(active.bEnd());
+        Assert.True(active.bTargetCanuse([hero]));
+
+        skills.UpdateCD();
+        skills.ActiveSkillCDjian1();
+        Assert.Equal((-2, -1), (active.currentCD, normal.currentCD));
+        skills.ClearActiveSkillCD();
+        Assert.Equal(0, active.currentCD);
+        skills.CleanSkill();
+        Assert.Empty(skills.SkillList);
+    }
 }

@@ -4,13 +4,13 @@ namespace Game.Tests.Battle.Skills;
 [Collection("Game")]
 public sealed class SkillScenarioTests : IDisposable
 {
-    private const int Strike = 30, Slow = 31, Normal = 32, Unstable = 1;
+    private const int Strike = 30, Slow = 31, Normal = 32, Unstable = 1, Fury = 2;
     private const int WatchdogFrame = 161;
 
     private static readonly Entry Hit = new(ESkillType.ESkillType_Damage, ETargetType.ETarget_enemy_all, 100);
 
     private readonly SkillBattle _b = new(
-        [BattleUnits.Row(Unstable, EBuffType.BuffType_buwendingmofa)],
+        [BattleUnits.Row(Unstable, EBuffType.BuffType_buwendingmofa), BattleUnits.Row(Fury, EBuffType.BuffType_jinu)],
         [
             SkillBattle.Row(Strike, 1, ETargetType.ETarget_enemy_all, Hit, Hit),
             SkillBattle.Row(Slow, 1, ETargetType.ETarget_enemy_all, Hit),
@@ -116,13 +116,15 @@ public sealed class SkillScenarioTests : IDisposable
     public void A_cast_the_watchdog_aborts_at_5_s_leaves_the_next_units_turn_whole()
     {
         _b.H1.MP = 100;
+        BattleUnits.Give(_b.H1, Fury).tempValue = 20;
+        _b.H1.TempAddAttack = 20;
         var slow = _b.Cast(_b.H1, Slow, _b.M1);
         slow.MaxTime = 6f;
         var frame = 0;
 
         StepTo(ref frame, WatchdogFrame);
-        Assert.Equal("1000 1000 900 1000 | idle | think | lit", Row(_b.H1));
-        Assert.Equal((false, null, true), (slow.bPlay, _b.H1.currentskill, _b.H1.bAction));
+        Assert.Equal("1000 1000 880 1000 | idle | think | lit", Row(_b.H1));
+        Assert.Equal((false, null, true, 0), (slow.bPlay, _b.H1.currentskill, _b.H1.bAction, _b.H1.TempAddAttack));
 
         _b.Cast(_b.H2, Normal, _b.M2);
         StepTo(ref frame, WatchdogFrame + 16);
@@ -130,8 +132,30 @@ public sealed class SkillScenarioTests : IDisposable
         Assert.Equal((EBattleState.EBattleState_playskill, _b.H2, false), (Battle.battleState, Battle.CurrentActionUnit, _b.H2.bAction));
         StepTo(ref frame, WatchdogFrame + 40);
 
-        Assert.Equal("1000 1000 900 900 | idle | think | lit", Row(_b.H2));
+        Assert.Equal("1000 1000 880 900 | idle | think | lit", Row(_b.H2));
         Assert.Equal((true, 35), (_b.H2.bAction, _b.H2.MP));
         Assert.Equal(EAIState.EAIState_idle, _b.H1.AIState);
+    }
+
+    [Fact]
+    public void One_seed_gives_one_cast()
+    {
+        _b.H1.baseAtt[(int)EAttID.EAID_Crit] = 50;
+        _b.M1.baseAtt[(int)EAttID.EAID_Miss] = 60;
+        string Run()
+        {
+            foreach (var unit in SkillBattle.Battle.UnitList)
+                unit.HP = unit.MaxHp;
+            BattleFuncion.SetRandomSeed(12345);
+            _b.H1.MP = 100;
+            _b.Cast(_b.H1, Strike, _b.M1, _b.M2);
+            _b.Step(40);
+            return Row(_b.H1);
+        }
+
+        var first = Run();
+
+        Assert.Equal(first, Run());
+        Assert.NotEqual("1000 1000 800 800 | idle | think | lit", first);
     }
 }

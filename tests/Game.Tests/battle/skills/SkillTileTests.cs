@@ -61,6 +61,21 @@ public sealed class SkillTileTests : IDisposable
     }
 
     [Fact]
+    public void Walls_and_the_map_border_are_no_free_tiles()
+    {
+        BattleUnits.OpenMap(7, 8, (1, 2), (2, 1));
+        var caster = _units.Hero(100);
+        BattleUnits.Place(caster, 1, 1);
+        caster.EfaceType = EFaceEnum.EFace_right;
+        var skill = BattleUnits.Skill(BattleUnits.ActiveSkill, caster);
+
+        Assert.Equal(new Pos(2, 2), skill.GetCallPos(true));
+        Assert.False(skill.bPosCanuse(0, 1));
+        Assert.False(skill.JiTui(Blocker(1, 3), caster));
+        Assert.False(skill.JiTui(Blocker(2, 1), caster));
+    }
+
+    [Fact]
     public void Around_the_first_target_the_casters_facing_decides_and_no_target_gives_no_tile()
     {
         var caster = _units.Hero(100);
