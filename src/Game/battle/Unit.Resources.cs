@@ -20,12 +20,7 @@ public partial class Unit
         m_BaseLoadFinish = callback;
         m_BaseLoadParam = param;
         m_BaseLoadedNum = 0;
-        foreach (var name in m_szBaseResList.ToList())
-            ResourceManager.Instance.CreateResource(name, (_, _) =>
-            {
-                if (++m_BaseLoadedNum == m_szBaseResList.Count)
-                    m_BaseLoadFinish?.Invoke(m_BaseLoadParam);
-            });
+        RequestAll(m_szBaseResList, () => ++m_BaseLoadedNum, () => m_BaseLoadFinish?.Invoke(m_BaseLoadParam));
     }
 
     /// <summary>As the base list, the callback delayed by 0.15 s per monster index and cleared after it ran.</summary>
@@ -34,15 +29,23 @@ public partial class Unit
         m_InstanceLoadFinish = callback;
         m_InstanceLoadParam = param;
         m_InstanceLoadedNum = 0;
-        foreach (var name in m_szInstanceResList.ToList())
+        RequestAll(m_szInstanceResList, () => ++m_InstanceLoadedNum, () =>
+        {
+            if (MonsterIndex > 0)
+                TimerManager.Instance.Schedule(MonsterIndex * 0.15f, OnInstanceDelay, true);
+            else
+                FinishInstanceLoad();
+        });
+    }
+
+    /// <summary>Requests each name; <paramref name="last"/> runs when the count of loaded ones reaches the list's length.</summary>
+    private static void RequestAll(List<string> names, Func<int> countLoaded, Action last)
+    {
+        foreach (var name in names.ToList())
             ResourceManager.Instance.CreateResource(name, (_, _) =>
             {
-                if (++m_InstanceLoadedNum != m_szInstanceResList.Count)
-                    return;
-                if (MonsterIndex > 0)
-                    TimerManager.Instance.Schedule(MonsterIndex * 0.15f, OnInstanceDelay, true);
-                else
-                    FinishInstanceLoad();
+                if (countLoaded() == names.Count)
+                    last();
             });
     }
 

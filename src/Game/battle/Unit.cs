@@ -11,12 +11,12 @@ namespace Game;
 public partial class Unit
 {
     public const int MAX_TEXT_POS = 3;
-    public const string UNIT_COMMON_BASE = "modelbase_modelpkg";
-    public const string UNIT_POINT = "point_modelpkg";
-    public const string UNIT_HEAD_TEXT = "Text";
-    public const string UNIT_HEAD_BLOODBAR = "BloodBar";
-    public const string UNIT_HEAD_TITLE = "Title";
-    public const string UNIT_HEAD_NAME = "Name";
+    public const string UNIT_COMMON_BASE = GlobalVariable.UNIT_COMMON_BASE;
+    public const string UNIT_POINT = GlobalVariable.UNIT_POINT;
+    public const string UNIT_HEAD_TEXT = GlobalVariable.UNIT_HEAD_TEXT;
+    public const string UNIT_HEAD_BLOODBAR = GlobalVariable.UNIT_HEAD_BLOODBAR;
+    public const string UNIT_HEAD_TITLE = GlobalVariable.UNIT_HEAD_TITLE;
+    public const string UNIT_HEAD_NAME = GlobalVariable.UNIT_HEAD_NAME;
 
     public int m_iUniqueID;
     public int m_iResID;

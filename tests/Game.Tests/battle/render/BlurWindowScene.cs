@@ -22,20 +22,11 @@ public static class BlurWindowScene
         var appMain = new GameObject(PanelManager.RootObjectName);
         appMain.AddComponent<TestRootPump>();
         appMain.AddComponent<BlurScript>().Facts = facts;
-        var ui = new GameObject("UIRoot_uipkg");
-        ui.AddComponent<UiRoot>();
-        var camera = new GameObject("Camera");
-        camera.SetParent(ui);
-        camera.AddComponent<Camera>().Depth = 10;
-        new GameObject("UIParent").SetParent(camera);
-        new GameObject("UITips").SetParent(camera);
-        var effects = new GameObject("normalUIEffect");
-        effects.SetParent(camera);
-        effects.SetActive(false);
-        effects.AddComponent<ScaleTween>().Group = 0;
-        effects.AddComponent<ScaleTween>().Group = 1;
-        effects.AddComponent<PositionTween>();
+        Game.Tests.ui.PopupWindowScene.BuildUiRoot().AddComponent<Camera>().Depth = 10;
         DataManager.Instance.LoadAllData(null);
+        // A player past the tutorial: the hub opens no tutorial dialog over the capture.
+        MapData.Instance.AddStageOpen(TeachUI.TutorialMapId);
+        GameData.Instance.TeachIndex = TeachUI.TutorialDone;
         MainUI.Open();
     }
 

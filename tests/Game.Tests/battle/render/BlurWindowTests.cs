@@ -15,7 +15,7 @@ public sealed class BlurWindowTests(ITestOutputHelper output) : IDisposable
     public void A_blur_panel_shows_a_softened_capture_of_the_hub()
     {
         var resources = Path.Combine(_root.FullName, "Resources");
-        CopyShippedResources(resources);
+        WindowChild.CopyShippedResources(resources);
         File.WriteAllText(Path.Combine(resources, PanelFixture.UiFolder, "MainUI_uipkg.json"), ui.PopupWindowScene.HubTemplate);
         var shot = Path.Combine(_root.FullName, "shot.png");
         var factsFile = Path.Combine(_root.FullName, "facts.txt");
@@ -65,16 +65,5 @@ public sealed class BlurWindowTests(ITestOutputHelper output) : IDisposable
                 sum += Math.Abs(ar - br) + Math.Abs(ag - bg) + Math.Abs(ab - bb);
             }
         return (double)sum / ((r.X1 - r.X0) * (r.Y1 - r.Y0));
-    }
-
-    private static void CopyShippedResources(string resources)
-    {
-        var shipped = Path.Combine(AppContext.BaseDirectory, "Resources");
-        foreach (var file in Directory.EnumerateFiles(shipped, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(resources, Path.GetRelativePath(shipped, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
     }
 }
