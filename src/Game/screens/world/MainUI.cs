@@ -34,7 +34,10 @@ public class MainUI : UILogicBase
         diamodLabelCount?.SetLabel(GameData.Instance.GetDiamond(), true);
         GameEventMgr.Instance.RegisterEvent(BattleConfig.GoldChange_event, UpdateMoney);
         BindMenu(uibase);
-        LogReadyOnce();
+        StartupTimes.Mark("hub woken");
+        if (!_readyLogged)
+            World.Current?.Services.AfterNextPresent.Add(LogReady);
+        _readyLogged = true;
     }
 
     public override void Destroy()
@@ -110,13 +113,10 @@ public class MainUI : UILogicBase
 
     private static void NotOpenYet() => PopWordUI.Pop(Language.zanweikaifang, Color.Red);
 
-    /// <summary>The start-up figure: milliseconds from process start to the hub's panel, drawn this frame.</summary>
-    private void LogReadyOnce()
+    /// <summary>The start-up figure: milliseconds from process start to the first frame on screen with the hub.</summary>
+    private static void LogReady()
     {
-        if (_readyLogged)
-            return;
-        _readyLogged = true;
-        var ms = Application.SinceProcessStart.TotalMilliseconds;
+        var ms = StartupTimes.Mark("hub presented");
         Log.Info(string.Create(CultureInfo.InvariantCulture, $"hub ready {ms:F0} ms after start"));
     }
 }
