@@ -6,9 +6,10 @@ namespace Engine.Desktop;
 
 /// <summary>
 /// The game's first frames, run while the window and its graphics device are still being set up (most of
-/// a window's start is the window library's and the driver's): on a thread of its own the font is read,
-/// the world built and started, and stepped at the game's frame rate with the real frame time, as the
-/// window would step it. Nothing is drawn, since there is nothing to draw on yet. Once the device exists
+/// a window's start is the window library's and the driver's): on a thread of its own the world is built,
+/// started and stepped at the game's frame rate with the real frame time, as the window would step it,
+/// while the font is read on another (the first measure of a text waits for it; without a font the head
+/// start stops and the run ends with the font's error). Nothing is drawn, since there is nothing to draw on yet. Once the device exists
 /// the window takes the world over between two frames (<see cref="HandOver"/>) and steps it from then on,
 /// each step followed by a drawn frame; one thread at a time ever steps the world.
 /// </summary>
@@ -31,7 +32,10 @@ internal sealed class WorldHeadStart : IDisposable
     /// <summary>Pictures asked for by scripted steps, taken after the window's next drawn frame.</summary>
     public WindowScreenshots Screenshots { get; } = new();
 
-    public FontStashTextMeasurer? Text { get; private set; }
+    private Task<FontStashTextMeasurer?>? _font;
+
+    /// <summary>The window's text, once the head start has handed over.</summary>
+    public FontStashTextMeasurer? Text => _font is { IsCompletedSuccessfully: true } font ? font.Result : null;
 
     public IAudioDevice? Audio { get; private set; }
 
@@ -70,11 +74,11 @@ internal sealed class WorldHeadStart : IDisposable
     {
         try
         {
-            if (!Prepare())
-            {
-                Failed = true;
-                return;
-            }
+            _font = Task.Run(LoadFont);
+            World = CreateWorld(new FontWhenRead(_font));
+            World.Current = World;
+            Runner = new HostRunner(World, _options);
+            _onStart(Runner);
             StepUntilHandedOver();
         }
         catch (Exception e)
@@ -84,26 +88,22 @@ internal sealed class WorldHeadStart : IDisposable
         }
     }
 
-    private bool Prepare()
+    private FontStashTextMeasurer? LoadFont()
     {
         var font = FontLocator.ForSystem().Find(_options.Font);
         if (font == null)
         {
             Log.Error(FontLocator.NotFoundMessage);
-            return false;
+            return null;
         }
         Log.Info($"font: {font.Description}");
         StartupTimes.Mark("font read");
-        Text = new FontStashTextMeasurer(font);
+        var text = new FontStashTextMeasurer(font);
         StartupTimes.Mark("text ready");
-        World = CreateWorld(Text);
-        World.Current = World;
-        Runner = new HostRunner(World, _options);
-        _onStart(Runner);
-        return true;
+        return text;
     }
 
-    private World CreateWorld(FontStashTextMeasurer text)
+    private World CreateWorld(ITextMeasurer text)
     {
         var paths = AppPaths.ForUser(_options.DataDir, _options.PackagedPath);
         World? world = null;
@@ -133,6 +133,11 @@ internal sealed class WorldHeadStart : IDisposable
         var pace = Stopwatch.StartNew();
         while (!_handOver.IsSet && !Runner!.Finished)
         {
+            if (_font!.IsCompleted && Text == null)
+            {
+                Failed = true;
+                return;
+            }
             var frameStart = pace.Elapsed;
             Runner.Frame(Timer.Next());
             FramesStepped++;
@@ -150,6 +155,21 @@ internal sealed class WorldHeadStart : IDisposable
         _thread.Join();
         if (!_handedOver && Runner is { Finished: false })
             Runner.End();
+        if (!_handedOver)
+            Text?.Dispose();
         _handOver.Dispose();
+    }
+
+    /// <summary>The world's text metrics: the window's font, waited for by the first measure that needs it.
+    /// Without a font (the run is ending) an estimate keeps the world's last steps going.</summary>
+    private sealed class FontWhenRead(Task<FontStashTextMeasurer?> font) : ITextMeasurer
+    {
+        private readonly EstimatedTextMeasurer _estimate = new();
+
+        private ITextMeasurer Current => (ITextMeasurer?)font.GetAwaiter().GetResult() ?? _estimate;
+
+        public Vector2 Measure(string text, float fontSize) => Current.Measure(text, fontSize);
+
+        public float LineHeight(float fontSize) => Current.LineHeight(fontSize);
     }
 }
