@@ -118,36 +118,17 @@ public static class HeroBenchmarks
         host.StepUntil(() => host.World.Find(HeroPanel) == null, 60);
     }
 
-    /// <summary>One run of the game to the hub over the late game for all of them, the hero template loaded once.</summary>
-    private static BenchResult WithScreen(Func<HeadlessHost, BenchResult> measure)
+    /// <summary>The shared late-game hub, with the hero template loaded once.</summary>
+    private static BenchResult WithScreen(Func<HeadlessHost, BenchResult> measure) => LateHub.With(host =>
     {
-        var wasWriting = Log.WriteToConsole;
-        Log.WriteToConsole = false;
-        try
+        if (!s_templateLoaded)
         {
-            return measure(s_host.Value);
+            OpenScreen(host);
+            Close(host);
+            s_templateLoaded = true;
         }
-        finally
-        {
-            Log.WriteToConsole = wasWriting;
-        }
-    }
+        return measure(host);
+    });
 
-    private static readonly Lazy<HeadlessHost> s_host = new(StartToHub);
-
-    private static HeadlessHost StartToHub()
-    {
-        var root = Directory.CreateTempSubdirectory("bench-hero-");
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => root.Delete(recursive: true);
-        ComponentRegistry.RegisterAssembly(typeof(AppMain).Assembly);
-        var host = new HeadlessHost(new HostOptions { Headless = true, DataDir = root.FullName });
-        host.World.Levels.LoadNow(GameLauncher.FirstLevel);
-        if (!host.StepUntil(() => host.World.Find("UIRoot_uipkg/Camera/UIParent/MainUI") != null, 600))
-            throw new InvalidOperationException("the start did not reach the hub");
-        host.Step(30);
-        PreparedStates.BuildLateGame(GameData.Instance);
-        OpenScreen(host);
-        Close(host);
-        return host;
-    }
+    private static bool s_templateLoaded;
 }

@@ -41,12 +41,4 @@ public partial class BUnitbase
         if (!brelease && RootTrans != null)
             BattleFuncion.CopyUnder(RefreshEffect, RootTrans, Vector3.Zero)?.Destroy(2f);
     }
-
-    /// <summary>
-    /// Refreshes the buff icon row. Nothing binds <see cref="buffGrid"/> in this edition, so there is no row
-    /// to refresh; the row's work comes with the grid's binding.
-    /// </summary>
-    public void BuffChangeEvent()
-    {
-    }
 }

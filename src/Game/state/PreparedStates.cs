@@ -11,8 +11,9 @@ public static class PreparedStates
 {
     public const string Early = "early";
     public const string Late = "late";
+    public const string Stages = "stages";
 
-    public static IReadOnlyList<string> Names => [Early, Late];
+    public static IReadOnlyList<string> Names => [Early, Late, Stages];
 
     private const int UploadFrames = 60;
 
@@ -69,6 +70,9 @@ public static class PreparedStates
             case Late:
                 BuildLateGame(data);
                 return true;
+            case Stages:
+                BuildFirstStages(data);
+                return true;
             default:
                 return false;
         }
@@ -90,6 +94,15 @@ public static class PreparedStates
         data.AddDiamond(100);
         foreach (var (id, count) in (ReadOnlySpan<(int, int)>)[(100, 3), (101, 2), (105, 4), (601, 6), (505, 3), (503, 1)])
             data.AddItem(id, count);
+    }
+
+    /// <summary>The early state with the first five story stages cleared: the box stage 6 is next.</summary>
+    public static void BuildFirstStages(GameData data)
+    {
+        BuildEarlyGame(data);
+        for (var stage = 1; stage <= 5; stage++)
+            MapData.Instance.AddStageOpen(stage);
+        MapData.Instance.lastStage = 5;
     }
 
     /// <summary>

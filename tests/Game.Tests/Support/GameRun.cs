@@ -90,6 +90,18 @@ public sealed class GameRun : IDisposable
         Assert.True(StepUntil(() => HubShown && Main("LoadingUI") == null), "the start did not reach the hub: " + string.Join(" | ", UnexpectedErrors));
     }
 
+    /// <summary>
+    /// Steps to the hub and closes the tutorial dialog a new game's hub opens over itself, for runs that use
+    /// the hub's buttons without playing the tutorial.
+    /// </summary>
+    public void StartPastTutorial()
+    {
+        StartToHub();
+        StepUntil(() => Main("TeachUI") != null, 30);
+        TeachUI.Instance.CloseUI();
+        StepUntil(() => Main("TeachUI") == null, 60);
+    }
+
     public void Dispose()
     {
         Scenario.Dispose();

@@ -21,6 +21,9 @@ public sealed class ArtReferenceTests
         "arrow_up", "book_bg", "book_icon", "btn_levelup", "btn_upstar", "equip_0", "equip_bg", "equip_icon",
         "gold", "hero_icon", "item_icon", "q_1", "qq_1", "select_frame", "set_icon_role_0", "settinggoods4",
         "skill_frame", "skill_icon", "skill_select", "star", "tab_select",
+        // The stage map's node states and arrows, the hub's marks, the guide's pointer and the battle buttons it points at.
+        "pass", "passbox", "current", "currentbox", "chongzhi", "lock", "left1", "select", "guild", "emblem", "gift",
+        "gift_light", "suipian", "guide_npc", "finger", "btn_pause", "btn_wait", "skill_0", "skill_normal",
     };
 
     [Fact]
@@ -68,7 +71,7 @@ public sealed class ArtReferenceTests
                     var where = $"{file}: node \"{path}\": {type}";
                     var sprite = ShippedContent.StringField(component, "spriteName") ?? "";
                     var atlasName = ShippedContent.StringField(component, "atlas") ?? "";
-                    if (WaitingForArt.Contains(sprite))
+                    if (WaitingForArt.Contains(sprite) || IsModelBody(file, path))
                         continue;
                     if (atlasName.Length > 0)
                         faults.AddRange(SpriteFaults(where, atlasName, sprite));
@@ -116,6 +119,10 @@ public sealed class ArtReferenceTests
                     : p.Value.GetString() is { } hex && Color.TryParseHex(hex, out var c) && c with { A = 1 } != Color.White;
         return Engine.UI.Button.DefaultHoverColor with { A = 1 } != Color.White;
     }
+
+    /// <summary>A unit model's body is a placeholder on purpose: its sprite, named after the unit, has no atlas, so it shows as a captioned box.</summary>
+    private static bool IsModelBody(string file, string path) =>
+        file.StartsWith("BuildResData/ResModel/", StringComparison.Ordinal) && path.EndsWith("/body", StringComparison.Ordinal);
 
     private static IEnumerable<string> SpriteFaults(string where, string atlasName, string sprite)
     {

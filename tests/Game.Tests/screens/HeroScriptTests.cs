@@ -39,12 +39,6 @@ public sealed class HeroScriptTests(ITestOutputHelper output) : IDisposable
         Assert.True(WindowChild.DistinctColours(image) > 16, "the hero screen's screenshot is blank");
     }
 
-    private (int Exit, string Log) Play(string script, bool headless)
-    {
-        var args = new List<string>();
-        if (headless)
-            args.Add("--headless");
-        args.AddRange(["--script", Path.Combine(GameProcess.RepositoryRoot(), "scripts", "hero", script), "--data-dir", Data]);
-        return GameProcess.Run(args, _root.FullName);
-    }
+    private (int Exit, string Log) Play(string script, bool headless) =>
+        GameProcess.PlayScript("hero", script, Data, _root.FullName, headless);
 }
