@@ -23,6 +23,7 @@ public static class GameLauncher
         }
         StartupTimes.Logged = options.StartupTimes;
         StartupTimes.Mark("main");
+        StartupWarmup.Begin(options.PackagedPath ?? AppPaths.DefaultPackagedPath);
         ComponentRegistry.RegisterAssembly(typeof(GameLauncher).Assembly);
         // Before the first level, so every game-rule draw of the run follows the seed.
         if (options.Seed is { } seed)
