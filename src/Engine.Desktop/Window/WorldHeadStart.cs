@@ -9,7 +9,7 @@ namespace Engine.Desktop;
 /// a window's start is the window library's and the driver's): on a thread of its own the world is built,
 /// started and stepped at the game's frame rate with the real frame time, as the window would step it,
 /// while the font is read on another (the first measure of a text waits for it; without a font the head
-/// start stops and the run ends with the font's error). Nothing is drawn, since there is nothing to draw on yet. Once the device exists
+/// start stops and the run ends with the font's error). The sound device opens on a third thread. Nothing is drawn, since there is nothing to draw on yet. Once the device exists
 /// the window takes the world over between two frames (<see cref="HandOver"/>) and steps it from then on,
 /// each step followed by a drawn frame; one thread at a time ever steps the world.
 /// </summary>
@@ -37,7 +37,10 @@ internal sealed class WorldHeadStart : IDisposable
     /// <summary>The window's text, once the head start has handed over.</summary>
     public FontStashTextMeasurer? Text => _font is { IsCompletedSuccessfully: true } font ? font.Result : null;
 
-    public IAudioDevice? Audio { get; private set; }
+    private Task<IAudioDevice>? _audio;
+
+    /// <summary>The sound device (or the null device), for the window to close at the end.</summary>
+    public IAudioDevice? Audio => _audio is { IsCompletedSuccessfully: true } audio ? audio.Result : null;
 
     public World? World { get; private set; }
 
@@ -107,14 +110,14 @@ internal sealed class WorldHeadStart : IDisposable
     {
         var paths = AppPaths.ForUser(_options.DataDir, _options.PackagedPath);
         World? world = null;
-        Audio = SoundDevice.OpenOrSilence(() => world?.Clock.UnscaledTime ?? 0f);
+        _audio = Task.Run(() => SoundDevice.OpenOrSilence(() => world?.Clock.UnscaledTime ?? 0f));
         var size = _options.Size ?? (DesktopGame.DefaultWidth, DesktopGame.DefaultHeight);
         var services = new EngineServices
         {
             Paths = paths,
             Resources = new BuiltinResources(paths.PackagedPath),
             Preferences = new Preferences(paths.PreferencesFile),
-            Audio = Audio,
+            Audio = new AudioWhenOpen(_audio),
             Text = text,
             CanScreenshot = true,
             ScreenSize = new Vector2(size.Item1, size.Item2),
@@ -171,5 +174,13 @@ internal sealed class WorldHeadStart : IDisposable
         public Vector2 Measure(string text, float fontSize) => Current.Measure(text, fontSize);
 
         public float LineHeight(float fontSize) => Current.LineHeight(fontSize);
+    }
+
+    /// <summary>The world's sound device, opened beside the world's start: its first use waits for it.</summary>
+    private sealed class AudioWhenOpen(Task<IAudioDevice> device) : IAudioDevice
+    {
+        public bool IsAudible => device.Result.IsAudible;
+
+        public IAudioVoice CreateVoice() => device.Result.CreateVoice();
     }
 }

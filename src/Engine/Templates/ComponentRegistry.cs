@@ -8,12 +8,13 @@ namespace Engine;
 /// Component types by name, for templates. The engine registers its own; the game adds its assemblies.
 /// A registered assembly's type names are read from its metadata, and a type is loaded only when a
 /// template first asks for its name: loading every type of the game up front costs tens of milliseconds
-/// of start-up. The first qualifying type of a name wins, in the order the assemblies were registered.
+/// of start-up. The names are read on a pool thread, so registering costs the caller nothing; the first
+/// lookup waits for them. The first qualifying type of a name wins, in the order the assemblies were registered.
 /// </summary>
 public static class ComponentRegistry
 {
     private static readonly Dictionary<string, Type?> s_types = new(StringComparer.Ordinal);
-    private static readonly List<(Assembly Assembly, ILookup<string, string> Names)> s_assemblies = [];
+    private static readonly List<(Assembly Assembly, Task<ILookup<string, string>> Names)> s_assemblies = [];
     private static readonly object s_lock = new();
 
     static ComponentRegistry() => RegisterAssembly(typeof(Component).Assembly);
@@ -24,7 +25,7 @@ public static class ComponentRegistry
         {
             if (s_assemblies.Exists(a => a.Assembly == assembly))
                 return;
-            s_assemblies.Add((assembly, TypeNames(assembly)));
+            s_assemblies.Add((assembly, Task.Run(() => TypeNames(assembly))));
             // Names no assembly answered before may be answered by this one.
             foreach (var missing in s_types.Where(t => t.Value == null).Select(t => t.Key).ToList())
                 s_types.Remove(missing);
@@ -50,7 +51,7 @@ public static class ComponentRegistry
     private static Type? Resolve(string name)
     {
         foreach (var (assembly, names) in s_assemblies)
-            foreach (var fullName in names[name])
+            foreach (var fullName in names.Result[name])
                 if (assembly.GetType(fullName) is { } type && IsTemplateComponent(type))
                     return type;
         return null;
