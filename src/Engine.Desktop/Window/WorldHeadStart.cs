@@ -65,10 +65,19 @@ internal sealed class WorldHeadStart : IDisposable
     {
         _handOver.Set();
         _thread.Join();
-        _handedOver = true;
         if (World != null)
             World.Current = World;
-        return !Failed && World != null && Runner != null;
+        // The window draws with the font: a run that ended before the font was in still waits for it.
+        try
+        {
+            _font?.Wait();
+        }
+        catch (AggregateException e)
+        {
+            Log.Exception(e.InnerException ?? e);
+        }
+        _handedOver = !Failed && World != null && Runner != null && Text != null;
+        return _handedOver;
     }
 
     private bool _handedOver;
