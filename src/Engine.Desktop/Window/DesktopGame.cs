@@ -63,6 +63,7 @@ internal sealed partial class DesktopGame : Microsoft.Xna.Framework.Game
         World = _headStart.World!;
         Runner = _headStart.Runner!;
         _renderer = new SpriteRenderer(GraphicsDevice, World.Services.Resources, _headStart.Text!);
+        UseGpuRenderTargets();
         _input = new WindowInput(Window, World.Input);
         Window.ClientSizeChanged += (_, _) => MatchClientSize();
         MatchClientSize();
@@ -131,6 +132,7 @@ internal sealed partial class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void UnloadContent()
     {
         _renderer?.Dispose();
+        _renderTargets?.Dispose();
         _input?.Dispose();
         _headStart.Text?.Dispose();
         (_headStart.Audio as IDisposable)?.Dispose();

@@ -19,6 +19,13 @@ public sealed class TemplateBuildTests
     /// <summary>Screens with a panel that the registry leaves out on purpose.</summary>
     private static readonly string?[] Unregistered = ["ChengJiuUI", "BossBoxOpenUI"];
 
+    /// <summary>Screens that need an item to show: opened without one, they log their own line and close.</summary>
+    private static readonly Dictionary<string, string> NeedArguments = new()
+    {
+        ["EquipInfoUI"] = "ItemData null uid=0",
+        ["EquipUpUI"] = "EquipUpUI ItemData null uid=0",
+    };
+
     public static TheoryData<string> Templates => [.. ShippedContent.Templates.Where(f => !ShippedContent.IsLevel(f))];
 
     [Theory]
@@ -39,8 +46,11 @@ public sealed class TemplateBuildTests
         host.Step(Frames);
 
         // A screen left out of the registry wakes its panel without logic, and the registry says so.
-        var errors = host.Log.Errors.Where(e => !(Unregistered.Contains(screen) && e == UILogicManager.NotFoundError + screen));
+        var errors = host.Log.Errors.Where(e => !(Unregistered.Contains(screen) && e == UILogicManager.NotFoundError + screen)
+            && !(screen != null && NeedArguments.GetValueOrDefault(screen) == e));
         Assert.True(errors.ToList() is [], $"{file}:{Environment.NewLine}{host.ErrorReport}");
+        if (screen != null && NeedArguments.ContainsKey(screen))
+            return;
         var layer = onTips ? host.TipsLayer : host.MainLayer;
         Assert.True(layer?.FindChild(screen ?? ShippedContent.NameOf(Root(file))) != null, $"{file}: nothing was built in {layer?.Path}");
     }
