@@ -1,7 +1,7 @@
 namespace Game;
 
 /// <summary>Equipment details: equip, sell, decompose, upgrade.</summary>
-public class EquipInfoUI : UILogicBase
+public partial class EquipInfoUI : UILogicBase
 {
     public static EquipInfoUI Instance => ScreenInstance<EquipInfoUI>.Get();
 

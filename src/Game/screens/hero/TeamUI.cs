@@ -1,7 +1,7 @@
 namespace Game;
 
 /// <summary>The team formation screen: four places, a leader and three presets.</summary>
-public class TeamUI : UILogicBase
+public partial class TeamUI : UILogicBase
 {
     public static TeamUI Instance => ScreenInstance<TeamUI>.Get();
 

@@ -59,7 +59,11 @@ public partial class MainUI
 
     public void zhaomuOpen(GameObject go) => NotOpenYet();
 
-    public void OpenBuy(GameObject go) => NotOpenYet();
+    public void OpenBuy(GameObject go)
+    {
+        BuyUI.Open();
+        ClickSounds();
+    }
 
 
     internal static void NotOpenYet() => PopWordUI.Pop(Language.zanweikaifang, Color.Red);
@@ -90,7 +94,7 @@ public partial class MainUI
     {
         if (GameData.Instance.GetGiftTime() <= GiftReadySeconds)
         {
-            NotOpenYet();
+            OpenGiftUI.Open();
             return;
         }
         Replay(gameObject?.Find(GiftLabelPath)?.GetComponent<ColorTween>());
