@@ -63,7 +63,7 @@ public partial class OpenBoxUI
         return row.Quality;
     }
 
-    private static void Grant(GameData data, RewardItem reward)
+    internal static void Grant(GameData data, RewardItem reward)
     {
         switch (reward.type)
         {

@@ -104,10 +104,11 @@ public partial class OpenBoxUI
     private static void FillCard(GameObject card, RewardItem reward)
     {
         card.Find("Grid")?.SetActive(false);
-        var row = reward.type == RewardItem.HeroType ? null : DataManager.Instance.GetItemConfig(reward.id);
-        var name = reward.type == RewardItem.HeroType ? DataManager.Instance.GetHeroData(reward.id)?.Name : row?.Name;
-        if (name == null)
+        var hero = reward.type == RewardItem.HeroType ? DataManager.Instance.GetHeroData(reward.id) : null;
+        var row = hero == null ? DataManager.Instance.GetItemConfig(reward.id) : null;
+        if (hero == null && row == null)
             Log.Error("OpenBoxUI: reward " + reward.id + " has no row: its card stays blank");
+        var name = hero?.Name ?? row?.Name;
         var count = reward.num > 1 ? " x" + reward.num.ToString(CultureInfo.InvariantCulture) : "";
         UIText.Set(card.Find("name"), (name ?? "") + count);
         if (row == null)
