@@ -20,6 +20,7 @@ public static class Program
         .. PanelBenchmarks.All(),
         .. HeroBenchmarks.All(),
         .. WorldBenchmarks.All(),
+        .. ShopBenchmarks.All(),
         .. MapBenchmarks.All(),
         .. UnitBenchmarks.All(),
         .. SkillBenchmarks.All(),
