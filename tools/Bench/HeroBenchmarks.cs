@@ -8,7 +8,7 @@ namespace Bench;
 /// The hero screen over the late game (22 heroes, 300 items, full talent slots), from the real start-up to
 /// the hub, with the screen's template cached by an earlier opening.
 /// </summary>
-public static class HeroBenchmarks
+public static partial class HeroBenchmarks
 {
     private const string HeroPanel = "UIRoot_uipkg/Camera/UIParent/HeroInfoUI";
 
@@ -19,6 +19,7 @@ public static class HeroBenchmarks
         new("hero: tab switch, late game", "< 1 ms", () => WithScreen(TabSwitch)),
         new("hero: per-frame action", "< 0.01 ms", () => WithScreen(FrameAction)),
         new("hero: longest frame from the hub's tap to the settled screen", "< 8 ms", () => WithScreen(LongestFrame)),
+        .. EquipmentBenchmarks(),
     ];
 
     /// <summary>From the opening call through the frame that builds and wakes the panel and the next one.</summary>

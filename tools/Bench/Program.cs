@@ -19,6 +19,7 @@ public static class Program
         .. StateBenchmarks.All(),
         .. PanelBenchmarks.All(),
         .. HeroBenchmarks.All(),
+        .. TeamBenchmarks.All(),
         .. WorldBenchmarks.All(),
         .. ShopBenchmarks.All(),
         .. MapBenchmarks.All(),
@@ -29,6 +30,7 @@ public static class Program
         .. NetBenchmarks.All(),
         .. DownloadBenchmarks.All(),
         .. SettingsBenchmarks.All(),
+        .. RenderBenchmarks.All(),
     ];
 
     public static int Main(string[] args)

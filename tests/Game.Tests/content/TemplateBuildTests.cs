@@ -29,6 +29,13 @@ public sealed class TemplateBuildTests
         },
     };
 
+    /// <summary>Screens that need an item to show: opened without one, they log their own line and close.</summary>
+    private static readonly Dictionary<string, string> NeedArguments = new()
+    {
+        ["EquipInfoUI"] = "ItemData null uid=0",
+        ["EquipUpUI"] = "EquipUpUI ItemData null uid=0",
+    };
+
     public static TheoryData<string> Templates => [.. ShippedContent.Templates.Where(f => !ShippedContent.IsLevel(f))];
 
     [Theory]
@@ -53,8 +60,11 @@ public sealed class TemplateBuildTests
         // A screen left out of the registry wakes its panel without logic, and the registry says so.
         // The chest saves in its wake, and the save file logs its own line.
         var errors = host.Log.Errors.Where(e => !(Unregistered.Contains(screen) && e == UILogicManager.NotFoundError + screen)
+            && !(screen != null && NeedArguments.GetValueOrDefault(screen) == e)
             && !(screen != null && Openings.ContainsKey(screen) && GameRun.SaveFileLines.Contains(e)));
         Assert.True(errors.ToList() is [], $"{file}:{Environment.NewLine}{host.ErrorReport}");
+        if (screen != null && NeedArguments.ContainsKey(screen))
+            return;
         var layer = onTips ? host.TipsLayer : host.MainLayer;
         Assert.True(layer?.FindChild(screen ?? ShippedContent.NameOf(Root(file))) != null, $"{file}: nothing was built in {layer?.Path}");
     }

@@ -77,14 +77,34 @@ public sealed class TutorialTests
     }
 
     [Fact]
-    public void Step_3_closes_with_a_note_until_the_companion_choice_exists()
+    public void Step_3_opens_the_companion_choice_whose_choice_leads_through_the_gift_to_the_codex()
     {
-        using var w = new WorldRun(d => d.TeachIndex = 0);
+        const string choice = GameRun.MainLayer + "ChoiceHuoBanUI/";
+        using var w = new WorldRun(d =>
+        {
+            d.TeachIndex = 0;
+            d.HeroDataList.RemoveAll(h => h.ID == 12);
+            d.TeamIdList = [0, 1, 0, 0, 0, 0];
+            d.InitTeamTag();
+        });
         w.Steps.WaitUntilActive(WorldRun.Teach + "info").WaitSeconds(0.45f);
         Assert.Equal(Language.teachLan[3], w.Text(WorldRun.Teach + TeachUI.TextPath));
-        w.Click(Button).Wait(0.4f);
-        Assert.Null(w.Run.Main("TeachUI"));
-        Assert.Contains("the first companion choice is not open yet", w.Run.Messages(LogLevel.Info));
+        w.Click(Button);
+        w.Steps.WaitUntilActive(choice + "info").WaitSeconds(0.45f);
+        w.Click(choice + "info/Grid/1/Button");
+        Assert.Equal([12, 1, 0, 0], w.Data.TeamIdList[..4]);
+        Assert.Equal(TeachUI.TutorialDone, w.Data.TeachIndex);
+        w.Steps.WaitUntilActive(WorldRun.Teach + "info").WaitSeconds(0.45f);
+        Assert.Equal(4, TeachUI.Instance.teachindex);
+        Assert.Null(w.Run.Main("ChoiceHuoBanUI"));
+
+        w.Click(Button);
+        w.Steps.WaitUntilActive(WorldRun.Pop + "info").WaitSeconds(0.3f);
+        w.Click(WorldRun.Pop + "bg").Wait(0.3f);
+        w.Steps.WaitUntilActive(WorldRun.Teach + "info").WaitSeconds(0.45f);
+        w.Click(Button);
+        w.Steps.WaitUntilActive(GameRun.MainLayer + "TujianUI/info");
+        w.AssertNoErrors();
     }
 
     private static WorldRun GuideRun(int step)

@@ -52,12 +52,20 @@ public partial class MainUI
         ClickSounds();
     }
 
+    public void ShowTeam(GameObject go)
+    {
+        TeamUI.Open(false);
+        ClickSounds();
+    }
+
+    public void zhaomuOpen(GameObject go)
+    {
+        ZhaomuUI.Open();
+        ClickSounds();
+    }
+
     // The screens behind these entries come with their own issues; until then each entry says so.
-    public void ShowTeam(GameObject go) => NotOpenYet();
-
     public void OpenBag(GameObject go) => NotOpenYet();
-
-    public void zhaomuOpen(GameObject go) => NotOpenYet();
 
     public void OpenBuy(GameObject go)
     {

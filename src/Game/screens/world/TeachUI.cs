@@ -74,7 +74,7 @@ public class TeachUI : UILogicBase
                 break;
             case 3:
                 CloseUI();
-                Log.Info("the first companion choice is not open yet");
+                ChoiceHuoBanUI.Open();
                 break;
             case 4:
                 CloseUI();
@@ -82,7 +82,7 @@ public class TeachUI : UILogicBase
                 break;
             case 5:
                 CloseUI();
-                Log.Info("the codex is not open yet");
+                TujianUI.Open();
                 MainUI.Instance.UpdateRedPoint();
                 break;
         }
