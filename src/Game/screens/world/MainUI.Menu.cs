@@ -105,16 +105,8 @@ public partial class MainUI
             OpenGiftUI.Open();
             return;
         }
-        Replay(gameObject?.Find(GiftLabelPath)?.GetComponent<ColorTween>());
+        TweenReplay.Play(gameObject?.Find(GiftLabelPath)?.GetComponent<ColorTween>());
     }
 
-    public void effectClick(GameObject go) => Replay(go.GetComponent<ScaleTween>());
-
-    private static void Replay(Tween? tween)
-    {
-        if (tween == null)
-            return;
-        tween.PlayForward();
-        tween.ResetToBeginning();
-    }
+    public void effectClick(GameObject go) => TweenReplay.Play(go.GetComponent<ScaleTween>());
 }

@@ -73,7 +73,7 @@ public partial class OpenBoxUI
         card.SetActive(true);
         SlideOlderCards();
         FillCard(card, rewardList[itemnum]);
-        Play(card.GetComponent<PositionTween>(), CardStart, Vector3.Zero);
+        TweenReplay.Play(card.GetComponent<PositionTween>(), CardStart, Vector3.Zero);
         itemlist.Add(card);
         var panel = mono;
         panel?.BehaviourInvoke(() =>
@@ -97,7 +97,7 @@ public partial class OpenBoxUI
         for (var i = 0; i < n; i++)
         {
             var to = new Vector3((n - i) * CardStep, 0f, 0f);
-            Play(itemlist[i].GetComponent<PositionTween>(), to - new Vector3(CardStep, 0f, 0f), to);
+            TweenReplay.Play(itemlist[i].GetComponent<PositionTween>(), to - new Vector3(CardStep, 0f, 0f), to);
         }
     }
 
@@ -128,18 +128,14 @@ public partial class OpenBoxUI
         if (cards >= 5 && grid?.GetComponent<ScaleTween>() is { } shrink)
         {
             var scale = GridScale(cards);
-            Play(shrink, Vector3.One, new Vector3(scale, scale, 1f));
+            TweenReplay.Play(shrink, Vector3.One, new Vector3(scale, scale, 1f));
         }
     }
 
     private void CloseChest(GameObject root)
     {
         boxState = 6;
-        if (root.GetComponent<AlphaTween>() is { } fade)
-        {
-            fade.PlayForward();
-            fade.ResetToBeginning();
-        }
+        TweenReplay.Play(root.GetComponent<AlphaTween>());
         if (root.Find("bg")?.GetComponent<HitBox>() is { } hit)
             hit.Enabled = false;
         FinishLater(CloseSeconds);
@@ -160,15 +156,5 @@ public partial class OpenBoxUI
         UIText.Set(root.Find("info/num/Label"), (rewardList.Count - itemnum).ToString(CultureInfo.InvariantCulture));
 
     private static void Bounce(GameObject root) =>
-        Play(root.Find("info/box")?.GetComponent<PositionTween>(), BounceFrom, BounceTo);
-
-    private static void Play<T>(Tween<T>? tween, T from, T to)
-    {
-        if (tween == null)
-            return;
-        tween.From = from;
-        tween.To = to;
-        tween.PlayForward();
-        tween.ResetToBeginning();
-    }
+        TweenReplay.Play(root.Find("info/box")?.GetComponent<PositionTween>(), BounceFrom, BounceTo);
 }

@@ -37,7 +37,7 @@ public class OpenGiftUI : UILogicBase
         if (gift != null)
         {
             gift.Transform.LocalPosition = DropFrom;
-            Replay(gift.GetComponent<PositionTween>());
+            TweenReplay.Play(gift.GetComponent<PositionTween>());
         }
         uibase.AddClick(gift, OpenGift);
         UIText.Set(uibase.GameObject.Find("tip"), "");
@@ -71,18 +71,10 @@ public class OpenGiftUI : UILogicBase
             AudioTools.PlaySound(GoldSound, 1f, 1f);
         }
         CloseUILater(CloseSeconds);
-        Replay(gift.GetComponent<AlphaTween>());
-        Replay(gift.GetComponent<ScaleTween>());
+        TweenReplay.Play(gift.GetComponent<AlphaTween>());
+        TweenReplay.Play(gift.GetComponent<ScaleTween>());
         data.SetGiftTime();
         data.Save();
         MainUI.Instance.UpdateGift();
-    }
-
-    private static void Replay(Tween? tween)
-    {
-        if (tween == null)
-            return;
-        tween.PlayForward();
-        tween.ResetToBeginning();
     }
 }
