@@ -58,6 +58,13 @@ public sealed class ShopTests
         OpenShop(w);
         Assert.True(w.Active(Shop + "info/item8/Grid/1/empty"));
         Assert.False(w.Active(Shop + "info/item8/Grid/1/Button"));
+        // An offer's cell opens the item sheet as a preview of the record, which offers no action.
+        w.Click(Shop + "info/item8/Grid/2/item");
+        w.Steps.WaitUntilActive(GameRun.MainLayer + "EquipInfoUI").WaitSeconds(0.45f);
+        Assert.Same(ShopData.Instance.freeData[2], EquipInfoUI.Instance.idata);
+        Assert.Equal(4, EquipInfoUI.Instance.OpenType);
+        EquipInfoUI.Instance.CloseUI();
+        w.Wait(0.5f);
         ShopData.Instance.ReInit();
         w.Click(Back).Wait(0.5f);
         OpenShop(w);
