@@ -85,6 +85,19 @@ public sealed class ChestTests
     }
 
     [Fact]
+    public void An_empty_pool_draws_takes_and_grants_nothing()
+    {
+        using var w = ChestRun(300);
+        StateTables.LoadItems([.. Items().Where(r => r.Type == 2)]);
+        w.Steps.ExpectError("OpenBoxUI: the chest pool is empty, nothing is drawn");
+        var items = w.Data.ItemList.Count;
+        OpenBoxUI.Open(OpenBoxUI.SecondVideoChest, false, true);
+        w.Wait(0.3f);
+        Assert.Null(w.Run.Main("OpenBoxUI"));
+        Assert.Equal((300, items), (w.Data.GetDiamond(), w.Data.ItemList.Count));
+    }
+
+    [Fact]
     public void Cards_fly_in_one_per_half_second_the_fifth_shrinks_the_grid_and_closing_refreshes_the_blacksmith()
     {
         using var w = ChestRun(0);
