@@ -4,7 +4,7 @@ using Engine.UI;
 namespace Game;
 
 /// <summary>A hero in battle: one of the player's (hero side) or an arena opponent (monster side).</summary>
-public class BHero : BUnitbase
+public partial class BHero : BUnitbase
 {
     public GameObject? heroobj;
     public Slider? bossOutPutbar;

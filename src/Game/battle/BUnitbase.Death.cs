@@ -49,23 +49,13 @@ public partial class BUnitbase
         ShowDeathEffect();
     }
 
+    /// <summary>A hero's death effect stays on its root, a monster's on the map where it fell; one landing after the release is dropped.</summary>
     private void ShowDeathEffect()
     {
-        var hero = this is BHero;
-        var name = hero ? "zhujue_siwang_effectpkg" : "juese_siwang_effectpkg";
-        ResourceManager.Instance.CreateResource(name, (_, _) => PlaceDeathEffect(name, hero));
-    }
-
-    /// <summary>A death effect that lands after the unit has been released is dropped.</summary>
-    private void PlaceDeathEffect(string name, bool hero)
-    {
-        var parent = hero ? RootTrans : Battlelogic.Instance.map_transform;
-        if (brelease || parent == null || ResourceManager.Instance.GetResource(name) is not TemplateAsset asset)
-            return;
-        var effect = TemplateInstantiator.Instantiate(asset.Template, parent.GameObject);
-        effect.Transform.LocalPosition = hero ? Vector3.Zero : Position;
-        effect.Transform.LocalScale = new Vector3(hero ? 0.5f : 1.2f);
-        effect.Destroy(DeathSeconds);
+        if (this is BHero)
+            ShowUnitEffect("zhujue_siwang_effectpkg", () => RootTrans, () => Vector3.Zero, 0.5f, DeathSeconds);
+        else
+            ShowUnitEffect("juese_siwang_effectpkg", () => Battlelogic.Instance.map_transform, () => Position, 1.2f, DeathSeconds);
     }
 
     /// <summary>

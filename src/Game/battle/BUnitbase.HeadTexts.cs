@@ -4,9 +4,6 @@ namespace Game;
 
 public partial class BUnitbase
 {
-    /// <summary>Seconds a head text stays before it fades; every text of a unit uses it.</summary>
-    public const float HeadTextStay = 0.8f;
-
     private const string NoHeadTextForText = "m_HudTextComponent not create  AddHeadText";
 
     /// <summary>The text of one hit: the immunity text, "Miss", or "-" and the damage (also "--50" for -50).</summary>
@@ -20,14 +17,14 @@ public partial class BUnitbase
         switch (damage.Type)
         {
             case EDamageType.Mianyi:
-                var label = m_HudTextComponent.Add(Language.GetLanguage(Language.mianyi), HeadTextStay, (int)HeadTextColorType.Mianyi, false);
+                var label = m_HudTextComponent.Add(Language.GetLanguage(Language.mianyi), m_HudTextComponent.Stay, (int)HeadTextColorType.Mianyi, false);
                 label.FontSize -= 5;
                 break;
             case EDamageType.Miss:
-                m_HudTextComponent.Add("Miss", HeadTextStay, (int)HeadTextColorType.Miss, false);
+                m_HudTextComponent.Add("Miss", m_HudTextComponent.Stay, (int)HeadTextColorType.Miss, false);
                 break;
             default:
-                m_HudTextComponent.Add("-" + damage.Damage, HeadTextStay, (int)HeadTextColorType.DecHp, damage.Type == EDamageType.Crit);
+                m_HudTextComponent.Add("-" + damage.Damage, m_HudTextComponent.Stay, (int)HeadTextColorType.DecHp, damage.Type == EDamageType.Crit);
                 break;
         }
     }
@@ -50,7 +47,7 @@ public partial class BUnitbase
             Log.Error("m_HudTextComponent not create");
             return;
         }
-        m_HudTextComponent.Add(text, HeadTextStay, (int)kind, big);
+        m_HudTextComponent.Add(text, m_HudTextComponent.Stay, (int)kind, big);
     }
 
     private void ShowHeadText(string text, HeadTextColorType kind)
@@ -60,6 +57,6 @@ public partial class BUnitbase
             Log.Error(NoHeadTextForText);
             return;
         }
-        m_HudTextComponent.Add(text, HeadTextStay, (int)kind, false);
+        m_HudTextComponent.Add(text, m_HudTextComponent.Stay, (int)kind, false);
     }
 }

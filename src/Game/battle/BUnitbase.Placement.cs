@@ -77,6 +77,14 @@ public partial class BUnitbase
         }
     }
 
+    /// <summary>Starts a walk to <paramref name="position"/>; <paramref name="back"/> runs on arrival. Nothing calls it in this edition.</summary>
+    public void MoveTo(Vector3 position, Action? back)
+    {
+        MoveDesPosition = position;
+        m_movebackAction = back;
+        ChangeAI(EAIState.EAIState_Move);
+    }
+
     /// <summary>A straight walk at <see cref="MoveSpeed"/>; the state Move is never entered in this edition.</summary>
     public void UpdateMove()
     {

@@ -170,5 +170,51 @@ public partial class BUnitbase
         }
     }
 
-    private static int Entry(List<int>? list, int index) => list != null && index < list.Count ? list[index] : 0;
+    /// <summary>
+    /// A monster row's skills: active ones join the unit; passives lay their buffs (cast by the unit) and,
+    /// with <paramref name="passiveAttributes"/>, add their attributes. A skill id without a row is logged and skipped.
+    /// </summary>
+    protected void AddMonsterSkills(MonsterConfig row, bool passiveAttributes)
+    {
+        foreach (var id in row.Skill_list ?? [])
+        {
+            if (id <= 0)
+                continue;
+            if (DataManager.Instance.GetSkillConfig(id) is not { } skill)
+            {
+                Log.Error("monster skill row missing id=" + id + " monster=" + ID);
+                continue;
+            }
+            if (skill.Cast_type == 1)
+                skillManager.AddSKill(id);
+            else if (skill.Cast_type == 2)
+                ApplyMonsterPassive(skill, passiveAttributes);
+        }
+    }
+
+    private void ApplyMonsterPassive(SkillConfig skill, bool attributes)
+    {
+        for (var j = 0; j < (skill.Skill_type?.Count ?? 0); j++)
+        {
+            var type = skill.Skill_type![j];
+            if (type == 3)
+                buffManager.AddBuff(Entry(skill.Skill_value1, j), this, false);
+            else if (attributes && type is 100 or 101)
+                AddBaseAtt(Entry(skill.Skill_value1, j), Entry(skill.Skill_value2, j));
+        }
+    }
+
+    /// <summary>Adds to a base attribute named by a row; an index outside the vector is logged and skipped.</summary>
+    protected void AddBaseAtt(int index, int amount)
+    {
+        if ((uint)index >= (uint)baseAtt.Length)
+        {
+            Log.Error("attribute index out of range: " + index + " unit id=" + ID);
+            return;
+        }
+        baseAtt[index] = unchecked(baseAtt[index] + amount);
+    }
+
+    /// <summary>Entry <paramref name="index"/> of a row list; a list shorter than read counts its missing entries as 0.</summary>
+    protected static int Entry(List<int>? list, int index) => list != null && (uint)index < (uint)list.Count ? list[index] : 0;
 }

@@ -3,7 +3,7 @@ using Engine;
 namespace Game;
 
 /// <summary>A summoned unit, on its creator's side.</summary>
-public class CallUnit : BUnitbase
+public partial class CallUnit : BUnitbase
 {
     public MonsterConfig? monsterConfig;
     public Transform? modelt;
@@ -66,25 +66,6 @@ public class CallUnit : BUnitbase
         }
         HP = MaxHp;
         MP = 0;
-    }
-
-    /// <summary>Requests the model; when it has loaded the unit is built and <paramref name="back"/> runs.</summary>
-    public void LoadAndInstance(Action? back)
-    {
-        if (string.IsNullOrEmpty(modelstr))
-            return;
-        ResourceManager.Instance.CreateResource(modelstr, (_, _) =>
-        {
-            if (brelease)
-                return;
-            Instance();
-            back?.Invoke();
-        });
-    }
-
-    /// <summary>Builds the unit's scene objects; they come with the unit models.</summary>
-    public void Instance()
-    {
     }
 
     public override void DieRelease() => RemoveSelf();

@@ -3,7 +3,7 @@ using Engine;
 namespace Game;
 
 /// <summary>A monster of a stage wave or of the trial ground.</summary>
-public class Enemy : BUnitbase
+public partial class Enemy : BUnitbase
 {
     public MonsterConfig? monsterConfig;
     /// <summary>Run once when the unit has been built.</summary>

@@ -72,6 +72,28 @@ public sealed class WidgetBehaviourTests : IDisposable
         Assert.Equal(2, ended);
     }
 
+    [Theory]
+    [InlineData("Anim", "walk_")] // the atlas has no such frames
+    [InlineData("NoSuchAtlas", "attack_")] // the art is missing
+    public void A_non_looping_frame_animation_without_frames_ends_on_its_first_update(string atlas, string prefix)
+    {
+        var obj = new GameObject("Sprite");
+        obj.SetParent(_ui.Root);
+        obj.AddComponent<Sprite>().Atlas = atlas;
+        var anim = obj.AddComponent<FrameAnimation>();
+        anim.Prefix = prefix;
+        anim.Loop = false;
+        var ended = 0;
+        anim.Ended = () => ended++;
+        _ui.Test.Step(3);
+        Assert.Equal((1, false), (ended, anim.IsPlaying));
+
+        anim.Loop = true;
+        anim.Restart();
+        _ui.Test.Step(3);
+        Assert.Equal((1, true), (ended, anim.IsPlaying));
+    }
+
     [Fact]
     public void An_input_field_takes_typed_text_while_selected_and_submits_on_enter()
     {
@@ -113,6 +135,19 @@ public sealed class WidgetBehaviourTests : IDisposable
         Assert.Equal(1f, label.Alpha);
         _ui.Test.Step(24);
         Assert.Equal(0, floating.Count);
+        Assert.True(label.GameObject.IsDestroyed);
+    }
+
+    [Fact]
+    public void Floating_text_takes_its_stay_time_from_the_template()
+    {
+        var holder = _ui.Build("""{ "name": "head", "components": [ { "type": "FloatingText", "stay": 1.5, "fadeSeconds": 0.25 } ] }""");
+        var floating = holder.GetComponent<FloatingText>()!;
+        _ui.Test.Step();
+        var label = floating.Add("Miss", floating.Stay, 3, crit: false);
+        _ui.Test.Step(48); // 1.5 s: the stay is over, the fade begins
+        Assert.Equal((1.5f, 1f), (floating.Stay, label.Alpha));
+        _ui.Test.Step(9);
         Assert.True(label.GameObject.IsDestroyed);
     }
 }

@@ -4,7 +4,8 @@ namespace Engine.UI;
 
 /// <summary>
 /// Combat numbers and words over a unit: each <see cref="Add"/> makes a label that pops in, rises, stays
-/// for its time and fades out, then goes. Colours by kind (0 to 8) and sizes come from the template.
+/// for its time and fades out, then goes. Colours by kind (0 to 8), sizes and the stay time come from the
+/// template; callers pass <see cref="Stay"/> unless a text needs its own.
 /// </summary>
 public sealed class FloatingText : Component
 {
@@ -24,6 +25,9 @@ public sealed class FloatingText : Component
     public float Rise { get; set; } = 60f;
 
     public float FadeSeconds { get; set; } = 0.4f;
+
+    /// <summary>Seconds a text stays before it fades.</summary>
+    public float Stay { get; set; } = 0.8f;
 
     public int Depth { get; set; } = 100;
 

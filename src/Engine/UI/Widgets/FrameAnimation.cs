@@ -4,7 +4,8 @@ namespace Engine.UI;
 /// Plays the sprites of its sprite's atlas whose names start with <see cref="Prefix"/>, in the order of
 /// the number after the prefix ("idle_1", "idle_2", ..., "idle_10"), on scaled time. A looping animation
 /// runs until stopped; one that does not loop stays on its last frame and then calls <see cref="Ended"/>
-/// once.
+/// once. One that does not loop and has no frames (missing art) ends on its first update, so nothing
+/// waiting on its end is stalled.
 /// </summary>
 public sealed class FrameAnimation : Component
 {
@@ -45,19 +46,28 @@ public sealed class FrameAnimation : Component
             return;
         var frames = FramesOf(GetComponent<Sprite>());
         if (frames.Count == 0)
+        {
+            if (!Loop)
+                End();
             return;
+        }
         _time += GameObject.World?.Clock.DeltaTime ?? 0f;
         var frame = (int)(_time * FramesPerSecond);
         if (frame >= frames.Count && !Loop)
         {
             Frame = frames.Count - 1;
             Show();
-            IsPlaying = false;
-            Ended?.Invoke();
+            End();
             return;
         }
         Frame = frame % frames.Count;
         Show();
+    }
+
+    private void End()
+    {
+        IsPlaying = false;
+        Ended?.Invoke();
     }
 
     private void Show()

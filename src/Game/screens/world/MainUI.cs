@@ -34,6 +34,8 @@ public class MainUI : UILogicBase
         diamodLabelCount?.SetLabel(GameData.Instance.GetDiamond(), true);
         GameEventMgr.Instance.RegisterEvent(BattleConfig.GoldChange_event, UpdateMoney);
         BindMenu(uibase);
+        // Battles build their units from these two templates without waiting for them.
+        BUnitbase.PreloadUnitTemplates();
         LogReadyOnce();
     }
 

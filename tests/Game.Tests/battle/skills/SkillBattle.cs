@@ -80,6 +80,9 @@ internal sealed class SkillBattle : IDisposable
         Battle.CurrentSkillSelectTarget = targets.FirstOrDefault();
         Battle.ChangeState(EBattleState.EBattleState_playskill);
         caster.PlayAction(skill);
+        // An active skill starts after its banner's delay: pass the delay at once, so frames count from the start.
+        if (skill.CastType == 1)
+            TimerManager.Instance.OnUpdate(BUnitbase.ActiveCastDelay + 0.001f);
         return skill;
     }
 

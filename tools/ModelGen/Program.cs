@@ -1,0 +1,135 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace ModelGen;
+
+/// <summary>
+/// Writes a placeholder unit model for every model the hero and monster rows name, into
+/// content/resources/BuildResData/ResModel/ModelPKG: a 1 × 1 body (in model units, which the unit's size
+/// scales) whose placeholder caption is the row's name, and the nodes the battle looks up. Type 1 models
+/// (and every hero model) get the animator root with the weapon slots and the weapon tip; type 2 models
+/// get the frame-animated "Sprite" over the shared frame atlas and a head point of their own. The props,
+/// which stand in map units, are written by hand and skipped here.
+/// Run: dotnet run --project tools/ModelGen [repository folder]
+/// </summary>
+public static class Program
+{
+    public const string FrameAtlas = "UnitFrames";
+
+    /// <summary>Hand-made models in map units: map items and the frog; rows using them have model scale 1.</summary>
+    private static readonly HashSet<string> s_props = ["qingwa_modelpkg", "gate_modelpkg", "mubei_modelpkg", "kulou_modelpkg", "shitou_modelpkg"];
+
+    private static readonly JsonSerializerOptions s_json = new()
+    {
+        WriteIndented = true,
+        Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
+
+    private static readonly string[] s_states = ["idle", "attack", "attack2", "skill", "hit", "Death", "Debuff_Stun"];
+
+    public static int Main(string[] args)
+    {
+        var repository = args.Length > 0 ? args[0] : Directory.GetCurrentDirectory();
+        var tables = Path.Combine(repository, "content", "tables");
+        var output = Path.Combine(repository, "content", "resources", "BuildResData", "ResModel", "ModelPKG");
+        if (!Directory.Exists(tables))
+        {
+            Console.Error.WriteLine("no content/tables under " + repository);
+            return 1;
+        }
+        Directory.CreateDirectory(output);
+        var models = new SortedDictionary<string, (string Caption, bool Hero, int Type)>(StringComparer.Ordinal);
+        foreach (var row in Rows(Path.Combine(tables, "HeroConfig.json")))
+            models.TryAdd(Text(row, "model"), (Text(row, "name"), true, 1));
+        foreach (var row in Rows(Path.Combine(tables, "MonsterConfig.json")))
+            models.TryAdd(Text(row, "model"), (Text(row, "name"), false, Number(row, "model_type")));
+        var written = 0;
+        foreach (var (name, (caption, hero, type)) in models)
+        {
+            if (name.Length == 0 || s_props.Contains(name))
+                continue;
+            var template = Model(name, caption, hero, type);
+            File.WriteAllText(Path.Combine(output, name + ".json"), template.ToJsonString(s_json) + "\n");
+            written++;
+        }
+        Console.WriteLine($"{written} models written to {output}");
+        return 0;
+    }
+
+    private static JsonObject Model(string name, string caption, bool hero, int type)
+    {
+        var children = new JsonArray { Body(caption) };
+        if (hero || type == 1)
+            children.Add(UnitRoot());
+        if (type == 2)
+        {
+            children.Add(FrameSprite());
+            children.Add(new JsonObject { ["name"] = "point_tou", ["position"] = Vec(0, 1.1) });
+        }
+        return new JsonObject { ["name"] = name[..name.LastIndexOf('_')], ["children"] = children };
+    }
+
+    /// <summary>The placeholder body: a sprite without an atlas is drawn as a box captioned with its name.</summary>
+    private static JsonObject Body(string caption) => new()
+    {
+        ["name"] = "body",
+        ["position"] = Vec(0, 0.5),
+        ["components"] = new JsonArray { new JsonObject { ["type"] = "Sprite", ["spriteName"] = caption, ["width"] = 1, ["height"] = 1, ["depth"] = 1 } },
+    };
+
+    private static JsonObject UnitRoot()
+    {
+        var rightArm = Node("ArmR", Node("P_RArm", Node("P_Weapon", Slot("R_Weapon"),
+            new JsonObject { ["name"] = "fazhangpos", ["position"] = Vec(0.45, 0.7) })));
+        var leftArm = Node("ArmL", Node("P_LArm", Node("P_Shield", Slot("L_Shield")), Node("P_Weapon", Slot("L_Weapon"))));
+        var root = Node("UnitRoot", Node("Root", Node("BodySet", Node("P_Body", Node("ArmSet", rightArm, leftArm)))));
+        var states = new JsonArray();
+        foreach (var s in s_states)
+            states.Add(s);
+        root["components"] = new JsonArray { new JsonObject { ["type"] = "Animator", ["defaultState"] = "idle", ["states"] = states } };
+        return root;
+    }
+
+    /// <summary>A weapon slot: a sprite renderer the hero's weapons are put on.</summary>
+    private static JsonObject Slot(string name)
+    {
+        var at = name switch { "R_Weapon" => Vec(0.45, 0.5), "L_Shield" => Vec(-0.45, 0.45), _ => Vec(-0.45, 0.5) };
+        return new JsonObject { ["name"] = name, ["position"] = at, ["components"] = new JsonArray { new JsonObject { ["type"] = "SpriteRenderer" } } };
+    }
+
+    /// <summary>The frame animation of a sprite model: a small tile in the body's corner cycling the shared frames.</summary>
+    private static JsonObject FrameSprite() => new()
+    {
+        ["name"] = "Sprite",
+        ["position"] = Vec(0.35, 0.85),
+        ["scale"] = new JsonArray { 0.25, 0.25, 1 },
+        ["components"] = new JsonArray
+        {
+            new JsonObject { ["type"] = "Sprite", ["atlas"] = FrameAtlas, ["spriteName"] = "idle_1", ["width"] = 1, ["height"] = 1, ["depth"] = 2 },
+            new JsonObject { ["type"] = "FrameAnimation", ["prefix"] = "idle_", ["loop"] = true, ["framesPerSecond"] = 8 },
+        },
+    };
+
+    private static JsonObject Node(string name, params JsonObject[] children)
+    {
+        var list = new JsonArray();
+        foreach (var c in children)
+            list.Add(c);
+        return new JsonObject { ["name"] = name, ["children"] = list };
+    }
+
+    private static JsonArray Vec(double x, double y) => [x, y];
+
+    private static IEnumerable<JsonElement> Rows(string file)
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(file));
+        foreach (var row in doc.RootElement.EnumerateArray())
+            yield return row.Clone();
+    }
+
+    private static string Text(JsonElement row, string field) =>
+        row.TryGetProperty(field, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString()! : "";
+
+    private static int Number(JsonElement row, string field) =>
+        row.TryGetProperty(field, out var v) && v.ValueKind == JsonValueKind.Number ? v.GetInt32() : 0;
+}
