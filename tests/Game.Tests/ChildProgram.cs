@@ -10,11 +10,8 @@ namespace Game.Tests;
 /// `--probe-font` is the font check a window run starts (Engine.Desktop's FontProbe);
 /// `dotnet Game.Tests.dll popups-window FACTS-FILE [host options]` shows the hub with the shared pop-ups in the real window;
 /// `dotnet Game.Tests.dll map-window FACTS-FILE [host options]` shows battle map 1 in the real window;
-<<<<<<< HEAD
-/// `dotnet Game.Tests.dll screens-window FACTS-FILE [host options]` tours the settings and title-path screens in the real game's window.
-=======
+/// `dotnet Game.Tests.dll screens-window FACTS-FILE [host options]` tours the settings and title-path screens in the real game's window;
 /// `dotnet Game.Tests.dll actors-window FACTS-FILE [host options]` shows eight units built on map 1 in the real window.
->>>>>>> i16
 /// </summary>
 public static class ChildProgram
 {
@@ -28,15 +25,11 @@ public static class ChildProgram
             return PopupWindowScene.Run(factsFile, options);
         if (args is ["map-window", var mapFacts, .. var mapOptions])
             return Battle.Map.MapWindowScene.Run(mapFacts, mapOptions);
-<<<<<<< HEAD
         if (args is ["screens-window", var tourFacts, .. var tourOptions])
             return ScreenTourWindowScene.Run(tourFacts, tourOptions);
-        Console.Error.WriteLine("usage: Game.Tests.dll save-loop DATA-DIR | popups-window FACTS-FILE [host options] | map-window FACTS-FILE [host options] | screens-window FACTS-FILE [host options]");
-=======
         if (args is ["actors-window", var actorFacts, .. var actorOptions])
             return Battle.ActorWindowScene.Run(actorFacts, actorOptions);
-        Console.Error.WriteLine("usage: Game.Tests.dll save-loop DATA-DIR | popups-window FACTS-FILE [host options] | map-window FACTS-FILE [host options] | actors-window FACTS-FILE [host options]");
->>>>>>> i16
+        Console.Error.WriteLine("usage: Game.Tests.dll save-loop DATA-DIR | popups-window FACTS-FILE [host options] | map-window FACTS-FILE [host options] | screens-window FACTS-FILE [host options] | actors-window FACTS-FILE [host options]");
         return 2;
     }
 }

@@ -14,8 +14,6 @@ public sealed partial class Battlelogic : Singleton<Battlelogic>
     /// <summary>"MapRoot/map/unit": parent of units, map items and the camera target.</summary>
     public Transform? map_transform;
     public int mapID = 1;
-    /// <summary>Number of the current round, 0 before the first.</summary>
-    public int RoundNum;
     /// <summary>Trial-ground score minus 10.</summary>
     public int score;
     /// <summary>The last unit id given to a monster or summon; it grows over every battle of the run.</summary>
