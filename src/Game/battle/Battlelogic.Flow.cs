@@ -28,7 +28,7 @@ public sealed partial class Battlelogic
     /// <summary>
     /// The per-frame step: every unit steps (casts included), then the timed state counts down. A cast
     /// still running when the watchdog runs out is aborted before the battle moves on, so it can neither
-    /// keep its clean-up nor report late into the next unit's action.
+    /// keep its clean-up nor report late into the next unit's action. The touches are read last.
     /// </summary>
     public void Update()
     {
@@ -36,11 +36,13 @@ public sealed partial class Battlelogic
             return;
         UpdateUnits();
         stateTime -= Clock.DeltaTime;
-        if (stateTime >= 0f || battleState != EBattleState.EBattleState_playskill)
-            return;
-        if (CurrentActionUnit?.currentskill is { } cast)
-            cast.AbortCast();
-        NextAction();
+        if (stateTime < 0f && battleState == EBattleState.EBattleState_playskill)
+        {
+            if (CurrentActionUnit?.currentskill is { } cast)
+                cast.AbortCast();
+            NextAction();
+        }
+        CheckTouch();
     }
 
     /// <summary>Ends the current action: it has acted and its action-end buffs tick; then the next unit is chosen.</summary>
