@@ -19,14 +19,8 @@ public sealed partial class Battlelogic
     public const int MaxStars = 5;
     public const int StageOneId = 1;
 
-    /// <summary>Root of the battle panel; every HUD path is looked up from it.</summary>
-    public Transform? UITransform;
     /// <summary>Skill damage of the current action, shown on the damage counter.</summary>
     public int alldamage;
-    /// <summary>1 or 2; outlives the battle.</summary>
-    public int Speed = 1;
-    /// <summary>Hand or automatic control of the heroes; outlives the battle.</summary>
-    public EBattleModel battleHandModel = EBattleModel.EBattleModel_hand;
 
     /// <summary>The battle panel's root, found again when the panel it knew has gone.</summary>
     private GameObject? BattlePanel()

@@ -11,10 +11,6 @@ namespace Game;
 /// </summary>
 public sealed partial class Battlelogic
 {
-    public const string SelectRootPath = "MapRoot/map/select";
-    public const string TipsPath = "MapRoot/map/tips";
-    public const string NodePath = "MapRoot/map/mapnode";
-    public const int PathNodeCount = 8;
     /// <summary>Markers fade in outward: this much delay per tile of distance from the unit.</summary>
     public const float FadeDelayPerTile = 0.1f;
     public const string MarkerBlue = "blue", MarkerRed = "red", MarkerYellow = "yellow";
@@ -25,14 +21,13 @@ public sealed partial class Battlelogic
     public List<int> CantMovePosList = [];
     /// <summary>Tiles of the current skill's choice range, later of its area.</summary>
     public List<int> skillActionPosList = [];
-    public List<GameObject> TipsObjList = [];
-    public List<GameObject> nodeObjList = [];
     /// <summary>Move mode (taps move the hero) rather than skill mode (taps choose a target).</summary>
     public bool bShowMove = true;
     /// <summary>Another unit's ranges are shown because of a long press.</summary>
     public bool bshowUnitInfo;
-    /// <summary>The selection marker "MapRoot/map/select/select".</summary>
-    public Transform? selectTrans;
+
+    /// <summary>Whether a tile can take a unit: floor (code 1) with no living unit on it.</summary>
+    public bool bPosCanuse(int x, int y) => IsFloor(new Pos(x, y)) && GetUnitByPos(x, y) == null;
 
     /// <summary>Enters move mode for the acting unit and shows its move range measured from its start tile.</summary>
     public void ShowActionMoveTip(bool setCamera)
@@ -238,11 +233,11 @@ public sealed partial class Battlelogic
 
     private static void MakeCopies(List<GameObject> list, string templateName, string parentPath, int count)
     {
-        var template = GameObject.FindInScene(SelectRootPath)?.FindChild(templateName);
+        var template = GameObject.FindInScene(SelectPath)?.FindChild(templateName);
         var parent = GameObject.FindInScene(parentPath);
         if (template == null || parent == null)
         {
-            Log.Error($"battle markers: {SelectRootPath}/{templateName} or {parentPath} missing");
+            Log.Error($"battle markers: {SelectPath}/{templateName} or {parentPath} missing");
             return;
         }
         while (list.Count < count)
@@ -272,7 +267,7 @@ public sealed partial class Battlelogic
         }
         nodeObjList.RemoveAll(n => n.IsDestroyed);
         if (nodeObjList.Count < PathNodeCount)
-            MakeCopies(nodeObjList, "node", NodePath, PathNodeCount);
+            MakeCopies(nodeObjList, "node", MapNodePath, PathNodeCount);
         for (var i = 0; i < path.Count && i < nodeObjList.Count && i < PathNodeCount; i++)
         {
             var node = nodeObjList[i];
@@ -294,7 +289,7 @@ public sealed partial class Battlelogic
     private Transform? SelectMarker()
     {
         if (selectTrans == null || selectTrans.GameObject.IsDestroyed)
-            selectTrans = GameObject.FindInScene(SelectRootPath + "/select")?.Transform;
+            selectTrans = GameObject.FindInScene(SelectPath + "/select")?.Transform;
         return selectTrans;
     }
 

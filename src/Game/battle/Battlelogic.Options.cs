@@ -26,7 +26,6 @@ public sealed partial class Battlelogic
 
     /// <summary>The skill whose range is shown or which is being cast.</summary>
     public SkillBase? currentSkill;
-    public EOptionType optionType = EOptionType.EOT_daiji;
 
     private readonly List<int> _activeSkills = [];
     private bool _portraitLongPress;
@@ -150,7 +149,7 @@ public sealed partial class Battlelogic
     }
 
     /// <summary>Cancel goes back to move mode; wait ends the turn with +20 rage on the tile the hero was moved to.</summary>
-    public void OpptionClick(GameObject go)
+    public void OpptionClick(GameObject? go)
     {
         if (battleState != EBattleState.EBattleState_think)
             return;
@@ -169,7 +168,7 @@ public sealed partial class Battlelogic
     public void DaijiAction() => CurrentActionUnit?.IncMP(WaitRage, null);
 
     /// <summary>The normal attack's choice range; a unit without a normal attack does nothing.</summary>
-    public void NormalSkillClick(GameObject go)
+    public void NormalSkillClick(GameObject? go)
     {
         if (battleState != EBattleState.EBattleState_think || CurrentActionUnit is not { } unit)
             return;
@@ -184,9 +183,9 @@ public sealed partial class Battlelogic
     /// An active skill: refused with "怒气不足！" below full rage; a revive skill with nobody to revive shows
     /// the red toast "暂无可复活队友"; otherwise its choice range (self and revive skills cast at once).
     /// </summary>
-    public void SkillClick(GameObject go)
+    public void SkillClick(GameObject? go)
     {
-        if (battleState != EBattleState.EBattleState_think || CurrentActionUnit is not { } unit)
+        if (battleState != EBattleState.EBattleState_think || CurrentActionUnit is not { } unit || go == null)
             return;
         if (unit.GetMPSliderValue() < 1f)
         {
@@ -208,10 +207,10 @@ public sealed partial class Battlelogic
         ChoseSkillButton(go, effect: true);
     }
 
-    private void ChoseSkillButton(GameObject go, bool effect)
+    private void ChoseSkillButton(GameObject? go, bool effect)
     {
         SetOptionButton(Language.quxiao, "op_red");
-        if (UI(OptionFramePath) is not { } frame)
+        if (go == null || UI(OptionFramePath) is not { } frame)
             return;
         frame.SetActive(true);
         frame.Transform.Position = go.Transform.Position;

@@ -13,7 +13,6 @@ namespace Game;
 public sealed partial class Battlelogic
 {
     public const string MapCameraPath = "MapRoot/Camera";
-    public const int TutorialMapId = 100;
     /// <summary>A touch released sooner than this is a tap.</summary>
     public const float TapSeconds = 0.3f;
     /// <summary>A touch held longer than this, within <see cref="LongPressSlop"/> pixels, long-presses its unit.</summary>
@@ -29,8 +28,6 @@ public sealed partial class Battlelogic
     public float touchTime;
     /// <summary>A touch on the map may still drag or long-press.</summary>
     public bool btouchdown;
-    /// <summary>The map camera's object and the object it follows.</summary>
-    public Transform? cameraTrans, cameraTarget;
 
     private bool _battleTouch;
 

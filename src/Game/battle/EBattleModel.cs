@@ -1,6 +1,6 @@
 namespace Game;
 
-/// <summary>Who plays the player's heroes: the player's touches or the AI.</summary>
+/// <summary>Who plays the player's heroes: the player by hand, or the AI.</summary>
 public enum EBattleModel
 {
     EBattleModel_hand = 1,

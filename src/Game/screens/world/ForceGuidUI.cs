@@ -3,7 +3,16 @@ namespace Game;
 /// <summary>The forced guide pointer.</summary>
 public class ForceGuidUI : UILogicBase
 {
+    /// <summary>The step of the last opening.</summary>
+    public int step;
+
     public static ForceGuidUI Instance => ScreenInstance<ForceGuidUI>.Get();
+
+    public static void Open(int index)
+    {
+        Instance.step = index;
+        PanelManager.Instance.CreatePanel(EUILogicType.ForceGuidUI);
+    }
 
     public override void Awake(UIPanelComponent uibase)
     {
