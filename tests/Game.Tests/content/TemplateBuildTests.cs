@@ -19,6 +19,9 @@ public sealed class TemplateBuildTests
     /// <summary>Screens with a panel that the registry leaves out on purpose.</summary>
     private static readonly string?[] Unregistered = ["ChengJiuUI", "BossBoxOpenUI"];
 
+    /// <summary>Screens that build a battle when they wake: they get the main level's map root.</summary>
+    private static readonly string?[] OnBattleMap = ["BattleUI"];
+
     public static TheoryData<string> Templates => [.. ShippedContent.Templates.Where(f => !ShippedContent.IsLevel(f))];
 
     [Theory]
@@ -27,9 +30,11 @@ public sealed class TemplateBuildTests
     {
         using var host = new ContentHost();
         host.AddUiRoot();
+        var screen = ScreenOf(file);
+        if (OnBattleMap.Contains(screen))
+            host.AddMapRoot();
         host.Step(1);
         var onTips = IsTipDepth(file);
-        var screen = ScreenOf(file);
         if (screen != null && onTips)
             PanelManager.Instance.CreateTipPanel(screen, null);
         else if (screen != null)
@@ -39,7 +44,9 @@ public sealed class TemplateBuildTests
         host.Step(Frames);
 
         // A screen left out of the registry wakes its panel without logic, and the registry says so.
-        var errors = host.Log.Errors.Where(e => !(Unregistered.Contains(screen) && e == UILogicManager.NotFoundError + screen));
+        // A battle's map load traces its path and size at error level.
+        var errors = host.Log.Errors.Where(e => !(Unregistered.Contains(screen) && e == UILogicManager.NotFoundError + screen)
+            && !(OnBattleMap.Contains(screen) && Battle.Map.MapFixture.IsTrace(e)));
         Assert.True(errors.ToList() is [], $"{file}:{Environment.NewLine}{host.ErrorReport}");
         var layer = onTips ? host.TipsLayer : host.MainLayer;
         Assert.True(layer?.FindChild(screen ?? ShippedContent.NameOf(Root(file))) != null, $"{file}: nothing was built in {layer?.Path}");

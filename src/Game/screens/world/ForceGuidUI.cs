@@ -4,13 +4,13 @@ namespace Game;
 public class ForceGuidUI : UILogicBase
 {
     /// <summary>The step of the last opening.</summary>
-    public int step;
+    public int teachIndex;
 
     public static ForceGuidUI Instance => ScreenInstance<ForceGuidUI>.Get();
 
     public static void Open(int index)
     {
-        Instance.step = index;
+        Instance.teachIndex = index;
         PanelManager.Instance.CreatePanel(EUILogicType.ForceGuidUI);
     }
 

@@ -4,13 +4,13 @@ namespace Game;
 public class TeachUI : UILogicBase
 {
     /// <summary>The step of the last opening.</summary>
-    public int step;
+    public int teachindex;
 
     public static TeachUI Instance => ScreenInstance<TeachUI>.Get();
 
     public static void Open(int index)
     {
-        Instance.step = index;
+        Instance.teachindex = index;
         PanelManager.Instance.CreatePanel(EUILogicType.TeachUI);
     }
 
