@@ -9,64 +9,22 @@ namespace Game.Tests.Battle.Control;
 [Collection("Game")]
 public sealed class HandTurnTests : IDisposable
 {
-    private const int StageId = 1;
-    private const string Panel = FlowBattle.BattlePanel + "/";
+    private const string Panel = ControlStage.Panel;
     private readonly FlowBattle _b = new();
 
-    public HandTurnTests()
-    {
-        // The battle scene here has no sound sources: sounds are left out rather than logged as missing.
-        AudioTools.BSoundOpen = false;
-    }
+    public HandTurnTests() => ControlStage.Quiet();
 
-    public void Dispose()
-    {
-        AudioTools.ResetForTests();
-        Battle.battleHandModel = EBattleModel.EBattleModel_hand;
-        Battle.Speed = 1;
-        _b.Dispose();
-    }
+    public void Dispose() => ControlStage.Dispose(_b);
 
     private static Battlelogic Battle => FlowBattle.Battle;
 
-    /// <summary>
-    /// Heroes on column 2 (codes 11 to 14), monsters of the wave on column 6 (codes 50 to 53); a normal
-    /// attack that hits for 60 % of attack.
-    /// </summary>
-    private void Open(int heroes, int monsters, bool wonStageOne = true)
-    {
-        _b.Map(StageId,
-        [
-            "############",
-            "#..........#",
-            "#.a...x..C.#",
-            "#.b...y....#",
-            "#.c...z....#",
-            "#.d...w....#",
-            "#..........#",
-            "############",
-        ], ('a', 11), ('b', 12), ('c', 13), ('d', 14), ('C', 100), ('x', 50), ('y', 51), ('z', 52), ('w', 53));
-        _b.Stages.Add(FlowBattle.Stage(StageId, [50], [.. Enumerable.Range(0, monsters).Select(i => (1, 50 + i))]));
-        _b.Skills[0] = new SkillConfig(FlowBattle.Normal)
-        {
-            Cast_type = 0, Name = "普攻", Cast_target_type = 4, Choice_range = 1,
-            Skill_type = [(int)ESkillType.ESkillType_Damage], Skill_target_list = [4], Skill_value1 = [60], Skill_value2 = [0], Skill_value3 = [0], Skill_target_pct = [0],
-        };
-        _b.Start([.. Enumerable.Range(1, heroes)]);
-        if (wonStageOne)
-            MapData.Instance.AddStageOpen(StageId);
-        _b.OpenAndWake(StageId);
-    }
+    private void Open(int heroes, int monsters) => ControlStage.Open(_b, heroes, monsters);
 
-    private void UntilHeroThinks()
-    {
-        Assert.True(_b.StepUntil(() => Battle.battleState == EBattleState.EBattleState_think && Battle.CurrentActionUnit is BHero, 600),
-            "no hero's turn came: " + string.Join(" | ", _b.Problems));
-    }
+    private void UntilHeroThinks() => ControlStage.UntilHeroThinks(_b);
 
-    private GameObject UI(string path) => _b.Find(Panel + path) ?? throw new InvalidOperationException(path + " missing");
+    private GameObject UI(string path) => ControlStage.UI(_b, path);
 
-    private string Text(string path) => UI(path).GetComponent<Label>()!.Text;
+    private string Text(string path) => ControlStage.Text(_b, path);
 
     [Fact]
     public void A_hand_turn_by_scripted_steps_moves_the_hero_attacks_with_the_normal_skill_and_the_monster_loses_hp()
