@@ -116,6 +116,20 @@ public sealed class AITests : IDisposable
     }
 
     [Fact]
+    public void An_aim_without_a_target_casts_at_an_empty_list()
+    {
+        var caster = _b.Monster(4, 5);
+        _b.Hero(4, 6);
+        _b.Act(caster);
+        Battle.SkillTargetList.Add(caster);
+        Battle.currentSkill = caster.skillManager.GetNormalSkill();
+        Battle.PlaySkillWithTarget(null);
+        Assert.Empty(Battle.SkillTargetList);
+        Assert.Equal(EBattleState.EBattleState_playskill, Battle.battleState);
+        Assert.Same(Battle.currentSkill, caster.currentskill);
+    }
+
+    [Fact]
     public void No_draw_for_a_random_enemy_when_none_lives()
     {
         var monster = _b.Monster(4, 5);

@@ -24,8 +24,8 @@ internal static class ControlStage
         b.Dispose();
     }
 
-    /// <summary>Draws the map and the stage, loads the rows (after <paramref name="rows"/> changes them) and wakes the battle.</summary>
-    public static void Open(FlowBattle b, int heroes, int monsters, Action? rows = null, Action? records = null)
+    /// <summary>Draws the map and the stage (its boss id and the wave's monster id given), loads the rows (after <paramref name="rows"/> changes them) and wakes the battle.</summary>
+    public static void Open(FlowBattle b, int heroes, int monsters, Action? rows = null, Action? records = null, int monsterId = 1, int bossId = 0)
     {
         b.Map(StageId,
         [
@@ -38,7 +38,9 @@ internal static class ControlStage
             "#..........#",
             "############",
         ], ('a', 11), ('b', 12), ('c', 13), ('d', 14), ('C', 100), ('x', 50), ('y', 51), ('z', 52), ('w', 53));
-        b.Stages.Add(FlowBattle.Stage(StageId, [50], [.. Enumerable.Range(0, monsters).Select(i => (1, 50 + i))]));
+        var stage = FlowBattle.Stage(StageId, [50], [.. Enumerable.Range(0, monsters).Select(i => (monsterId, 50 + i))]);
+        stage.Bossid = bossId;
+        b.Stages.Add(stage);
         b.Skills[0] = new SkillConfig(FlowBattle.Normal)
         {
             Cast_type = 0, Name = "普攻", Cast_target_type = 4, Choice_range = 1,

@@ -78,6 +78,26 @@ public sealed class HandTurnTests : IDisposable
         Assert.Empty(_b.Problems);
     }
 
+    [Theory]
+    [InlineData(2, "boss_long_modelpkg", true)]
+    [InlineData(999, "white", false)]
+    public void The_boss_bar_shows_the_bosss_model_and_hp_and_a_boss_without_a_row_keeps_its_icon_unset(int bossId, string icon, bool row)
+    {
+        ControlStage.Open(_b, heroes: 1, monsters: 1, monsterId: row ? bossId : 1, bossId: bossId);
+        UntilHeroThinks();
+        Assert.True(UI("AnchorT").ActiveSelf);
+        Assert.Equal(icon, UI("AnchorT/Slider/item/icon").GetComponent<Sprite>()!.SpriteName);
+        if (!row)
+        {
+            Assert.Contains(_b.Log.Messages(LogLevel.Warning), m => m.Contains("no monster row 999", StringComparison.Ordinal));
+            return;
+        }
+        var boss = _b.Monsters_.Single();
+        boss.HP -= 100;
+        boss.UpdateHpBar();
+        Assert.Equal($"HP:{boss.HP}/{boss.MaxHp}", Text("AnchorT/Slider/Label"));
+    }
+
     [Fact]
     public void The_speed_button_runs_the_battle_at_1_5_and_back_and_the_damage_counter_counts_one_action()
     {
