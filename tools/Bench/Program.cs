@@ -22,6 +22,7 @@ public static class Program
         .. MapBenchmarks.All(),
         .. UnitBenchmarks.All(),
         .. SkillBenchmarks.All(),
+        .. ControlBenchmarks.All(),
         .. BuffBenchmarks.All(),
         .. NetBenchmarks.All(),
         .. DownloadBenchmarks.All(),
