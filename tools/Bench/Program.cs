@@ -23,6 +23,7 @@ public static class Program
         .. UnitBenchmarks.All(),
         .. SkillBenchmarks.All(),
         .. BuffBenchmarks.All(),
+        .. ActorBenchmarks.All(),
         .. NetBenchmarks.All(),
         .. DownloadBenchmarks.All(),
         .. SettingsBenchmarks.All(),

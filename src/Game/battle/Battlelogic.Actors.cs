@@ -6,8 +6,6 @@ namespace Game;
 /// </summary>
 public sealed partial class Battlelogic
 {
-    /// <summary>The current round, 0 before the first.</summary>
-    public int RoundNum;
     /// <summary>The current wave: 0, 1, 2 on story stages; on the trial ground the waves made so far.</summary>
     public int MonsterRoundNum;
     /// <summary>The stage row of <see cref="mapID"/>; none for battles without one.</summary>

@@ -15,7 +15,7 @@ internal sealed class SkillBattle : IDisposable
 {
     public const float Dt = 1f / 32f;
 
-    /// <summary>The effects a cast and a death show, as plain templates.</summary>
+    /// <summary>The effects a cast and a death show, as plain templates; the skill banner too.</summary>
     public static readonly string[] Effects =
         ["zhujue_siwang_effectpkg", "juese_siwang_effectpkg", "HealOne_effectpkg", "shouji1_effectpkg"];
 
@@ -23,6 +23,7 @@ internal sealed class SkillBattle : IDisposable
     {
         foreach (var name in Effects)
             f.AddText("BuildResData/ResEffect/EffectPKG/" + name + ".json", PlainTemplate.Json(name));
+        f.AddText(AssetManager.GetBuiltinPath(EAssetType.UI, BUnitbase.SkillBannerName) + ".json", PlainTemplate.Json("SkillNameUI", "info/icon", "info/Label"));
     });
 
     public SkillBattle(BuffConfig[] buffs, SkillConfig[] skills, MonsterConfig[]? monsters = null)
