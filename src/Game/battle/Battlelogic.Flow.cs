@@ -175,8 +175,6 @@ public sealed partial class Battlelogic
         }
     }
 
-    private static float TileDistance(Pos a, Pos b) => MathF.Sqrt((a.x - b.x) * (a.x - b.x) + (a.y - b.y) * (a.y - b.y));
-
     /// <summary>
     /// The next unit: the first living one of the heroes' side that has not acted, else of the monsters'
     /// side, else a new round. So a hero-side summon made while the monsters act goes next.

@@ -228,6 +228,7 @@ public sealed partial class Battlelogic
     {
         _battleSerial++;
         DisposeDelays();
+        DisposeControlTimers();
         for (var i = 0; i < UnitList.Count; i++)
             UnitList[i].ReleaseUnit();
         UnitList.Clear();
