@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Tests.Battle.Flow;
 
 /// <summary>The state machine's timeline, the order of turns and the mends of stale delays, lost turns and the end's re-check.</summary>
@@ -49,16 +47,16 @@ public sealed class BattleFlowTests : IDisposable
     // boss, time scale -> frames from the battle screen's wake to Start, from Start to round 1, from round 1 to think
     [InlineData(false, 1f, 6, 49, 33)]
     [InlineData(true, 1f, 6, 161, 33)]
-    [InlineData(false, 1.5f, 4, 33, 22)]
-    public void The_start_pause_and_the_round_start_last_their_game_time(bool boss, float timeScale, int toStart, int toRound, int toThink)
+    [InlineData(false, 2, 4, 33, 22)]
+    public void The_start_pause_and_the_round_start_last_their_game_time(bool boss, int speed, int toStart, int toRound, int toThink)
     {
         var stage = FlowBattle.Stage(StageId, [50], [(1, 51)]);
         stage.Bossid = boss ? 2 : 0;
         _b.StandardMap(StageId);
         _b.Stages.Add(stage);
         _b.Start(1);
-        Clock.TimeScale = timeScale;
-        // The wake's own frame ticks the start delay once.
+        Battle.Speed = speed;
+        // The wake's own frame ticks the start delay once, at the speed it began with.
         _b.OpenAndWake(StageId);
 
         Assert.Equal(toStart, FramesUntil(EBattleState.EBattleState_Start));
