@@ -25,10 +25,10 @@ public static class ChildProgram
             return PopupWindowScene.Run(factsFile, options);
         if (args is ["map-window", var mapFacts, .. var mapOptions])
             return Battle.Map.MapWindowScene.Run(mapFacts, mapOptions);
-        if (args is ["screens-window", var tourFacts, .. var tourOptions])
-            return ScreenTourWindowScene.Run(tourFacts, tourOptions);
         if (args is ["actors-window", var actorFacts, .. var actorOptions])
             return Battle.ActorWindowScene.Run(actorFacts, actorOptions);
+        if (args is ["screens-window", var tourFacts, .. var tourOptions])
+            return ScreenTourWindowScene.Run(tourFacts, tourOptions);
         Console.Error.WriteLine("usage: Game.Tests.dll save-loop DATA-DIR | popups-window FACTS-FILE [host options] | map-window FACTS-FILE [host options] | screens-window FACTS-FILE [host options] | actors-window FACTS-FILE [host options]");
         return 2;
     }

@@ -24,6 +24,7 @@ public static class Program
         .. SkillBenchmarks.All(),
         .. ControlBenchmarks.All(),
         .. BuffBenchmarks.All(),
+        .. ActorBenchmarks.All(),
         .. NetBenchmarks.All(),
         .. DownloadBenchmarks.All(),
         .. SettingsBenchmarks.All(),

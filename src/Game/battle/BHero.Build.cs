@@ -14,12 +14,10 @@ public partial class BHero
     private const int OwnerOnly = 1;
 
     /// <summary>Requests the model; the hero is built at a later asset pump once it has loaded.</summary>
-    public void LoadAndInstance() => RequestModel(Instance);
+    public void LoadAndInstance() => RequestModel(Instance, heroConfig != null);
 
-    /// <summary>A hero whose model cannot be built stays unbuilt, below 0 HP, and counts as dead.</summary>
-    protected override void OnBuildFailed()
-    {
-    }
+    /// <summary>A hero whose model cannot be built stays unbuilt, below 0 HP as it was listed, and counts as dead.</summary>
+    protected override void OnBuildFailed() => hp = 0;
 
     /// <summary>Builds the hero once its model has loaded.</summary>
     public void Instance()

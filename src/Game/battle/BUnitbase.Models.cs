@@ -13,36 +13,44 @@ public partial class BUnitbase
 {
     public const string UnitBaseName = "unitbase_modelpkg";
     public const string WeaponTipPath = "model/UnitRoot/Root/BodySet/P_Body/ArmSet/ArmR/P_RArm/P_Weapon/fazhangpos";
-    public const string RefreshEffect = "refresh_monster_effectpkg";
 
     private static readonly Color MonsterBarColor = new(1, 0, 0, 1);
     private static readonly Color HeroBarColor = new(0, 1, 0, 1);
 
     /// <summary>
     /// Starts the loads of the unit-root and head-text templates unless they are loaded or under way, so
-    /// units built later find both (the hub asks for them when it wakes).
+    /// units built later find both (the hub asks for them when it wakes). A template the packaged folder
+    /// lacks is not asked for here: the units' build says what is missing.
     /// </summary>
     public static void PreloadUnitTemplates()
     {
+        Preload(EAssetType.Model, UnitBaseName);
+        Preload(EAssetType.Effect, GlobalVariable.HudTextName);
+    }
+
+    private static void Preload(EAssetType kind, string name)
+    {
         var resources = ResourceManager.Instance;
-        if (resources.GetResource(EAssetType.Model, UnitBaseName) == null)
-            resources.CreateResource(UnitBaseName, null);
-        if (resources.GetResource(EAssetType.Effect, GlobalVariable.HudTextName) == null)
-            resources.CreateResource(GlobalVariable.HudTextName, null);
+        if (resources.GetResource(kind, name) == null
+            && World.Current?.Services.Resources.Exists(AssetManager.GetBuiltinPath(kind, name)) == true)
+            resources.CreateResource(name, null);
     }
 
     /// <summary>
     /// Requests the unit's model; <paramref name="build"/> runs at a later asset pump once it has loaded.
-    /// A unit without a model name (its row is missing, already logged) or whose model does not exist
-    /// is not built: it is logged with its id and name and <see cref="OnBuildFailed"/> takes it out.
+    /// A unit whose row is missing (already logged) or whose model does not exist is not built: the model
+    /// is logged with the unit's id and <see cref="OnBuildFailed"/> takes the unit out. A row that names no
+    /// model at all makes a unit without scene objects (the lint keeps shipped rows from doing so).
     /// </summary>
-    protected void RequestModel(Action build)
+    protected void RequestModel(Action build, bool hasRow)
     {
-        if (string.IsNullOrEmpty(modelstr))
+        if (!hasRow)
         {
             OnBuildFailed();
             return;
         }
+        if (string.IsNullOrEmpty(modelstr))
+            return;
         PreloadUnitTemplates();
         if (ResourceManager.Instance.CreateResource(modelstr, (_, _) => RunBuild(build)) > 0)
             return;
@@ -208,8 +216,7 @@ public partial class BUnitbase
         if (buffGrid == null || buffitem == null)
             return;
         var grid = buffGrid.GameObject;
-        // The timed buffs, as the buff manager's own list of them will give.
-        var left = buffManager.buffList.FindAll(b => b.BuffTime != -1);
+        var left = buffManager.GetCDBuffList();
         if (left.Count == 0)
         {
             grid.DestroyChildren();
@@ -246,10 +253,8 @@ public partial class BUnitbase
         ResourceManager.Instance.CreateResource(name, (_, _) =>
         {
             if (brelease || parent() is not { } under || under.GameObject.IsDestroyed
-                || ResourceManager.Instance.GetResource(name) is not TemplateAsset asset)
+                || BattleFuncion.CopyUnder(name, under, at()) is not { } effect)
                 return;
-            var effect = asset.Instantiate(under.GameObject);
-            effect.Transform.LocalPosition = at();
             effect.Transform.LocalScale = new Vector3(scale);
             if (seconds > 0f)
                 effect.Destroy(seconds);

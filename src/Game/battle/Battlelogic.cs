@@ -27,6 +27,12 @@ public sealed partial class Battlelogic : Singleton<Battlelogic>
     public Transform? map_transform;
     /// <summary>Map items built from the placement grid.</summary>
     public List<GameObject> mapItemList = [];
+    /// <summary>The current round, 0 before the first; the trial ground counts again from each new wave.</summary>
+    public int RoundNum;
+    /// <summary>The current wave: 0, 1, 2 on story stages; on the trial ground the waves made so far.</summary>
+    public int MonsterRoundNum;
+    /// <summary>The stage row of <see cref="mapID"/>; none before a battle is built.</summary>
+    public StageConfig? stageConfig;
     /// <summary>Which battle to build; the screen that starts a battle writes it before opening the battle screen.</summary>
     public int mapID = 1;
     /// <summary>Never changed; <see cref="SetTimeScale"/> reads it.</summary>

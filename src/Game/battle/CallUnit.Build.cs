@@ -11,7 +11,7 @@ public partial class CallUnit
         Instance();
         if (RootTrans != null)
             back?.Invoke();
-    });
+    }, monsterConfig != null);
 
     /// <summary>Builds the summon once its model has loaded.</summary>
     public void Instance()

@@ -12,7 +12,7 @@ public partial class Enemy
     public void LoadAndInstance(Action? back)
     {
         backAction = back;
-        RequestModel(Instance);
+        RequestModel(Instance, monsterConfig != null);
     }
 
     /// <summary>Builds the monster once its model has loaded.</summary>

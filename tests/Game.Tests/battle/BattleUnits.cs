@@ -6,7 +6,7 @@ namespace Game.Tests.Battle;
 
 /// <summary>
 /// A small battle without a map: a hero row, a monster row, three skills (a normal attack, an active
-/// skill, a crit-must row) and the buff rows a test writes, loaded as tables; units are made on demand.
+/// skill, a crit-must row) and the buff rows a test writes, loaded as tables; units are made on demand. The monster row names no model, so its summons stay without scene objects.
 /// </summary>
 internal sealed class BattleUnits : IDisposable
 {
@@ -29,7 +29,7 @@ internal sealed class BattleUnits : IDisposable
         SingletonResets.ResetAll();
         Log = new LogCapture();
         Load(ETXT_NAME.HeroConfig, new HeroConfigTable([new HeroConfig(HeroId, "hero1", "w1", "w2")]));
-        Load(ETXT_NAME.MonsterConfig, new MonsterConfigTable([new MonsterConfig(MonsterId, "monster1") { Icon = "hit1" }, .. monsters]));
+        Load(ETXT_NAME.MonsterConfig, new MonsterConfigTable([new MonsterConfig(MonsterId, "") { Icon = "hit1" }, .. monsters]));
         Load(ETXT_NAME.SkillConfig, new SkillConfigTable(
         [
             new SkillConfig(NormalSkill) { Cast_type = 0 },

@@ -191,7 +191,7 @@ public sealed class UnitActionTests : IDisposable
         _monster.setFace(face);
         _monster.ChangeBianYang();
         _b.Step();
-        var frog = _monster.RootTrans!.Find(BUnitbase.FrogChildName)!;
+        var frog = _monster.RootTrans!.Find(BUnitbase.FrogChild)!;
         Assert.Equal((new Vector3(scaleX, 1, 1), false), (frog.LocalScale, _monster.ModelTrans!.GameObject.ActiveSelf));
 
         _monster.BianYangBack();
@@ -208,7 +208,7 @@ public sealed class UnitActionTests : IDisposable
         _hero.ChangeBianYang();
         _hero.ReleaseUnit();
         _b.Step(2);
-        Assert.Null(_monster.RootTrans!.Find(BUnitbase.FrogChildName));
+        Assert.Null(_monster.RootTrans!.Find(BUnitbase.FrogChild));
         Assert.True(_monster.ModelTrans!.GameObject.ActiveSelf);
         Assert.Empty(_b.Log.Errors);
     }
@@ -237,5 +237,46 @@ public sealed class UnitActionTests : IDisposable
         _b.Step(8);
         Assert.Equal(EAIState.EAIState_idle, _hero.AIState);
         Assert.Empty(_b.Log.Errors);
+    }
+
+    [Fact]
+    public void A_bound_buff_row_keeps_one_icon_per_shown_buff_named_by_its_id()
+    {
+        var grid = new GameObject("buffs");
+        _hero.buffGrid = grid.AddComponent<Engine.UI.Grid>();
+        var template = new GameObject("buffitem");
+        template.AddComponent<Engine.UI.Sprite>();
+        _hero.buffitem = template;
+        new GameObject("stale").SetParent(grid);
+        _hero.buffManager.buffList.Add(new Buff(_hero, Return, null) { buffConfig = new BuffConfig(Return) { Bshow = 1, Icon = "buff_icon" } });
+
+        _hero.BuffChangeEvent();
+        _hero.BuffChangeEvent();
+
+        var icon = Assert.Single(grid.Children);
+        Assert.Equal(("1", "buff_icon"), (icon.Name, icon.GetComponent<Engine.UI.Sprite>()!.SpriteName));
+        _hero.buffManager.buffList.Clear();
+        _hero.BuffChangeEvent();
+        _b.Step();
+        Assert.Empty(grid.Children);
+    }
+
+    [Fact]
+    public void A_head_text_carrying_its_steps_pops_shrinks_fades_and_goes()
+    {
+        var text = new GameObject("text");
+        text.AddComponent<Engine.UI.Label>().Text = "-5";
+        var steps = text.AddComponent<UnitHeadText>();
+        steps.mVOldScale = Vector3.One;
+        steps.m_fScale = 1.5f;
+
+        steps.ScaleHeadTopTextWhenFinish1();
+        _b.Step(5); // 0.12 s of the pop
+        Assert.Equal(1.5f, text.Transform.LocalScale.X, 2);
+        _b.Step(24); // the delay and the fade of 0.5 s each
+        Assert.Equal(0.3f, text.Transform.LocalScale.X, 2);
+        Assert.False(text.IsDestroyed);
+        _b.Step(8); // the last 0.2 s
+        Assert.True(text.IsDestroyed);
     }
 }

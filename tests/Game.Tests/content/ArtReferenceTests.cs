@@ -68,7 +68,7 @@ public sealed class ArtReferenceTests
                     var where = $"{file}: node \"{path}\": {type}";
                     var sprite = ShippedContent.StringField(component, "spriteName") ?? "";
                     var atlasName = ShippedContent.StringField(component, "atlas") ?? "";
-                    if (WaitingForArt.Contains(sprite))
+                    if (WaitingForArt.Contains(sprite) || IsModelBody(file, path))
                         continue;
                     if (atlasName.Length > 0)
                         faults.AddRange(SpriteFaults(where, atlasName, sprite));
@@ -116,6 +116,10 @@ public sealed class ArtReferenceTests
                     : p.Value.GetString() is { } hex && Color.TryParseHex(hex, out var c) && c with { A = 1 } != Color.White;
         return Engine.UI.Button.DefaultHoverColor with { A = 1 } != Color.White;
     }
+
+    /// <summary>A unit model's body is a placeholder on purpose: its sprite, named after the unit, has no atlas, so it shows as a captioned box.</summary>
+    private static bool IsModelBody(string file, string path) =>
+        file.StartsWith("BuildResData/ResModel/", StringComparison.Ordinal) && path.EndsWith("/body", StringComparison.Ordinal);
 
     private static IEnumerable<string> SpriteFaults(string where, string atlasName, string sprite)
     {

@@ -75,7 +75,7 @@ internal sealed class RawHttpResponder : IDisposable
             }
             socket.Send(answer);
             socket.Shutdown(SocketShutdown.Send);
-            socket.Close(1);
+            socket.Close(); // no linger limit: the system still sends what is queued when the client reads slowly
         }
         catch (Exception)
         {

@@ -105,7 +105,7 @@ public sealed class BuffVisualTests : IDisposable
 
         BattleUnits.Give(unit, Frog);
         _res.Step();
-        var frog = Child(root, BUnitbase.FrogChildName)!;
+        var frog = Child(root, BUnitbase.FrogChild)!;
         Assert.Equal((false, new Vector3(frogScaleX, 1f, 1f)), (model.ActiveSelf, frog.Transform.LocalScale));
 
         unit.buffManager.UpdateRound();
@@ -125,7 +125,7 @@ public sealed class BuffVisualTests : IDisposable
 
         _res.Step(2);
 
-        Assert.Null(Child(root, BUnitbase.FrogChildName));
+        Assert.Null(Child(root, BUnitbase.FrogChild));
     }
 
     [Fact]

@@ -42,14 +42,32 @@ internal sealed class FlowBattle : IDisposable
     public List<MonsterConfig> Monsters { get; }
     public List<StageConfig> Stages { get; } = [];
     public List<ShiLianConfig> Floors { get; } = [];
+    /// <summary>A normal attack and an active skill, each one hit of 100% attack on one enemy next to the caster.</summary>
     public List<SkillConfig> Skills { get; } =
     [
-        new(Normal) { Cast_type = 0, Name = "普攻", Cast_target_type = 4, Choice_range = 1 },
-        new(Active) { Cast_type = 1, Name = "烈焰斩", Cast_target_type = 4, Choice_range = 1 },
+        Strike(Normal, 0, "普攻"),
+        Strike(Active, 1, "烈焰斩"),
     ];
+
+    /// <summary>True to fight with the shipped rows as they are; the drawn maps still join the shipped ones.</summary>
+    public bool ShippedRows { get; set; }
     public List<BuffConfig> Buffs { get; } = [];
 
     public static Battlelogic Battle => Battlelogic.Instance;
+
+    public static SkillConfig Strike(int id, int castType, string name) => new(id)
+    {
+        Cast_type = castType,
+        Name = name,
+        Cast_target_type = (int)ETargetType.ETarget_enemy_one,
+        Choice_range = 1,
+        Skill_type = [1],
+        Skill_target_list = [(int)ETargetType.ETarget_enemy_one],
+        Skill_value1 = [100],
+        Skill_value2 = [0],
+        Skill_value3 = [0],
+        Skill_target_pct = [0],
+    };
 
     public static HeroConfig Hero(int id) => new(id, "hero0" + id + "_modelpkg", "w_1_01", "w_2_01")
     {
@@ -112,20 +130,23 @@ internal sealed class FlowBattle : IDisposable
             if (entry.Name != LoadMapLogic.MapFolder.TrimEnd('/'))
                 File.CreateSymbolicLink(Path.Combine(packaged, entry.Name), entry.FullName);
         var mapFolder = Directory.CreateDirectory(Path.Combine(packaged, LoadMapLogic.MapFolder));
+        foreach (var shipped in Directory.EnumerateFiles(Path.Combine(ShippedContent.PackagedFolder, LoadMapLogic.MapFolder)))
+            File.CreateSymbolicLink(Path.Combine(mapFolder.FullName, Path.GetFileName(shipped)), shipped);
         foreach (var (id, text) in _maps)
-            File.WriteAllText(Path.Combine(mapFolder.FullName, id.ToString()), text);
+        {
+            var file = Path.Combine(mapFolder.FullName, id.ToString());
+            File.Delete(file);
+            File.WriteAllText(file, text);
+        }
         Host = new HeadlessHost(new HostOptions { Headless = true, Dt = Dt, DataDir = Path.Combine(_root.FullName, "data"), PackagedPath = packaged });
         Directory.CreateDirectory(FilePath.DataFolder);
         for (var i = 0; i < DataManager.TXT_NAME_ARRAY.Length; i++)
             DataManager.Instance.LoadTableForTests((ETXT_NAME)i, ShippedTables.Bytes(DataManager.TXT_NAME_ARRAY[i]));
-        Table(ETXT_NAME.HeroConfig, new HeroConfigTable([.. Heroes]));
-        Table(ETXT_NAME.MonsterConfig, new MonsterConfigTable([.. Monsters]));
-        Table(ETXT_NAME.SkillConfig, new SkillConfigTable([.. Skills]));
-        Table(ETXT_NAME.BuffConfig, new BuffConfigTable([.. Buffs]));
-        Table(ETXT_NAME.StageConfig, new StageConfigTable([.. Stages]));
-        Table(ETXT_NAME.ShiLianConfig, new ShiLianConfigTable([.. Floors]));
+        if (!ShippedRows)
+            LoadRows();
         new GameObject(PanelManager.RootObjectName).AddComponent<TestRootPump>();
         AddLevelRoot(ContentHost.FirstLevel, GlobalScripts.UIRootPath);
+        AddLevelRoot(ContentHost.FirstLevel, "AudioTools");
         AddLevelRoot(ShippedContent.SceneFolder + "/MainScene", "MapRoot");
         var data = GameData.Instance;
         data.TeamIdList = [.. team, .. Enumerable.Repeat(0, 6 - team.Length)];
@@ -176,6 +197,16 @@ internal sealed class FlowBattle : IDisposable
         Log.Dispose();
         SingletonResets.ResetAll();
         _root.Delete(recursive: true);
+    }
+
+    private void LoadRows()
+    {
+        Table(ETXT_NAME.HeroConfig, new HeroConfigTable([.. Heroes]));
+        Table(ETXT_NAME.MonsterConfig, new MonsterConfigTable([.. Monsters]));
+        Table(ETXT_NAME.SkillConfig, new SkillConfigTable([.. Skills]));
+        Table(ETXT_NAME.BuffConfig, new BuffConfigTable([.. Buffs]));
+        Table(ETXT_NAME.StageConfig, new StageConfigTable([.. Stages]));
+        Table(ETXT_NAME.ShiLianConfig, new ShiLianConfigTable([.. Floors]));
     }
 
     private void AddLevelRoot(string level, string root)

@@ -15,7 +15,7 @@ internal sealed class SkillBattle : IDisposable
 {
     public const float Dt = 1f / 32f;
 
-    /// <summary>The effects a cast and a death show, as plain templates.</summary>
+    /// <summary>The effects a cast and a death show, as plain templates; the skill banner too.</summary>
     public static readonly string[] Effects =
         ["zhujue_siwang_effectpkg", "juese_siwang_effectpkg", "HealOne_effectpkg", "shouji1_effectpkg"];
 
@@ -23,6 +23,7 @@ internal sealed class SkillBattle : IDisposable
     {
         foreach (var name in Effects)
             f.AddText("BuildResData/ResEffect/EffectPKG/" + name + ".json", PlainTemplate.Json(name));
+        f.AddText(AssetManager.GetBuiltinPath(EAssetType.UI, BUnitbase.SkillBannerName) + ".json", PlainTemplate.Json("SkillNameUI", "info/icon", "info/Label"));
     });
 
     public SkillBattle(BuffConfig[] buffs, SkillConfig[] skills, MonsterConfig[]? monsters = null)
@@ -36,6 +37,7 @@ internal sealed class SkillBattle : IDisposable
         Mask = new GameObject("mapmask");
         Mask.SetParent(map);
         Mask.SetActive(false);
+        AddMarkerHolders(map);
         GameEventMgr.Instance.RegisterEvent(GlobalVariable.Event_unit_die, o => Deaths.Add((BUnitbase)o!));
         H1 = Units.Hero(1000, attack: 100);
         H2 = Units.Hero(1000, attack: 100);
@@ -90,6 +92,24 @@ internal sealed class SkillBattle : IDisposable
     {
         caster.skillManager.AddSKill(skillId);
         return caster.skillManager.SkillList[^1];
+    }
+
+    /// <summary>The selection marker, the tile-marker and path-node templates and their holders that the flow shows and hides.</summary>
+    private static void AddMarkerHolders(GameObject map)
+    {
+        var select = new GameObject("select");
+        select.SetParent(map);
+        new GameObject("select").SetParent(select);
+        var item = new GameObject("item");
+        item.SetParent(select);
+        item.AddComponent<Engine.UI.Sprite>();
+        item.AddComponent<Engine.UI.AlphaTween>().Enabled = false;
+        item.SetActive(false);
+        var node = new GameObject("node");
+        node.SetParent(select);
+        node.SetActive(false);
+        new GameObject("tips").SetParent(map);
+        new GameObject("mapnode").SetParent(map);
     }
 
     public void Step(int frames = 1) => _scene.Step(frames);
