@@ -8,7 +8,7 @@ namespace Bench;
 /// The hero screen over the late game (22 heroes, 300 items, full talent slots), from the real start-up to
 /// the hub, with the screen's template cached by an earlier opening.
 /// </summary>
-public static class HeroBenchmarks
+public static partial class HeroBenchmarks
 {
     private const string HeroPanel = "UIRoot_uipkg/Camera/UIParent/HeroInfoUI";
 
@@ -19,6 +19,7 @@ public static class HeroBenchmarks
         new("hero: tab switch, late game", "< 1 ms", () => WithScreen(TabSwitch)),
         new("hero: per-frame action", "< 0.01 ms", () => WithScreen(FrameAction)),
         new("hero: longest frame from the hub's tap to the settled screen", "< 8 ms", () => WithScreen(LongestFrame)),
+        .. EquipmentBenchmarks(),
     ];
 
     /// <summary>From the opening call through the frame that builds and wakes the panel and the next one.</summary>
@@ -118,36 +119,17 @@ public static class HeroBenchmarks
         host.StepUntil(() => host.World.Find(HeroPanel) == null, 60);
     }
 
-    /// <summary>One run of the game to the hub over the late game for all of them, the hero template loaded once.</summary>
-    private static BenchResult WithScreen(Func<HeadlessHost, BenchResult> measure)
+    /// <summary>The shared late-game hub, with the hero template loaded once.</summary>
+    private static BenchResult WithScreen(Func<HeadlessHost, BenchResult> measure) => LateHub.With(host =>
     {
-        var wasWriting = Log.WriteToConsole;
-        Log.WriteToConsole = false;
-        try
+        if (!s_templateLoaded)
         {
-            return measure(s_host.Value);
+            OpenScreen(host);
+            Close(host);
+            s_templateLoaded = true;
         }
-        finally
-        {
-            Log.WriteToConsole = wasWriting;
-        }
-    }
+        return measure(host);
+    });
 
-    private static readonly Lazy<HeadlessHost> s_host = new(StartToHub);
-
-    private static HeadlessHost StartToHub()
-    {
-        var root = Directory.CreateTempSubdirectory("bench-hero-");
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => root.Delete(recursive: true);
-        ComponentRegistry.RegisterAssembly(typeof(AppMain).Assembly);
-        var host = new HeadlessHost(new HostOptions { Headless = true, DataDir = root.FullName });
-        host.World.Levels.LoadNow(GameLauncher.FirstLevel);
-        if (!host.StepUntil(() => host.World.Find("UIRoot_uipkg/Camera/UIParent/MainUI") != null, 600))
-            throw new InvalidOperationException("the start did not reach the hub");
-        host.Step(30);
-        PreparedStates.BuildLateGame(GameData.Instance);
-        OpenScreen(host);
-        Close(host);
-        return host;
-    }
+    private static bool s_templateLoaded;
 }

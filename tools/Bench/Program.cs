@@ -19,6 +19,8 @@ public static class Program
         .. StateBenchmarks.All(),
         .. PanelBenchmarks.All(),
         .. HeroBenchmarks.All(),
+        .. TeamBenchmarks.All(),
+        .. WorldBenchmarks.All(),
         .. MapBenchmarks.All(),
         .. UnitBenchmarks.All(),
         .. SkillBenchmarks.All(),

@@ -6,12 +6,16 @@ public sealed partial class Battlelogic
     /// <summary>Where the tutorial's first move goes: row 7, column 8.</summary>
     public static readonly Pos GuideMoveTile = new(7, 8);
 
+    /// <summary>The step the guide reported last; −1 before any.</summary>
+    public int lastGuidClick = -1;
+
     /// <summary>
     /// 0 moves the acting hero to row 7, column 8; 1 presses the option button; 2 picks the normal attack;
     /// 4 picks the first active skill; 3 and 5 cast the picked skill at the first monster-side unit.
     /// </summary>
     public void GuidClickBack(int index)
     {
+        lastGuidClick = index;
         switch (index)
         {
             case 0:

@@ -69,6 +69,10 @@ public sealed class ItemData
         }
     }
 
+    /// <summary>The main attribute at an upgrade level: a fifth of the base (single precision, truncated, at
+    /// least 1) per level. The sheet, the upgrade screen and the forge all show this figure.</summary>
+    public static int MainValue(int v, int level) => v + Math.Max(1, (int)(v * 0.2f)) * level;
+
     /// <summary>What the piece adds to its wearer: the base attribute grows by a fifth of its value per upgrade
     /// level (at least 1), then every extra attribute adds its value.</summary>
     public int[] GetAddAtt()
@@ -76,8 +80,7 @@ public sealed class ItemData
         var att = AttVector.New();
         if (Config?.Att_type is { Count: > 0 } types && Config.Att_value is { Count: > 0 } values)
         {
-            var v = values[0];
-            AttVector.Add(att, types[0], v + Level * Math.Max(1, (int)(v * 0.2f)));
+            AttVector.Add(att, types[0], MainValue(values[0], Level));
         }
         for (var k = 0; k < atttype.Count && k < attvalue.Count; k++)
             AttVector.Add(att, atttype[k], attvalue[k]);

@@ -11,8 +11,10 @@ public static class PreparedStates
 {
     public const string Early = "early";
     public const string Late = "late";
+    public const string Mid = "mid";
+    public const string Stages = "stages";
 
-    public static IReadOnlyList<string> Names => [Early, Late];
+    public static IReadOnlyList<string> Names => [Early, Mid, Late, Stages];
 
     private const int UploadFrames = 60;
 
@@ -66,8 +68,14 @@ public static class PreparedStates
             case Early:
                 BuildEarlyGame(data);
                 return true;
+            case Mid:
+                BuildMidGame(data);
+                return true;
             case Late:
                 BuildLateGame(data);
+                return true;
+            case Stages:
+                BuildFirstStages(data);
                 return true;
             default:
                 return false;
@@ -76,7 +84,9 @@ public static class PreparedStates
 
     /// <summary>
     /// Just past the tutorial: heroes 1 and 12, the companion leading slot 0, a little gold, potions,
-    /// fragments, scrolls and two talent books, the tutorial battle cleared.
+    /// fragments, scrolls and two talent books, the tutorial battle cleared; then unworn equipment for both
+    /// heroes (a sword, a shield, legs, a helmet, two daggers) and iron to upgrade it. The equipment comes
+    /// last, so the earlier items keep their UIDs.
     /// </summary>
     public static void BuildEarlyGame(GameData data)
     {
@@ -90,6 +100,37 @@ public static class PreparedStates
         data.AddDiamond(100);
         foreach (var (id, count) in (ReadOnlySpan<(int, int)>)[(100, 3), (101, 2), (105, 4), (601, 6), (505, 3), (503, 1)])
             data.AddItem(id, count);
+        foreach (var id in EarlyEquipment)
+            data.AddItem(id, 1);
+        data.AddItem(104, 12);
+    }
+
+    /// <summary>The early game's unworn pieces: sword, shield, legs, helmet and two daggers.</summary>
+    public static readonly int[] EarlyEquipment = [3012, 3021, 3061, 3091, 3032, 3032];
+
+    /// <summary>The early state with the first five story stages cleared: the box stage 6 is next.</summary>
+    public static void BuildFirstStages(GameData data)
+    {
+        BuildEarlyGame(data);
+        for (var stage = 1; stage <= 5; stage++)
+            MapData.Instance.AddStageOpen(stage);
+        MapData.Instance.lastStage = 5;
+    }
+
+    /// <summary>
+    /// A few stages in: the first stages cleared and stage 6 open too (so the team presets show), heroes 3
+    /// and 5 on the bench, exactly 3000 gold and 100 gems.
+    /// </summary>
+    public static void BuildMidGame(GameData data)
+    {
+        BuildFirstStages(data);
+        data.AddHero(3);
+        data.AddHero(5);
+        MapData.Instance.AddStageOpen(6);
+        data.UseGold(data.GetGold());
+        data.AddGold(3000);
+        data.UseDiamond(data.GetDiamond());
+        data.AddDiamond(100);
     }
 
     /// <summary>

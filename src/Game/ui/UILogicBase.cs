@@ -42,6 +42,17 @@ public abstract class UILogicBase
         PanelManager.Instance.ClosePanel(UIName);
     }
 
+    /// <summary>
+    /// Opens the screen's panel anew: a panel of the last opening still fading out is dropped first, so the
+    /// new one wakes and is built from the arguments just stored instead of showing the last ones.
+    /// </summary>
+    protected void CreateFreshPanel(EUILogicType type)
+    {
+        if (gameObject is { IsDestroyed: false } last)
+            last.Destroy();
+        PanelManager.Instance.CreatePanel(type);
+    }
+
     /// <summary>Closes this panel that many seconds of game time later, unless it has gone by then.</summary>
     protected void CloseUILater(float seconds)
     {

@@ -21,6 +21,16 @@ public static class GameProcess
         return (process.ExitCode, log + stdout.Result);
     }
 
+    /// <summary>Plays a script of the repository's "scripts" folder on a data folder, headless or in the window.</summary>
+    public static (int Exit, string Log) PlayScript(string folder, string script, string dataDir, string workingDirectory, bool headless)
+    {
+        var args = new List<string>();
+        if (headless)
+            args.Add("--headless");
+        args.AddRange(["--script", Path.Combine(RepositoryRoot(), "scripts", folder, script), "--data-dir", dataDir]);
+        return Run(args, workingDirectory);
+    }
+
     public static string RepositoryRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)

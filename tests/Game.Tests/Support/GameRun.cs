@@ -28,7 +28,7 @@ public sealed class GameRun : IDisposable
         Channel = channel ?? new FakeStoreChannel(Host.World.MainThread);
         Host.Services.Set<IStoreChannel>(Channel);
         Host.World.Levels.LoadNow(GameLauncher.FirstLevel);
-        Scenario = new ScenarioRunner(Host).AllowErrors(SaveFileLines);
+        Scenario = new ScenarioRunner(Host).AllowErrors(SaveFileLines).AllowErrorsWhere(Battle.Map.MapFixture.IsTrace);
     }
 
     /// <summary>The save file logs these at error level on every save and load.</summary>
@@ -57,8 +57,8 @@ public sealed class GameRun : IDisposable
 
     public IReadOnlyList<string> Messages(LogLevel level) => [.. _log.Messages(level)];
 
-    /// <summary>Errors other than the save file's own "save" and "load" lines, which it logs at error level.</summary>
-    public IReadOnlyList<string> UnexpectedErrors => [.. Messages(LogLevel.Error).Where(m => !SaveFileLines.Contains(m))];
+    /// <summary>Errors other than the save file's own "save" and "load" lines and a battle map's trace, which they log at error level.</summary>
+    public IReadOnlyList<string> UnexpectedErrors => [.. Messages(LogLevel.Error).Where(m => !SaveFileLines.Contains(m) && !Battle.Map.MapFixture.IsTrace(m))];
 
     /// <summary>The links the game handed to the system's handler.</summary>
     public RecordedUrls Urls => (RecordedUrls)Host.Services.Urls;
@@ -88,6 +88,18 @@ public sealed class GameRun : IDisposable
     public void StartToHub()
     {
         Assert.True(StepUntil(() => HubShown && Main("LoadingUI") == null), "the start did not reach the hub: " + string.Join(" | ", UnexpectedErrors));
+    }
+
+    /// <summary>
+    /// Steps to the hub and closes the tutorial dialog a new game's hub opens over itself, for runs that use
+    /// the hub's buttons without playing the tutorial.
+    /// </summary>
+    public void StartPastTutorial()
+    {
+        StartToHub();
+        StepUntil(() => Main("TeachUI") != null, 30);
+        TeachUI.Instance.CloseUI();
+        StepUntil(() => Main("TeachUI") == null, 60);
     }
 
     public void Dispose()

@@ -21,6 +21,9 @@ public sealed class ArtReferenceTests
         "arrow_up", "book_bg", "book_icon", "btn_levelup", "btn_upstar", "equip_0", "equip_bg", "equip_icon",
         "gold", "hero_icon", "item_icon", "q_1", "qq_1", "select_frame", "set_icon_role_0", "settinggoods4",
         "skill_frame", "skill_icon", "skill_select", "star", "tab_select",
+        // The stage map's node states and arrows, the hub's marks, the guide's pointer and the battle buttons it points at.
+        "pass", "passbox", "current", "currentbox", "chongzhi", "lock", "left1", "select", "guild", "emblem", "gift",
+        "gift_light", "suipian", "guide_npc", "finger", "btn_pause", "btn_wait", "skill_0", "skill_normal",
     };
 
     [Fact]

@@ -22,6 +22,13 @@ public sealed class TemplateBuildTests
     /// <summary>Screens that build a battle when they wake: they get the main level's map root.</summary>
     private static readonly string?[] OnBattleMap = ["BattleUI"];
 
+    /// <summary>Screens that need an item to show: opened without one, they log their own line and close.</summary>
+    private static readonly Dictionary<string, string> NeedArguments = new()
+    {
+        ["EquipInfoUI"] = "ItemData null uid=0",
+        ["EquipUpUI"] = "EquipUpUI ItemData null uid=0",
+    };
+
     public static TheoryData<string> Templates => [.. ShippedContent.Templates.Where(f => !ShippedContent.IsLevel(f))];
 
     [Theory]
@@ -46,8 +53,11 @@ public sealed class TemplateBuildTests
         // A screen left out of the registry wakes its panel without logic, and the registry says so.
         // A battle's map load traces its path and size at error level.
         var errors = host.Log.Errors.Where(e => !(Unregistered.Contains(screen) && e == UILogicManager.NotFoundError + screen)
+            && !(screen != null && NeedArguments.GetValueOrDefault(screen) == e)
             && !(OnBattleMap.Contains(screen) && Battle.Map.MapFixture.IsTrace(e)));
         Assert.True(errors.ToList() is [], $"{file}:{Environment.NewLine}{host.ErrorReport}");
+        if (screen != null && NeedArguments.ContainsKey(screen))
+            return;
         var layer = onTips ? host.TipsLayer : host.MainLayer;
         Assert.True(layer?.FindChild(screen ?? ShippedContent.NameOf(Root(file))) != null, $"{file}: nothing was built in {layer?.Path}");
     }

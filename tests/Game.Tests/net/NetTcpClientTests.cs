@@ -46,6 +46,9 @@ public sealed class NetTcpClientTests
             // Each piece is taken by its own read: the next one is asked for before the next piece goes.
             Wait.Until(() => probe.Reads.Count > reads, "the read of a piece");
         }
+        // A piece can take two reads (a header cut at 4 bytes): its frames come with the last of them.
+        Wait.Until(() => probe.Frames.Count >= frames.Length, "the frames");
+        Wait.Until(() => probe.Reads.Last() == (0, NetTcpClient.recvBufferSize), "the read after the last frame");
 
         Assert.Equal(Show(frames), Show(probe.Frames));
         // The first read asks for at most 4 bytes; the next ones for all the free room after what is held.

@@ -11,7 +11,7 @@ public sealed class AboutScreenTests
     private static GameRun OpenAbout()
     {
         var run = new GameRun();
-        run.StartToHub();
+        run.StartPastTutorial();
         AboutUI.Open();
         run.Scenario.WaitUntilActive(Label).WaitSeconds(0.5f);
         return run;

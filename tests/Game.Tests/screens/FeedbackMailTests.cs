@@ -20,7 +20,7 @@ public sealed class FeedbackMailTests
         var run = new GameRun();
         if (settings != null)
             MailFixture.WriteSettings(run.DataDir, settings);
-        run.StartToHub();
+        run.StartPastTutorial();
         if (trusted != null)
             EmailUI.Instance.MakeSender = s => new FeedbackMailSender(s, trusted.Root);
         EmailUI.Open();

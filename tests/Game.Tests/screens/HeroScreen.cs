@@ -16,6 +16,9 @@ public sealed class HeroScreen : IDisposable
     {
         Run = new GameRun(dataDir);
         Run.StartToHub();
+        // A new game's hub opens the tutorial dialog over itself; these runs play past the tutorial.
+        TeachUI.Instance.CloseUI();
+        Run.Step(12);
         if (setUp != null)
         {
             PreparedStates.BuildEarlyGame(GameData.Instance);

@@ -5,7 +5,8 @@ namespace Game.Tests.screens;
 
 /// <summary>
 /// The hero screen's scripts, played by the real executable on one data folder prepared with the early
-/// save fixture: the growth run, then a second run that finds it all again and, under Xvfb, a screenshot.
+/// save fixture: the growth run and the equipment run, each followed by a second run that finds it all
+/// again and, under Xvfb, a screenshot.
 /// </summary>
 [Collection("Game")]
 public sealed class HeroScriptTests(ITestOutputHelper output) : IDisposable
@@ -16,17 +17,19 @@ public sealed class HeroScriptTests(ITestOutputHelper output) : IDisposable
 
     private string Data => Path.Combine(_root.FullName, "data");
 
-    [Fact]
-    public void The_growth_run_passes_and_a_second_run_on_the_same_data_shows_what_it_did()
+    [Theory]
+    [InlineData("growth.play", "check.play", "hero-screen.png")]
+    [InlineData("equip.play", "equip-check.play", "equip-sheet.png")]
+    public void A_run_passes_and_a_second_run_on_the_same_data_shows_what_it_did(string run, string check, string screenshot)
     {
         Assert.True(PreparedStates.WriteSave(PreparedStates.Early, Data));
 
-        var (exit, log) = Play("growth.play", headless: true);
+        var (exit, log) = Play(run, headless: true);
         Assert.True(exit == 0, log);
         Assert.Contains("all steps passed", log);
 
         var window = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-        (exit, log) = Play("check.play", headless: !window);
+        (exit, log) = Play(check, headless: !window);
         Assert.True(exit == 0, log);
         Assert.Contains("all steps passed", log);
         if (!window)
@@ -34,17 +37,11 @@ public sealed class HeroScriptTests(ITestOutputHelper output) : IDisposable
             output.WriteLine("screenshot skipped: no DISPLAY (./test runs this under Xvfb)");
             return;
         }
-        using var stream = File.OpenRead(Path.Combine(_root.FullName, "hero-screen.png"));
+        using var stream = File.OpenRead(Path.Combine(_root.FullName, screenshot));
         var image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlue);
-        Assert.True(WindowChild.DistinctColours(image) > 16, "the hero screen's screenshot is blank");
+        Assert.True(WindowChild.DistinctColours(image) > 16, screenshot + " is blank");
     }
 
-    private (int Exit, string Log) Play(string script, bool headless)
-    {
-        var args = new List<string>();
-        if (headless)
-            args.Add("--headless");
-        args.AddRange(["--script", Path.Combine(GameProcess.RepositoryRoot(), "scripts", "hero", script), "--data-dir", Data]);
-        return GameProcess.Run(args, _root.FullName);
-    }
+    private (int Exit, string Log) Play(string script, bool headless) =>
+        GameProcess.PlayScript("hero", script, Data, _root.FullName, headless);
 }

@@ -26,7 +26,7 @@ public sealed class RedeemScreenTests
     public void Codes_count_only_exactly_as_configured_and_each_once_per_save()
     {
         using var run = new GameRun();
-        run.StartToHub();
+        run.StartPastTutorial();
         var gems = GameData.Instance.GetDiamond();
         foreach (var (code, toast, color, gain) in new[]
         {
@@ -55,7 +55,7 @@ public sealed class RedeemScreenTests
     public void A_success_closes_the_panel_with_the_shrink_and_an_empty_input_does_nothing()
     {
         using var run = new GameRun();
-        run.StartToHub();
+        run.StartPastTutorial();
         Assert.Equal(("(no toast)", Color.Clear), Redeem(run, ""));
         Assert.NotNull(run.Main("DuihuanUI"));
         Redeem(run, "QWRPLMB");

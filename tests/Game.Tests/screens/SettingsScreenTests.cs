@@ -12,7 +12,7 @@ public sealed class SettingsScreenTests
     private static GameRun OpenSettings(string? dataDir = null)
     {
         var run = new GameRun(dataDir);
-        run.StartToHub();
+        run.StartPastTutorial();
         run.Scenario.Click(Hub + MainUI.SettingsPath).WaitUntilActive(Set + "setting/Grid/1").WaitSeconds(0.5f);
         return run;
     }
@@ -54,7 +54,7 @@ public sealed class SettingsScreenTests
     public void The_integer_the_first_start_stores_under_music_reads_as_on()
     {
         using var run = new GameRun();
-        run.StartToHub();
+        run.StartPastTutorial();
         Prefs.SetInt("Music", 0);
         Assert.True(GameSetUI.IsOn("Music"));
     }
@@ -81,7 +81,7 @@ public sealed class SettingsScreenTests
         {
             using (var first = new GameRun(data.FullName))
             {
-                first.StartToHub();
+                first.StartPastTutorial();
                 Prefs.SetString("Sound", "0");
                 first.Host.Runner.End();
             }
@@ -132,7 +132,7 @@ public sealed class SettingsScreenTests
     {
         using var run = new GameRun();
         MailFixture.WriteSettings(run.DataDir, "[legal]\nprivacy=https://pages.test/legal/pub-term\nterms=https://pages.test/legal/pub-term-user\n");
-        run.StartToHub();
+        run.StartPastTutorial();
         run.Scenario.Click(Hub + MainUI.SettingsPath).WaitUntilActive(Set + "setting/legal/user/1").WaitSeconds(0.5f)
             .Click(Set + "setting/legal/secret/1").Click(Set + "setting/legal/user/1");
         Assert.Equal(["https://pages.test/legal/pub-term", "https://pages.test/legal/pub-term-user"], run.Urls.Opened);

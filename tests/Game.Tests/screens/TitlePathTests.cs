@@ -10,7 +10,7 @@ public sealed class TitlePathTests
     private static GameRun OpenTitle()
     {
         var run = new GameRun();
-        run.StartToHub();
+        run.StartPastTutorial();
         LoginUI.Open();
         run.Scenario.WaitUntilActive(Login + "Grid/new").WaitSeconds(0.2f);
         return run;

@@ -16,7 +16,8 @@ public sealed class SampleScriptTests
     [Fact]
     public void The_settings_tour_passes_and_ends_with_the_mail_application_link()
     {
-        var (exit, log) = Play("settings-tour.play");
+        // Past the tutorial, so the hub's buttons are not under its dialog.
+        var (exit, log) = Play("settings-tour.play", PreparedStates.Early);
         Assert.True(exit == 0, log);
         Assert.Contains("all steps passed", log);
     }
@@ -48,13 +49,15 @@ public sealed class SampleScriptTests
         }
     }
 
-    private static (int Exit, string Log) Play(string sample) => Run(Path.Combine(Samples, sample));
+    private static (int Exit, string Log) Play(string sample, string? save = null) => Run(Path.Combine(Samples, sample), save);
 
-    private static (int Exit, string Log) Run(string script)
+    private static (int Exit, string Log) Run(string script, string? save = null)
     {
         var data = Directory.CreateTempSubdirectory("script-run-");
         try
         {
+            if (save != null)
+                Assert.True(PreparedStates.WriteSave(save, data.FullName));
             return GameProcess.Run(["--headless", "--script", script, "--data-dir", data.FullName]);
         }
         finally

@@ -31,6 +31,9 @@ public static class PopupWindowScene
         effects.AddComponent<PositionTween>();
         DataManager.Instance.LoadAllData(null);
         PopWordUI.Open();
+        // A player past the tutorial: the hub opens no tutorial dialog over the pop-ups.
+        MapData.Instance.AddStageOpen(TeachUI.TutorialMapId);
+        GameData.Instance.TeachIndex = TeachUI.TutorialDone;
         MainUI.Open();
     }
 

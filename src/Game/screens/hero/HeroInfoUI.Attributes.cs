@@ -99,7 +99,7 @@ public partial class HeroInfoUI
         if (heroData == null || mono == null)
             return;
         SetShown(gameObject, ConfirmPath, false);
-        Text(gameObject, AttTabPath + "skill/des", TeamSkillText());
+        Text(gameObject, AttTabPath + "skill/des", TeamSkillText(hConfig, "HeroInfoUI"));
         leftpointnum = heroData.GetLeftPoint();
         Text(gameObject, AttTabPath + "point", leftpointnum);
         pointaddtemp = new int[3];
@@ -108,19 +108,6 @@ public partial class HeroInfoUI
         var data = GameData.Instance;
         RedPointUI.Instance.SetRedPoint(transform!.Find(AttTabPath + "Gridbtn/levelup/Background"), LevelUpDot(heroData, data));
         RedPointUI.Instance.SetRedPoint(transform.Find(AttTabPath + "Gridbtn/upstar/Background"), StarUpDot(heroData, hConfig, data));
-    }
-
-    private string TeamSkillText()
-    {
-        if (hConfig == null)
-            return "";
-        var skill = DataManager.Instance.GetSkillConfig(hConfig.Team_skill);
-        if (skill == null)
-        {
-            Log.Error("HeroInfoUI no team skill row id=" + Num(hConfig.Team_skill) + " hero=" + Num(hConfig.Id));
-            return "";
-        }
-        return skill.Name + ":" + skill.Describe;
     }
 
     /// <summary>Below the top level, with any experience potion held.</summary>

@@ -162,8 +162,9 @@ public partial class HeroInfoUI : UILogicBase
         pointaddtemp = new int[3];
         tabChange(currentTab);
         Redraw("HeroInfoUI hero", DrawHeroTop);
+        // The slots first: drawing them drops a stale slot reference before the attributes read the slots.
+        Redraw("HeroInfoUI equipment", HeroEquipInit);
         Redraw("HeroInfoUI attributes", updateHeroAtt);
-        Redraw("HeroInfoUI equipment", () => HeroEquipInit());
         SetRandomAni(hConfig?.Profession ?? 0);
         UpdateRedPoint(0);
     }
@@ -280,7 +281,7 @@ public partial class HeroInfoUI : UILogicBase
                 Redraw("HeroInfoUI skill tab", InitSkill);
                 break;
             case 2:
-                Redraw("HeroInfoUI equipment tab", () => ShowCurrentHeroEquipBag());
+                Redraw("HeroInfoUI equipment tab", ShowCurrentHeroEquipBag);
                 break;
             case 3:
                 Redraw("HeroInfoUI training tab", xunlianInit);

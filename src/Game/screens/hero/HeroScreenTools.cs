@@ -34,6 +34,19 @@ public static class HeroScreenTools
     public static void PriceColour(GameObject? root, string path, bool affordable) =>
         Colour(root, path, affordable ? Color.White : Color.Red);
 
+    /// <summary>
+    /// Whether the player holds what a purchase takes; the items are judged first, and a shortfall gets its
+    /// red toast and the error sound.
+    /// </summary>
+    public static bool CanPay(bool enoughItems, bool enoughGold)
+    {
+        if (enoughItems && enoughGold)
+            return true;
+        PopWordUI.Pop(enoughItems ? Language.GetLanguage(Language.jinbibuzu) : Language.wupinbuzu, Color.Red);
+        AudioTools.PlaySound("error_soundpkg", 0.5f);
+        return false;
+    }
+
     public static void SetShown(GameObject? root, string path, bool show) => Child(root, path)?.SetActive(show);
 
     public static void Sprite(GameObject? root, string path, string spriteName)
@@ -56,6 +69,20 @@ public static class HeroScreenTools
         for (var i = 1; i <= HeroData.MaxStar; i++)
             SetShown(root, gridPath + "/" + Num(i), stars >= i);
         Relayout(root, gridPath);
+    }
+
+    /// <summary>A hero row's team skill as "name:describe"; empty (and an error logged) without its row.</summary>
+    public static string TeamSkillText(HeroConfig? hero, string screen)
+    {
+        if (hero == null)
+            return "";
+        var skill = DataManager.Instance.GetSkillConfig(hero.Team_skill);
+        if (skill == null)
+        {
+            Log.Error(screen + " no team skill row id=" + Num(hero.Team_skill) + " hero=" + Num(hero.Id));
+            return "";
+        }
+        return skill.Name + ":" + skill.Describe;
     }
 
     /// <summary>The index an object's name carries; none for a name that is no number.</summary>
@@ -86,9 +113,11 @@ public static class HeroScreenTools
 
     /// <summary>
     /// Loads a hero model for the panel and, while the holder still exists, puts a copy named "hero" under
-    /// it and hands it over. A model that does not exist leaves the holder empty.
+    /// it and hands it over. A model that does not exist leaves the holder empty. With
+    /// <paramref name="replace"/> the holder is emptied when the model arrives, so a repeated or late
+    /// arrival replaces the model instead of adding one.
     /// </summary>
-    public static void Model(UIPanelComponent? panel, string? model, GameObject? holder, Action<GameObject> arrived)
+    public static void Model(UIPanelComponent? panel, string? model, GameObject? holder, Action<GameObject> arrived, bool replace = false)
     {
         if (panel == null || holder == null || string.IsNullOrEmpty(model))
             return;
@@ -101,12 +130,21 @@ public static class HeroScreenTools
         {
             if (asset is not TemplateAsset template || holder.IsDestroyed)
                 return;
+            if (replace)
+                holder.DestroyChildren();
             var copy = TemplateInstantiator.Instantiate(template.Template, holder);
             copy.Name = "hero";
             copy.Transform.LocalScale = Vector3.One;
             copy.Transform.LocalPosition = Vector3.Zero;
             arrived(copy);
         });
+    }
+
+    /// <summary>Sets the sorting order of a model's "UnitRoot" panel, when it has one.</summary>
+    public static void SortUnitRoot(GameObject model, int order)
+    {
+        if (model.Find("UnitRoot")?.GetComponent<UiPanel>() is { } unitPanel)
+            unitPanel.SortingOrder = order;
     }
 
     /// <summary>The animation controller of a model's "UnitRoot"; none when it has none.</summary>

@@ -72,18 +72,8 @@ public class SkillUpUI : UILogicBase
         var data = GameData.Instance;
         if (mono == null)
             return;
-        if (data.GetItemNum(ScrollId) < ScrollPrice)
-        {
-            PopWordUI.Pop(Language.wupinbuzu, Color.Red);
-            AudioTools.PlaySound("error_soundpkg", 0.5f);
+        if (!CanPay(data.GetItemNum(ScrollId) >= ScrollPrice, data.GetGold() >= GoldPrice))
             return;
-        }
-        if (data.GetGold() < GoldPrice)
-        {
-            PopWordUI.Pop(Language.GetLanguage(Language.jinbibuzu), Color.Red);
-            AudioTools.PlaySound("error_soundpkg", 0.5f);
-            return;
-        }
         var position = Position();
         var hero = data.GetHeroData(HeroId);
         if (position < 0 || hero == null || position >= hero.SkillLevelData.Length)

@@ -53,18 +53,8 @@ public class StarUpUI : UILogicBase
         if (hdata?.heroConfig is not { } row || hdata.Star >= HeroData.MaxStar || mono == null)
             return;
         var fragments = FragmentPrice(hdata.Star);
-        if (data.GetItemNum(row.Suipian_id) < fragments)
-        {
-            PopWordUI.Pop(Language.wupinbuzu, Color.Red);
-            AudioTools.PlaySound("error_soundpkg", 0.5f);
+        if (!CanPay(data.GetItemNum(row.Suipian_id) >= fragments, data.GetGold() >= GoldPrice))
             return;
-        }
-        if (data.GetGold() < GoldPrice)
-        {
-            AudioTools.PlaySound("error_soundpkg", 0.5f);
-            PopWordUI.Pop(Language.GetLanguage(Language.jinbibuzu), Color.Red);
-            return;
-        }
         data.ChangeItemNum(row.Suipian_id, fragments);
         data.UseGold(GoldPrice);
         hdata.Star++;

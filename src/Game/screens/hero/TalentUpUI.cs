@@ -70,18 +70,8 @@ public class TalentUpUI : UILogicBase
             PopWordUI.Pop(Language.yidazuigaodengji, Color.Red);
             return;
         }
-        if (data.GetItemNum(bookID) < 1)
-        {
-            PopWordUI.Pop(Language.wupinbuzu, Color.Red);
-            AudioTools.PlaySound("error_soundpkg", 0.5f);
+        if (!CanPay(data.GetItemNum(bookID) >= 1, data.GetGold() >= HeroInfoUI.BookRaisePrice))
             return;
-        }
-        if (data.GetGold() < HeroInfoUI.BookRaisePrice)
-        {
-            PopWordUI.Pop(Language.GetLanguage(Language.jinbibuzu), Color.Red);
-            AudioTools.PlaySound("error_soundpkg", 0.5f);
-            return;
-        }
         if (!HeroInfoUI.Instance.RaiseBook(bookID))
         {
             Log.Error("TalentUpUI the shown hero holds no raisable book id=" + Num(bookID));

@@ -4,13 +4,16 @@ using Engine;
 namespace Game;
 
 /// <summary>
-/// The hub. This first edition shows the game's title, the two currency counters and the back bar; it is
-/// where the game saves when the application loses focus.
+/// The hub: the two currency counters, the menu, the timed gift, up to four walking team heroes, the
+/// blacksmith, red points and guide arrows, and the tutorial's hook. It is where the game saves when the
+/// application loses focus. Every refresher does nothing while the hub has no panel.
 /// </summary>
-public class MainUI : UILogicBase
+public partial class MainUI : UILogicBase
 {
     public const string GoldLabelPath = "TR/Panel/Button1/Label";
     public const string DiamondLabelPath = "TR/Panel/Button/Label";
+    public const string MainMusic = "bg_main_soundpkg";
+    public const float MainMusicVolume = 0.4f;
 
     public UILabelCount? goldLabelCount;
     public UILabelCount? diamodLabelCount;
@@ -28,14 +31,22 @@ public class MainUI : UILogicBase
     public override void Awake(UIPanelComponent uibase)
     {
         base.Awake(uibase);
-        goldLabelCount = uibase.GameObject.Find(GoldLabelPath)?.GetComponent<UILabelCount>();
-        diamodLabelCount = uibase.GameObject.Find(DiamondLabelPath)?.GetComponent<UILabelCount>();
-        goldLabelCount?.SetLabel(GameData.Instance.GetGold(), true);
-        diamodLabelCount?.SetLabel(GameData.Instance.GetDiamond(), true);
-        GameEventMgr.Instance.RegisterEvent(BattleConfig.GoldChange_event, UpdateMoney);
-        BindMenu(uibase);
         // Battles build their units from these two templates without waiting for them.
         BUnitbase.PreloadUnitTemplates();
+        Clock.TimeScale = 1f;
+        goldLabelCount = uibase.GameObject.Find(GoldLabelPath)?.GetComponent<UILabelCount>();
+        diamodLabelCount = uibase.GameObject.Find(DiamondLabelPath)?.GetComponent<UILabelCount>();
+        GameEventMgr.Instance.RegisterEvent(BattleConfig.GoldChange_event, UpdateMoney);
+        goldLabelCount?.SetLabel(GameData.Instance.GetGold(), true);
+        diamodLabelCount?.SetLabel(GameData.Instance.GetDiamond(), true);
+        BindMenu(uibase);
+        UpdateGift();
+        UpdateTeamHeroShow();
+        UpdateRedPoint();
+        uibase.AddClick(uibase.GameObject.Find(EffectPath), effectClick);
+        OpenTutorialStep();
+        AudioTools.PlayMusic(MainMusic, MainMusicVolume, true);
+        InitNpc();
         LogReadyOnce();
     }
 
@@ -44,6 +55,7 @@ public class MainUI : UILogicBase
         GameEventMgr.Instance.UnRegisterEvent(BattleConfig.GoldChange_event, UpdateMoney);
         goldLabelCount = null;
         diamodLabelCount = null;
+        currentMainHero = null;
         base.Destroy();
     }
 
@@ -67,50 +79,17 @@ public class MainUI : UILogicBase
     {
     }
 
-    /// <summary>The menu's red points; nothing to redraw yet.</summary>
-    public void UpdateRedPoint()
+    /// <summary>
+    /// A new player meets the tutorial dialog: its first step until the tutorial battle is won, then the
+    /// companion choice until a companion is chosen.
+    /// </summary>
+    private static void OpenTutorialStep()
     {
+        if (!MapData.Instance.bStageOpen(TeachUI.TutorialMapId))
+            TeachUI.Open(0);
+        else if (GameData.Instance.TeachIndex <= TeachUI.CompanionStep)
+            TeachUI.Open(TeachUI.CompanionStep);
     }
-
-    private void BindMenu(UIPanelComponent panel)
-    {
-        Bind(panel, "hero", ShowHero);
-        Bind(panel, "team", ShowTeam);
-        Bind(panel, "bag", OpenBag);
-        Bind(panel, "zhaomu", zhaomuOpen);
-        Bind(panel, "world", OpenWorld);
-        Bind(panel, "buy", OpenBuy);
-        panel.AddClick(panel.GameObject.Find(SettingsPath), OpenSetting);
-    }
-
-    public const string SettingsPath = "AnchorTR/Button";
-
-    /// <summary>The settings button plays no click sound of its own.</summary>
-    public void OpenSetting(GameObject go) => GameSetUI.Open();
-
-    private static void Bind(UIPanelComponent panel, string entry, VoidDelegate handler) =>
-        panel.AddClick(panel.GameObject.Find(MenuPath + entry + "/Button"), handler);
-
-    public const string MenuPath = "B/Grid1/";
-
-    // The screens behind the menu come with their own subsystems; until then each entry says so.
-    public void ShowHero(GameObject go)
-    {
-        HeroInfoUI.Open(0);
-        AudioTools.PlaySound("ui_dianji_soundpkg", 1f);
-    }
-
-    public void ShowTeam(GameObject go) => NotOpenYet();
-
-    public void OpenBag(GameObject go) => NotOpenYet();
-
-    public void zhaomuOpen(GameObject go) => NotOpenYet();
-
-    public void OpenWorld(GameObject go) => NotOpenYet();
-
-    public void OpenBuy(GameObject go) => NotOpenYet();
-
-    private static void NotOpenYet() => PopWordUI.Pop(Language.zanweikaifang, Color.Red);
 
     /// <summary>The start-up figure: milliseconds from process start to the hub's panel, drawn this frame.</summary>
     private void LogReadyOnce()

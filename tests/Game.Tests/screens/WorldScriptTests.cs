@@ -1,0 +1,51 @@
+using StbImageSharp;
+using Xunit.Abstractions;
+
+namespace Game.Tests.screens;
+
+/// <summary>
+/// The world scripts, played by the real executable: a new game into the tutorial battle, and from the
+/// prepared "stages" save the hub, the stage map, box stage 6 and stage 7's battle start, with the hub and
+/// stage-map screenshots under Xvfb.
+/// </summary>
+[Collection("Game")]
+public sealed class WorldScriptTests(ITestOutputHelper output) : IDisposable
+{
+    private readonly DirectoryInfo _root = Directory.CreateTempSubdirectory("world-script-");
+
+    public void Dispose() => _root.Delete(recursive: true);
+
+    private string Data => Path.Combine(_root.FullName, "data");
+
+    [Fact]
+    public void A_new_game_reaches_the_tutorial_dialog_and_its_button_starts_the_tutorial_battle()
+    {
+        var (exit, log) = Play("new-game.play", headless: true);
+        Assert.True(exit == 0, log);
+        Assert.Contains("all steps passed", log);
+    }
+
+    [Fact]
+    public void From_the_stages_save_the_hub_walks_the_box_is_taken_and_stage_7_starts()
+    {
+        Assert.True(PreparedStates.WriteSave(PreparedStates.Stages, Data));
+        var window = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        var (exit, log) = Play("stages.play", headless: !window);
+        Assert.True(exit == 0, log);
+        Assert.Contains("all steps passed", log);
+        if (!window)
+        {
+            output.WriteLine("screenshots skipped: no DISPLAY (./test runs this under Xvfb)");
+            return;
+        }
+        foreach (var shot in new[] { "hub.png", "stage-map.png" })
+        {
+            using var stream = File.OpenRead(Path.Combine(_root.FullName, shot));
+            var image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlue);
+            Assert.True(WindowChild.DistinctColours(image) > 16, shot + " is blank");
+        }
+    }
+
+    private (int Exit, string Log) Play(string script, bool headless) =>
+        GameProcess.PlayScript("world", script, Data, _root.FullName, headless);
+}
