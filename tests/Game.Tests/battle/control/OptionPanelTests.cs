@@ -72,14 +72,17 @@ public sealed class OptionPanelTests : IDisposable
     }
 
     [Theory]
-    [InlineData(SelfBuff, true, null)]
-    [InlineData(Revive, false, "暂无可复活队友")]
-    public void A_self_skill_casts_at_once_and_a_revive_with_nobody_to_revive_is_refused_with_a_red_toast(int skill, bool casts, string? toast)
+    [InlineData(SelfBuff, false, true, null)]
+    [InlineData(Revive, true, true, null)]
+    [InlineData(Revive, false, false, "暂无可复活队友")]
+    public void Self_and_revive_skills_cast_at_once_and_a_revive_with_nobody_to_revive_is_refused_with_a_red_toast(int skill, bool allyDead, bool casts, string? toast)
     {
         Open(heroes: 2, [skill]);
         PopWordUI.Open();
         _b.Step(2);
         var hero = Battle.CurrentActionUnit!;
+        if (allyDead)
+            Battle.HeroList.First(h => h != hero).HP = 0;
         hero.MP = 100;
         Battle.ShowActionUI(hero);
         using var run = new ScenarioRunner(_b.Host).AllowErrors([.. _b.Problems]);
