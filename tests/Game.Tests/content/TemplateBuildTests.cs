@@ -29,6 +29,9 @@ public sealed class TemplateBuildTests
         },
     };
 
+    /// <summary>Screens that build a battle when they wake: they get the main level's map root.</summary>
+    private static readonly string?[] OnBattleMap = ["BattleUI"];
+
     /// <summary>Screens that need an item to show: opened without one, they log their own line and close.</summary>
     private static readonly Dictionary<string, string> NeedArguments = new()
     {
@@ -44,9 +47,11 @@ public sealed class TemplateBuildTests
     {
         using var host = new ContentHost();
         host.AddUiRoot();
+        var screen = ScreenOf(file);
+        if (OnBattleMap.Contains(screen))
+            host.AddMapRoot();
         host.Step(1);
         var onTips = IsTipDepth(file);
-        var screen = ScreenOf(file);
         if (screen != null && Openings.TryGetValue(screen, out var opening))
             opening();
         if (screen != null && onTips)
@@ -61,7 +66,9 @@ public sealed class TemplateBuildTests
         // The chest saves in its wake, and the save file logs its own line.
         var errors = host.Log.Errors.Where(e => !(Unregistered.Contains(screen) && e == UILogicManager.NotFoundError + screen)
             && !(screen != null && NeedArguments.GetValueOrDefault(screen) == e)
-            && !(screen != null && Openings.ContainsKey(screen) && GameRun.SaveFileLines.Contains(e)));
+            && !(screen != null && Openings.ContainsKey(screen) && GameRun.SaveFileLines.Contains(e))
+            // A battle's map load traces its path and size at error level.
+            && !(OnBattleMap.Contains(screen) && Battle.Map.MapFixture.IsTrace(e)));
         Assert.True(errors.ToList() is [], $"{file}:{Environment.NewLine}{host.ErrorReport}");
         if (screen != null && NeedArguments.ContainsKey(screen))
             return;
