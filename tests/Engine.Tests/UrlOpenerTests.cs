@@ -28,7 +28,8 @@ public sealed class UrlOpenerTests
             File.SetUnixFileMode(script, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
             var url = "mailto:a@b.test?subject=$(touch " + Path.Combine(folder.FullName, "ran") + ")&body=a b";
             new SystemUrlOpener(() => script).Open(url);
-            for (var i = 0; i < 200 && !File.Exists(seen); i++)
+            // The file exists before the shell has written into it; a loaded machine can take seconds to start it.
+            for (var i = 0; i < 3000 && !(File.Exists(seen) && File.ReadAllText(seen).Length > 0); i++)
                 Thread.Sleep(10);
             Assert.Equal("1|" + url, File.ReadAllText(seen));
             Assert.False(File.Exists(Path.Combine(folder.FullName, "ran")));

@@ -20,6 +20,17 @@ internal sealed partial class DesktopGame
             World.Services.ScreenSize = BackBufferSize();
     }
 
+    /// <summary>
+    /// The window's GL surface keeps the size the window was created with until the first swap, so a frame
+    /// drawn before any present is cut to that size (black beyond it, in the picture too). One cleared frame
+    /// presented here makes the first drawn frame, which may be the run's last and captured, whole.
+    /// </summary>
+    private void PresentClearedFrame()
+    {
+        GraphicsDevice.Clear(XnaConvert.Premultiplied(World!.Services.ClearColor with { A = 1f }));
+        GraphicsDevice.Present();
+    }
+
     private Vector2 BackBufferSize() =>
         new(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
 

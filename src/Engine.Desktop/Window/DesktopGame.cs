@@ -67,6 +67,7 @@ internal sealed partial class DesktopGame : Microsoft.Xna.Framework.Game
         _input = new WindowInput(Window, World.Input);
         Window.ClientSizeChanged += (_, _) => MatchClientSize();
         MatchClientSize();
+        PresentClearedFrame();
         // What the head start stepped is drawn before the next step.
         _drawnSinceStep = _headStart.FramesStepped == 0;
     }

@@ -11,8 +11,11 @@ public class WindowSmokeTests(ITestOutputHelper output)
 {
     private static readonly (int, int, int) s_background = (20, 24, 32);
 
-    [Fact]
-    public void Rectangles_a_texture_and_chinese_text_are_drawn_into_the_screenshot()
+    // One frame: the run ends before the window opens, so the captured frame is the first one drawn.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(10)]
+    public void Rectangles_a_texture_and_chinese_text_are_drawn_into_the_screenshot(int frames)
     {
         if (!WindowRun.HasDisplay)
         {
@@ -23,7 +26,7 @@ public class WindowSmokeTests(ITestOutputHelper output)
         WriteChecker(Path.Combine(run.PackagedPath, "tex", "checker.png"));
         WriteBroken(Path.Combine(run.PackagedPath, "tex", "broken.png"));
 
-        run.Run<SmokeScene>(frames: 10);
+        run.Run<SmokeScene>(frames);
 
         Assert.True(run.ExitCode == 0, run.Log);
         Assert.Equal("True", run.Facts["world is current"]);
@@ -31,7 +34,7 @@ public class WindowSmokeTests(ITestOutputHelper output)
         Assert.Equal("False", run.Facts["missing texture drawn"]);
         Assert.Equal("False", run.Facts["broken texture drawn"]);
         Assert.Single(run.Log.Split('\n'), line => line.StartsWith("[error] Texture tex/broken", StringComparison.Ordinal));
-        Assert.Equal("10 frames, unfocus, quit", run.Facts["run end"]);
+        Assert.Equal($"{frames} frames, unfocus, quit", run.Facts["run end"]);
         Assert.InRange(float.Parse(run.Facts["text width"], CultureInfo.InvariantCulture), 150, 600);
         var image = run.Screenshot();
         Assert.Equal((1280, 720), (image.Width, image.Height));

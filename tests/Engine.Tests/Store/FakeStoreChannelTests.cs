@@ -9,7 +9,8 @@ public class FakeStoreChannelTests
         try
         {
             File.WriteAllBytes(file, [1, 2, 3, 4]);
-            var fake = new FakeStoreChannel();
+            var mainThread = new MainThreadContext();
+            var fake = new FakeStoreChannel(mainThread);
             await fake.UploadCloudSave(file, "gameData");
             Assert.True(await fake.CloudSaveExists("gameData"));
 
@@ -34,6 +35,8 @@ public class FakeStoreChannelTests
             var earned = 0;
             fake.VideoFault = StoreFault.Corrupt;
             fake.ShowRewardedVideo(() => earned++, true, "default");
+            Assert.Equal(0, earned);
+            mainThread.Drain();
             Assert.Equal(2, earned);
         }
         finally

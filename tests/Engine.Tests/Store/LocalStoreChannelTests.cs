@@ -70,7 +70,7 @@ public class LocalStoreChannelTests
         using var log = new LogCapture();
         var channel = new LocalStoreChannel(test.World, _ => Task.CompletedTask);
         await Assert.ThrowsAnyAsync<IOException>(() => channel.UploadCloudSave(Path.Combine(test.DataDir, "missing"), "gameData"));
-        Assert.True(channel.FlushUploads(TimeSpan.FromSeconds(5)));
+        Assert.True(channel.FlushUploads(PendingWork.Limit));
         Assert.Equal(2, log.Entries.Count(e => e.Level == LogLevel.Warning));
         Assert.Single(log.Errors, e => e.Contains("failed 3 times"));
     }

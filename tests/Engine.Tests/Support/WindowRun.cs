@@ -38,6 +38,7 @@ public sealed class WindowRun : IDisposable
             "--screenshot", ScreenshotFile, "--data-dir", Path.Combine(_root.FullName, "data"), "--resources", PackagedPath,
         })
             start.ArgumentList.Add(arg);
+        using var display = Tests.Shared.DisplayLock.Take();
         using var process = Process.Start(start)!;
         var stderr = process.StandardError.ReadToEndAsync();
         _ = process.StandardOutput.ReadToEndAsync();

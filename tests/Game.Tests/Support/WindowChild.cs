@@ -20,6 +20,7 @@ public static class WindowChild
         start.ArgumentList.Add(factsFile);
         foreach (var o in options)
             start.ArgumentList.Add(o);
+        using var display = Tests.Shared.DisplayLock.Take();
         using var process = Process.Start(start)!;
         var stderr = process.StandardError.ReadToEndAsync();
         _ = process.StandardOutput.ReadToEndAsync();

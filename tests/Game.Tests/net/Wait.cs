@@ -2,10 +2,11 @@ using System.Diagnostics;
 
 namespace Game.Tests.Net;
 
-/// <summary>Bounded latches for work on other threads: poll briefly, fail with a reason after the bound.</summary>
+/// <summary>Bounded latches for work on other threads: poll briefly, fail with a reason after the bound, which
+/// is generous because a loaded machine can hold a pool thread back for seconds.</summary>
 internal static class Wait
 {
-    public const int BoundMs = 5000;
+    public const int BoundMs = 30000;
 
     public static void Until(Func<bool> condition, string what, int boundMs = BoundMs)
     {
