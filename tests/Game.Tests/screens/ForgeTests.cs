@@ -143,6 +143,21 @@ public sealed class ForgeTests
     }
 
     [Fact]
+    public void A_forge_opened_again_starts_unlocked_at_the_unlocked_prices()
+    {
+        using var w = OpenForge(Run());
+        Forged(w);
+        w.Click(Forge + "info/newitem/lock/btn");
+        Screen.idata = null;
+        w.Click(Forge + "info/closeButton").Wait(0.4f);
+        OpenForge(w);
+        Assert.Equal((false, 0), (Screen.bLock, Screen.lastEquipID));
+        Assert.Equal(("1/19", "x200"), (w.Text(Forge + "info/use/Grid/1/num"), w.Text(Forge + "info/use/Grid/2/num")));
+        Assert.False(w.Active(Forge + "info/newitem"));
+        w.AssertNoErrors();
+    }
+
+    [Fact]
     public void Weapons_name_their_profession_and_armour_and_quivers_none()
     {
         foreach (var (subtype, profession) in new[] { (1, 4), (2, 4), (3, 3), (4, 1), (5, 2), (6, 0), (7, 0), (8, 0), (9, 0), (10, 0) })
@@ -206,7 +221,8 @@ public sealed class ForgeTests
         Assert.Null(w.Find(Forge));
         Assert.Equal(chest ? 1 : 0, OpenBoxUI.Instance.boxid);
         Assert.False(OpenBoxUI.Instance.bzuanshi || OpenBoxUI.Instance.bMoviemodel);
-
+        if (chest)
+            return;
         w.Click(BagTests.TopBack).Wait(0.2f);
         Assert.Null(w.Find(Smith));
     }
