@@ -83,16 +83,7 @@ public class PackageUI : UILogicBase
         var grid = Child(gameObject, GridPath);
         if (mono == null || template == null || grid == null)
             return;
-        var shown = Shown(index);
-        while (EquipObjList.Count < shown.Count)
-            EquipObjList.Add(NewCell(template, grid));
-        for (var k = 0; k < EquipObjList.Count; k++)
-        {
-            if (k < shown.Count)
-                DrawCell(EquipObjList[k], shown[k]);
-            else
-                EquipObjList[k].SetActive(false);
-        }
+        FillCells(EquipObjList, Shown(index), () => NewCell(template, grid), DrawCell);
         grid.GetComponent<ChildLayout>()?.Reposition();
         if (index != 0)
             Child(gameObject, ScrollPath)?.GetComponent<ScrollView>()?.ResetPosition();
