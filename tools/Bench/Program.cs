@@ -25,6 +25,7 @@ public static class Program
         .. MapBenchmarks.All(),
         .. UnitBenchmarks.All(),
         .. SkillBenchmarks.All(),
+        .. ScriptBenchmarks.All(),
         .. BuffBenchmarks.All(),
         .. ActorBenchmarks.All(),
         .. NetBenchmarks.All(),
