@@ -14,8 +14,9 @@ public static class PreparedStates
     public const string Mid = "mid";
     public const string Stages = "stages";
     public const string Smith = "smith";
+    public const string Shop = "shop";
 
-    public static IReadOnlyList<string> Names => [Early, Mid, Late, Stages, Smith];
+    public static IReadOnlyList<string> Names => [Early, Mid, Late, Stages, Smith, Shop];
 
     private const int UploadFrames = 60;
 
@@ -81,6 +82,9 @@ public static class PreparedStates
             case Smith:
                 BuildSmithOpen(data);
                 return true;
+            case Shop:
+                BuildShopper(data);
+                return true;
             default:
                 return false;
         }
@@ -119,6 +123,15 @@ public static class PreparedStates
         for (var stage = 1; stage <= 5; stage++)
             MapData.Instance.AddStageOpen(stage);
         MapData.Instance.lastStage = 5;
+    }
+
+    /// <summary>The early state with 400 gems and the gift ready, for the shop, the gem chest and the gift.</summary>
+    public static void BuildShopper(GameData data)
+    {
+        BuildEarlyGame(data);
+        data.UseDiamond(data.GetDiamond());
+        data.AddDiamond(400);
+        data.GiftTime = 0;
     }
 
     /// <summary>

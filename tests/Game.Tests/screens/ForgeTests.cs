@@ -210,20 +210,23 @@ public sealed class ForgeTests
     public void The_blacksmith_wants_a_token_for_the_forge_and_100_gems_for_the_chest(int tokens, int gems, string? refusal, bool chest)
     {
         using var w = Run(tokens: tokens, gems: gems);
-        // Until the chest's own screen is in, its template is missing.
-        w.Steps.AllowErrors("BuildResData/ResUI/UIPKG/OpenBoxUI_uipkg: Load resource error!!!");
         Assert.Equal(Language.shuliang + ":" + tokens, w.Text(Smith + TiejiangUI.TokenCountPath));
         Assert.Equal(DataManager.Instance.GetItemConfig(106)!.Name, w.Text(Smith + "info/item/name"));
-        OpenBoxUI.Instance.boxid = 0;
         w.Click(Smith + (tokens == 0 ? "info/Button" : "info/Button1"));
-        if (refusal != null)
-            Assert.True(w.Toasted(refusal, Color.Red));
         Assert.Null(w.Find(Forge));
-        Assert.Equal(chest ? 1 : 0, OpenBoxUI.Instance.boxid);
-        Assert.False(OpenBoxUI.Instance.bzuanshi || OpenBoxUI.Instance.bMoviemodel);
         if (chest)
+        {
+            // The chest screen takes its own price, draws and grants.
+            w.Steps.WaitUntilActive(GameRun.MainLayer + "OpenBoxUI");
+            Assert.Equal((OpenBoxUI.SmithChest, false, false), (OpenBoxUI.Instance.boxid, OpenBoxUI.Instance.bMoviemodel, OpenBoxUI.Instance.bzuanshi));
+            Assert.Equal(OpenBoxUI.SmithPrice, OpenBoxUI.Instance.Price);
+            w.AssertNoErrors();
             return;
+        }
+        Assert.True(w.Toasted(refusal!, Color.Red));
+        Assert.Equal(gems, w.Data.GetDiamond());
         w.Click(BagTests.TopBack).Wait(0.2f);
         Assert.Null(w.Find(Smith));
+        w.AssertNoErrors();
     }
 }

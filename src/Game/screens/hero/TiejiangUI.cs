@@ -11,8 +11,6 @@ public class TiejiangUI : UILogicBase
 {
     public const string TokenCountPath = "info/item/num";
     public const int ForgingToken = 106;
-    public const int ChestId = 1;
-    public const int ChestPrice = 100;
 
     public static TiejiangUI Instance => ScreenInstance<TiejiangUI>.Get();
 
@@ -44,8 +42,8 @@ public class TiejiangUI : UILogicBase
 
     public void OpenBox(GameObject go)
     {
-        if (GameData.Instance.GetDiamond() >= ChestPrice)
-            OpenBoxUI.Open(ChestId, false, false);
+        if (GameData.Instance.GetDiamond() >= OpenBoxUI.SmithPrice)
+            OpenBoxUI.Open(OpenBoxUI.SmithChest, false, false);
         else
             PopWordUI.Pop(Language.zuanshibuzu, Color.Red);
     }
