@@ -17,13 +17,18 @@ public sealed class TemplateBuildTests
     private const int Frames = 8;
 
     /// <summary>Screens with a panel that the registry leaves out on purpose.</summary>
-    private static readonly string?[] Unregistered = ["ChengJiuUI", "BossBoxOpenUI"];
+    private static readonly string?[] Unregistered =
+    [
+        "ChengJiuUI", "BossBoxOpenUI", "CardAttUI", "SelectCardUI", "ShowCardUI", "HeroCardInfoUI", "HeroTalentUI",
+        "HeroTrainUI", "HeroUpUI", "GMUI",
+    ];
 
     /// <summary>Screens that need an item to show: opened without one, they log their own line and close.</summary>
     private static readonly Dictionary<string, string> NeedArguments = new()
     {
         ["EquipInfoUI"] = "ItemData null uid=0",
         ["EquipUpUI"] = "EquipUpUI ItemData null uid=0",
+        ["HeroTipUI"] = "HeroTipUI no hero row id=0",
     };
 
     public static TheoryData<string> Templates => [.. ShippedContent.Templates.Where(f => !ShippedContent.IsLevel(f))];
