@@ -60,7 +60,8 @@ public class CardUI : UILogicBase
         Text(cell, "num", "x" + Num(item.GetNum()));
         Sprite(cell, "Texture/quality", "q" + Num(row.Quality + 1));
         Sprite(cell, "Texture/Sprite", "qq" + Num(row.Quality + 1));
-        mono?.SetUITexture(cell.Find("Texture")?.GetComponent<Engine.UI.UiTexture>(), row.Icon);
+        // Item icons are atlas sprites, so the picture is a sprite widget.
+        Sprite(cell, "Texture", row.Icon ?? "");
     }
 
     /// <summary>Higher quality first, then the larger count; an item without a row sorts last.</summary>

@@ -1,5 +1,4 @@
 using Engine;
-using Engine.UI;
 using static Game.HeroScreenTools;
 
 namespace Game;
@@ -45,7 +44,8 @@ public class ShowCardUI : UILogicBase
             Text(gameObject, "info/card/name", (row.Name ?? "") + ":");
             Sprite(gameObject, "info/card/quality", "q" + Num(row.Quality + 1));
             Sprite(gameObject, "info/card/quality/Sprite", "qq" + Num(row.Quality + 1));
-            uibase.SetUITexture(Child(gameObject, "info/card")?.GetComponent<UiTexture>(), row.Icon);
+            // Item icons are atlas sprites, so the picture is a sprite widget.
+            Sprite(gameObject, "info/card", row.Icon ?? "");
             if (QualityColour(row.Quality) is { } colour)
                 Colour(gameObject, "info/card/q", colour);
             Text(gameObject, "info/card/q", "[" + RarityWord(row.Quality) + "]");
