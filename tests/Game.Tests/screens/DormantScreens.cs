@@ -19,6 +19,7 @@ public static class DormantScreens
     /// <summary>Waits for an unregistered screen's panel and wakes the screen on it.</summary>
     public static GameObject Wake(WorldRun w, UILogicBase screen, string name, bool tips = false)
     {
+        w.Steps.AllowErrors(UILogicManager.NotFoundError + name);
         var panel = Panel(w, name, tips);
         screen.Awake(panel.GetComponent<UIPanelComponent>()!);
         w.Run.Step(2);
@@ -28,6 +29,7 @@ public static class DormantScreens
     /// <summary>Builds a panel from template text under the main layer and wakes the screen on it.</summary>
     public static GameObject WakeOnFixture(WorldRun w, UILogicBase screen, string name, string json)
     {
+        w.Steps.AllowErrors(UILogicManager.NotFoundError + name);
         var template = TemplateReader.Parse(name + " fixture", json) ?? throw new InvalidOperationException("the fixture does not read");
         var panel = TemplateInstantiator.Instantiate(template, w.Find(PanelManager.MainLayerPath));
         panel.Name = name;
