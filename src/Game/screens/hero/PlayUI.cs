@@ -46,6 +46,9 @@ public class PlayUI : UILogicBase
     public void InitMap()
     {
         var data = GameData.Instance;
+        // A stage below 1 (a new game's 0) counts as the first, so the first card is open.
+        if (data.StageID < 1)
+            data.StageID = 1;
         if (Child(gameObject, CardPath) is { } template && Child(gameObject, StripPath) is { } strip)
         {
             template.SetActive(true);
@@ -53,9 +56,6 @@ public class PlayUI : UILogicBase
                 AddCard(template, strip, i, i > data.StageID);
             template.SetActive(false);
         }
-        // A stage below 1 (a new game's 0) counts as the first.
-        if (data.StageID < 1)
-            data.StageID = 1;
         currentStage = data.StageID;
         showMap(true);
         mono?.AddClick(Child(gameObject, "map/right"), Next);
