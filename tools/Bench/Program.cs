@@ -20,6 +20,7 @@ public static class Program
         .. PanelBenchmarks.All(),
         .. HeroBenchmarks.All(),
         .. TeamBenchmarks.All(),
+        .. DormantScreenBenchmarks.All(),
         .. WorldBenchmarks.All(),
         .. MapBenchmarks.All(),
         .. UnitBenchmarks.All(),
