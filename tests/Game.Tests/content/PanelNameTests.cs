@@ -25,6 +25,7 @@ public sealed class PanelNameTests : IDisposable
         ["HeroTrainUI"] = "an unregistered older hero screen, opened by nothing",
         ["HeroUpUI"] = "an unregistered older hero screen, opened by nothing",
         ["GMUI"] = "an unregistered tips-layer panel, opened by nothing",
+        ["BuyKeyUI"] = "the key shop, left out of the registry on purpose and opened by nothing",
         ["SkillNameUI"] = "the skill banner over a casting unit, made under the unit on the battle map",
     };
 

@@ -88,12 +88,12 @@ public sealed class OlderStageScreenTests : IDisposable
         Assert.False(BattleStart.Pending);
 
         _w.Data.TeamIdList = [0, 0, 0, 0, 12, 1];
-        _w.Click(Root + "map/left").Click(Root + "map/left");
+        _w.Click(Root + "map/left");
         Battlelogic.Instance.mapID = 0;
         _w.Click(Root + "play/Button");
         Assert.Equal(saves + 1, Saves(_w));
         _w.Wait(BattleStart.DelaySeconds);
-        Assert.Equal(3, Battlelogic.Instance.mapID);
+        Assert.Equal(4, Battlelogic.Instance.mapID);
         Assert.Null(_w.Run.Main("MainUI"));
         _w.Steps.WaitUntilActive(GameRun.MainLayer + "BattleUI");
         _w.Wait(0.4f);

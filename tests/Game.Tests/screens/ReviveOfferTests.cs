@@ -34,18 +34,14 @@ public sealed class ReviveOfferTests : IDisposable
         _w.Run.Step(2);
     }
 
-    private const string MissingResult = "BuildResData/ResUI/UIPKG/BattleResultUI_uipkg: Load resource error!!!";
-
     /// <summary>The heal of units that stand on no map has no head text to show.</summary>
     private const string NoHeadText = "m_HudTextComponent not create";
 
-    private bool ResultAsked() => _w.Run.Messages(LogLevel.Error).Contains(MissingResult) || _w.Run.Main("BattleResultUI") != null;
+    private bool ResultAsked() => _w.Run.Main("BattleResultUI") != null;
 
     [Fact]
     public void Left_alone_it_counts_down_from_6_at_normal_speed_closes_and_asks_for_the_result_0_2_s_after()
     {
-        // The result screen has no panel of its own yet: its request is logged.
-        _w.Steps.AllowErrors(MissingResult);
         Open();
         Assert.Equal(1f, Clock.TimeScale);
         Assert.Equal("5", _w.Text(Root + "info/count"));
@@ -74,8 +70,12 @@ public sealed class ReviveOfferTests : IDisposable
         _heroes[0].HP = 5;
         FuhuoUI.Instance.MovieBack();
         Assert.Equal(5, _heroes[0].HP);
-        _w.Wait(1.1f);
-        Assert.Equal(EBattleState.EBattleState_RoundStart, Battlelogic.Instance.battleState);
+        Clock.TimeScale = 1.6f;
+        _w.Wait(0.5f); // the click waited 0.32 s already
+        Assert.Equal(EBattleState.EBattleState_null, Battlelogic.Instance.battleState);
+        _w.Wait(0.3f);
+        Assert.NotEqual(EBattleState.EBattleState_null, Battlelogic.Instance.battleState); // a round began (and, without monsters, ended)
+        Assert.Equal(1f, Clock.TimeScale); // the battle's own speed again
         Assert.Null(_w.Run.Main("FuhuoUI"));
         Assert.False(ResultAsked());
         Assert.All(_w.Run.UnexpectedErrors, e => Assert.Equal(NoHeadText, e));
@@ -93,8 +93,10 @@ public sealed class ReviveOfferTests : IDisposable
         FuhuoUI.Instance.Jiesuan(null);
         Assert.Equal(100, _w.Data.GetDiamond());
         Assert.All(_heroes, h => Assert.Equal(31, h.HP));
-        _w.Wait(1.1f);
-        Assert.Equal(EBattleState.EBattleState_RoundStart, Battlelogic.Instance.battleState);
+        _w.Wait(0.9f);
+        Assert.Equal(EBattleState.EBattleState_null, Battlelogic.Instance.battleState);
+        _w.Wait(0.2f);
+        Assert.NotEqual(EBattleState.EBattleState_null, Battlelogic.Instance.battleState); // a round began (and, without monsters, ended)
         Assert.False(ResultAsked());
     }
 

@@ -89,7 +89,11 @@ public class FuhuoUI : UILogicBase
         _decided = true;
         foreach (var hero in Battlelogic.Instance.HeroList.ToList())
             hero.ReviveHero(share);
-        DelayedCall.After(RoundDelay, () => Battlelogic.Instance.ChangeState(EBattleState.EBattleState_RoundStart));
+        DelayedCall.After(RoundDelay, () =>
+        {
+            Battlelogic.Instance.ChangeState(EBattleState.EBattleState_RoundStart);
+            Battlelogic.Instance.SetTimeScale();
+        });
         Close();
     }
 

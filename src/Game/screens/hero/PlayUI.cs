@@ -157,7 +157,7 @@ public class PlayUI : UILogicBase
     {
         if (GameData.Instance.GetGiftTime() <= MainUI.GiftReadySeconds)
         {
-            PanelManager.Instance.CreatePanel(EUILogicType.OpenGiftUI);
+            OpenGiftUI.Open();
             return;
         }
         if (Child(gameObject, GiftButtonPath + "/Label")?.GetComponent<ColorTween>() is { } flash)
