@@ -21,6 +21,7 @@ public static class Program
         .. HeroBenchmarks.All(),
         .. TeamBenchmarks.All(),
         .. BagBenchmarks.All(),
+        .. DormantScreenBenchmarks.All(),
         .. WorldBenchmarks.All(),
         .. ShopBenchmarks.All(),
         .. MapBenchmarks.All(),
