@@ -11,7 +11,8 @@ namespace Game.Tests;
 /// `dotnet Game.Tests.dll popups-window FACTS-FILE [host options]` shows the hub with the shared pop-ups in the real window;
 /// `dotnet Game.Tests.dll map-window FACTS-FILE [host options]` shows battle map 1 in the real window;
 /// `dotnet Game.Tests.dll screens-window FACTS-FILE [host options]` tours the settings and title-path screens in the real game's window;
-/// `dotnet Game.Tests.dll actors-window FACTS-FILE [host options]` shows eight units built on map 1 in the real window.
+/// `dotnet Game.Tests.dll actors-window FACTS-FILE [host options]` shows eight units built on map 1 in the real window;
+/// `dotnet Game.Tests.dll battle-window FACTS-FILE [host options]` opens stage 1 from the hub in the real game's window.
 /// </summary>
 public static class ChildProgram
 {
@@ -29,7 +30,9 @@ public static class ChildProgram
             return Battle.ActorWindowScene.Run(actorFacts, actorOptions);
         if (args is ["screens-window", var tourFacts, .. var tourOptions])
             return ScreenTourWindowScene.Run(tourFacts, tourOptions);
-        Console.Error.WriteLine("usage: Game.Tests.dll save-loop DATA-DIR | popups-window FACTS-FILE [host options] | map-window FACTS-FILE [host options] | screens-window FACTS-FILE [host options] | actors-window FACTS-FILE [host options]");
+        if (args is ["battle-window", var battleFacts, .. var battleOptions])
+            return Battle.Flow.BattleWindowScene.Run(battleFacts, battleOptions);
+        Console.Error.WriteLine("usage: Game.Tests.dll save-loop DATA-DIR | popups-window FACTS-FILE [host options] | map-window FACTS-FILE [host options] | screens-window FACTS-FILE [host options] | actors-window FACTS-FILE [host options] | battle-window FACTS-FILE [host options]");
         return 2;
     }
 }
