@@ -24,12 +24,14 @@ public static class Program
         .. MapBenchmarks.All(),
         .. UnitBenchmarks.All(),
         .. SkillBenchmarks.All(),
+        .. ScriptBenchmarks.All(),
         .. BuffBenchmarks.All(),
         .. ActorBenchmarks.All(),
         .. FlowBenchmarks.All(),
         .. NetBenchmarks.All(),
         .. DownloadBenchmarks.All(),
         .. SettingsBenchmarks.All(),
+        .. RenderBenchmarks.All(),
     ];
 
     public static int Main(string[] args)

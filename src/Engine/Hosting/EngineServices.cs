@@ -26,6 +26,12 @@ public sealed class EngineServices
 
     public Color ClearColor { get; set; } = new(0.08f, 0.09f, 0.12f);
 
+    /// <summary>Where render textures live: the GPU in the window, CPU buffers headless (the default).</summary>
+    public IRenderTargets RenderTargets { get; set; } = new SoftwareRenderTargets();
+
+    /// <summary>Temporary render textures for reuse.</summary>
+    public RenderTexturePool TemporaryTextures { get; } = new();
+
     public List<IInputHandler> InputHandlers { get; } = [];
 
     public List<IDrawPass> DrawPasses { get; } = [];
@@ -38,6 +44,29 @@ public sealed class EngineServices
 
     /// <summary>Run once when the run ends, after the quit notice (background work that must finish first).</summary>
     public List<Action> ShutdownHooks { get; } = [];
+
+    /// <summary>Run once after the next frame is on the screen: the window's present, the end of a headless frame.</summary>
+    public List<Action> AfterNextPresent { get; } = [];
+
+    /// <summary>The host's notice that a frame is on the screen.</summary>
+    public void FramePresented()
+    {
+        if (AfterNextPresent.Count == 0)
+            return;
+        Action[] due = [.. AfterNextPresent];
+        AfterNextPresent.Clear();
+        foreach (var action in due)
+        {
+            try
+            {
+                action();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+            }
+        }
+    }
 
     /// <summary>Passes drawn after every draw pass: full-screen overlays of the platform (the store channel's).</summary>
     public List<IDrawPass> OverlayPasses { get; } = [];

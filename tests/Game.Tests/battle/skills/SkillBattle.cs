@@ -73,7 +73,10 @@ internal sealed class SkillBattle : IDisposable
     };
 
     /// <summary>Aims the unit's skill at the targets and starts the cast, as the controller does.</summary>
-    public SkillBase Cast(BUnitbase caster, int skillId, params BUnitbase[] targets)
+    public SkillBase Cast(BUnitbase caster, int skillId, params BUnitbase[] targets) => Start(caster, skillId, targets);
+
+    /// <summary>The controller's aim and start of a cast, the skill added to the caster when it lacks it; an active skill's banner delay is passed at once.</summary>
+    public static SkillBase Start(BUnitbase caster, int skillId, BUnitbase[] targets)
     {
         var skill = caster.skillManager.SkillList.Find(s => s.SkillID == skillId) ?? AddSkill(caster, skillId);
         Battle.CurrentActionUnit = caster;
