@@ -78,6 +78,20 @@ public sealed class BattleSetupTests : IDisposable
     }
 
     [Fact]
+    public void A_team_hero_without_a_row_or_a_record_is_left_out_with_a_log()
+    {
+        _b.StandardMap(StageId);
+        _b.Stages.Add(ThreeWaves());
+        _b.Start(1, 99, 2);
+        GameData.Instance.HeroDataList.RemoveAll(h => h.ID == 2);
+        _b.OpenAndWake(StageId);
+
+        Assert.Equal([1], Battle.HeroList.Select(h => h.ID));
+        Assert.Contains("team slot 1: hero 99 has no row or record, left out", _b.Problems);
+        Assert.Contains("team slot 2: hero 2 has no row or record, left out", _b.Problems);
+    }
+
+    [Fact]
     public void A_team_without_a_hero_is_defeated_at_the_first_check()
     {
         OpenStage(ThreeWaves(), 0, 0, 0, 0);
