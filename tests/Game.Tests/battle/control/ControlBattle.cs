@@ -22,9 +22,11 @@ internal sealed class ControlBattle : IDisposable
     {
         _panels = new PanelFixture(fill);
         Units = new BattleUnits([],
-            [new SkillConfig(Melee) { Cast_type = 0, Choice_range = 1, Name = "普攻" }, new SkillConfig(Reach2) { Cast_type = 0, Choice_range = 2 }, .. skills ?? []],
+            [new SkillConfig(Melee) { Cast_type = 0, Cast_target_type = 4, Choice_range = 1, Name = "普攻" }, new SkillConfig(Reach2) { Cast_type = 0, Cast_target_type = 4, Choice_range = 2 }, .. skills ?? []],
             []);
         TimerManager.Instance.Init();
+        // No sound sources in this scene: the walk sound is left out rather than logged as missing.
+        AudioTools.BSoundOpen = false;
         new GameObject("battle").AddComponent<BattlePump>();
         BuildMapScene();
         BattleUnits.OpenMap(rows, columns, walls ?? []);
@@ -52,20 +54,26 @@ internal sealed class ControlBattle : IDisposable
         Map = Child(root, "map");
         Child(Map, "info");
         UnitLayer = Child(Map, "unit");
-        var select = Child(Map, "select");
+        AddMarkerGroups(Map);
+        Child(Map, "mapmask").SetActive(false);
+        Target = Child(UnitLayer, "CameraTraget");
+        Battle.cameraTarget = Target.Transform;
+        Battle.cameraTrans = cameraObject.Transform;
+        Battle.map_transform = UnitLayer.Transform;
+    }
+
+    /// <summary>The map's marker templates and their holders, as the main level has them.</summary>
+    public static void AddMarkerGroups(GameObject map)
+    {
+        var select = Child(map, "select");
         var item = Child(select, "item");
         item.AddComponent<Sprite>().SpriteName = "blue";
         item.AddComponent<AlphaTween>().Enabled = false;
         item.SetActive(false);
         Child(select, "node").SetActive(false);
         Child(select, "select");
-        Child(Map, "tips");
-        Child(Map, "mapnode");
-        Child(Map, "mapmask").SetActive(false);
-        Target = Child(UnitLayer, "CameraTraget");
-        Battle.cameraTarget = Target.Transform;
-        Battle.cameraTrans = cameraObject.Transform;
-        Battle.map_transform = UnitLayer.Transform;
+        Child(map, "tips");
+        Child(map, "mapnode");
     }
 
     private static GameObject Child(GameObject parent, string name)
@@ -133,6 +141,7 @@ internal sealed class ControlBattle : IDisposable
     {
         Units.Dispose();
         _panels.Dispose();
+        AudioTools.ResetForTests();
     }
 
     /// <summary>The battle screen's per-frame action.</summary>
