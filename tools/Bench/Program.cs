@@ -20,6 +20,7 @@ public static class Program
         .. PanelBenchmarks.All(),
         .. HeroBenchmarks.All(),
         .. TeamBenchmarks.All(),
+        .. BagBenchmarks.All(),
         .. WorldBenchmarks.All(),
         .. ShopBenchmarks.All(),
         .. MapBenchmarks.All(),
