@@ -31,6 +31,7 @@ public static class Program
         .. ControlBenchmarks.All(),
         .. BuffBenchmarks.All(),
         .. ActorBenchmarks.All(),
+        .. FlowBenchmarks.All(),
         .. NetBenchmarks.All(),
         .. DownloadBenchmarks.All(),
         .. SettingsBenchmarks.All(),
