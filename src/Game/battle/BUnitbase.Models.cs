@@ -196,14 +196,17 @@ public partial class BUnitbase
         return GetPointTou();
     }
 
-    /// <summary>The skeleton's length of an animation; no skeleton is bound in this edition, so always 0.</summary>
-    public float GetAnimTime(string name) => 0f;
+    /// <summary>The skeleton's length of an animation; 0 without a skeleton (always, in this edition) or for an empty name.</summary>
+    public float GetAnimTime(string? name) =>
+        skeletonAnimation is IUnitSkeleton skeleton && !string.IsNullOrEmpty(name) ? skeleton.GetAnimTime(name) : 0f;
 
-    /// <summary>The elite attack on the skeleton; nothing binds one, so nothing plays.</summary>
+    /// <summary>The elite attack on the skeleton: the attack once, then idle looping, at 1.5 times the speed; nothing without one.</summary>
     public void ElietPlaySkill()
     {
-        if (skeletonAnimation == null)
+        if (skeletonAnimation is not IUnitSkeleton skeleton)
             return;
+        skeleton.PlayOnceThenLoop(Ani_attack ?? "", Ani_idle ?? "");
+        skeleton.TimeScale = 1.5f;
     }
 
     /// <summary>The appear flash over the head of a model that has one; nothing calls it.</summary>

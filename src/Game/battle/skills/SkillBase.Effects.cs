@@ -9,6 +9,30 @@ public partial class SkillBase
     public const int PoisonBuffId = 113;
 
     private HashSet<int>? _badEntriesLogged;
+    /// <summary>While one projectile's arrival applies entries: the unit that stands for the cast's targets.</summary>
+    private List<BUnitbase>? _oneTarget;
+
+    /// <summary>
+    /// Applies entry <paramref name="index"/> as one arrival of a projectile does: what the entry would do to
+    /// the cast's targets it does to <paramref name="target"/> alone; entries of other kinds (the caster) act
+    /// as always. So one ball makes one hit, and a late one never acts on a list a later cast refilled.
+    /// </summary>
+    public void SkillEffect(int index, BUnitbase target)
+    {
+        var before = _oneTarget;
+        _oneTarget = [target];
+        try
+        {
+            SkillEffect(index);
+        }
+        finally
+        {
+            _oneTarget = before;
+        }
+    }
+
+    /// <summary>The cast's own targets, or the one unit an arrival acts on.</summary>
+    private List<BUnitbase> CastTargets => _oneTarget ?? TargetList;
 
     /// <summary>
     /// Applies effect entry <paramref name="index"/> of the row. An entry that is missing from any of the
@@ -60,7 +84,7 @@ public partial class SkillBase
                 CallCopies(v1, v2, 0.5f);
                 break;
             case ESkillType.ESkillType_targetdie_call:
-                if (v2 > 0 && TargetList.Exists(u => u.BDie))
+                if (v2 > 0 && CastTargets.Exists(u => u.BDie))
                     CallCopies(v1, v2, 0.4f);
                 break;
             case ESkillType.ESkillType_jitui_or_buff:
@@ -162,9 +186,10 @@ public partial class SkillBase
     /// <summary>Works on the cast's own list whatever the entry's target kind.</summary>
     private void KnockBackOrBuff(int buffId)
     {
-        for (var i = 0; i < TargetList.Count; i++)
+        var targets = CastTargets;
+        for (var i = 0; i < targets.Count; i++)
         {
-            var unit = TargetList[i];
+            var unit = targets[i];
             if (!JiTui(player, unit))
                 unit.buffManager.AddBuff(buffId, player, false);
         }

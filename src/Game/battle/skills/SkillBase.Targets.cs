@@ -6,9 +6,15 @@ public partial class SkillBase
 {
     private const float Pi = 3.1415927f;
 
-    /// <summary>The cast's own list for its own kind; otherwise the controller's list of that kind.</summary>
-    public List<BUnitbase> GetTarget(ETargetType kind) =>
-        kind == castTargetType ? TargetList : Battlelogic.Instance.GetSkillTarget(player, kind, this);
+    /// <summary>
+    /// The cast's own list for its own kind; otherwise the controller's list of that kind. During one
+    /// arrival's entries the aimed list stands for its one unit.
+    /// </summary>
+    public List<BUnitbase> GetTarget(ETargetType kind)
+    {
+        var list = kind == castTargetType ? TargetList : Battlelogic.Instance.GetSkillTarget(player, kind, this);
+        return _oneTarget != null && ReferenceEquals(list, Battlelogic.Instance.SkillTargetList) ? _oneTarget : list;
+    }
 
     /// <summary>
     /// A free tile beside the caster (<paramref name="bplayer"/>) or beside the first target, (0, 0) when
@@ -19,8 +25,8 @@ public partial class SkillBase
         BUnitbase anchor;
         if (bplayer)
             anchor = player;
-        else if (TargetList.Count > 0)
-            anchor = TargetList[0];
+        else if (CastTargets.Count > 0)
+            anchor = CastTargets[0];
         else
             return default;
         var at = anchor.GetPos();
