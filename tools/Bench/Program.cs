@@ -29,6 +29,7 @@ public static class Program
         .. NetBenchmarks.All(),
         .. DownloadBenchmarks.All(),
         .. SettingsBenchmarks.All(),
+        .. RenderBenchmarks.All(),
     ];
 
     public static int Main(string[] args)

@@ -32,8 +32,15 @@ internal sealed class SpriteRenderer : IRenderer, IDisposable
         _text = text;
     }
 
-    public System.Numerics.Vector2 ScreenSize =>
-        new(_device.PresentationParameters.BackBufferWidth, _device.PresentationParameters.BackBufferHeight);
+    /// <summary>Render textures by path, looked up before packaged textures.</summary>
+    public Func<string, Texture2D?>? RenderTextures { get; set; }
+
+    /// <summary>The render target drawn into, whose size is then the screen's; none for the back buffer.</summary>
+    public RenderTarget2D? Target { get; set; }
+
+    public System.Numerics.Vector2 ScreenSize => Target is { } target
+        ? new(target.Width, target.Height)
+        : new(_device.PresentationParameters.BackBufferWidth, _device.PresentationParameters.BackBufferHeight);
 
     public void Begin(Color clear)
     {
@@ -59,7 +66,7 @@ internal sealed class SpriteRenderer : IRenderer, IDisposable
 
     public bool DrawTexture(string texturePath, Rect destination, Rect? source, Color tint)
     {
-        if (_textures.Get(texturePath) is not { } texture)
+        if ((RenderTextures?.Invoke(texturePath) ?? _textures.Get(texturePath)) is not { } texture)
             return false;
         XnaRectangle? from = source is { } s ? XnaConvert.Pixels(s) : null;
         _batch.Draw(texture, XnaConvert.Pixels(destination), from, XnaConvert.Premultiplied(tint));

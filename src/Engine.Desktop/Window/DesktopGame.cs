@@ -63,6 +63,7 @@ internal sealed partial class DesktopGame : Microsoft.Xna.Framework.Game
         World = CreateWorld();
         World.Current = World;
         _renderer = new SpriteRenderer(GraphicsDevice, World.Services.Resources, _text);
+        UseGpuRenderTargets();
         _input = new WindowInput(Window, World.Input);
         Window.ClientSizeChanged += (_, _) => MatchClientSize();
         World.Services.Set<IScreenshotService>(_screenshots);
@@ -124,6 +125,7 @@ internal sealed partial class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void UnloadContent()
     {
         _renderer?.Dispose();
+        _renderTargets?.Dispose();
         _input?.Dispose();
         _text?.Dispose();
         (_audio as IDisposable)?.Dispose();

@@ -26,6 +26,12 @@ public sealed class EngineServices
 
     public Color ClearColor { get; set; } = new(0.08f, 0.09f, 0.12f);
 
+    /// <summary>Where render textures live: the GPU in the window, CPU buffers headless (the default).</summary>
+    public IRenderTargets RenderTargets { get; set; } = new SoftwareRenderTargets();
+
+    /// <summary>Temporary render textures for reuse.</summary>
+    public RenderTexturePool TemporaryTextures { get; } = new();
+
     public List<IInputHandler> InputHandlers { get; } = [];
 
     public List<IDrawPass> DrawPasses { get; } = [];

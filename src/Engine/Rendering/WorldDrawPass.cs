@@ -4,8 +4,9 @@ using Engine.UI;
 namespace Engine;
 
 /// <summary>
-/// Draws the world before the UI: each enabled camera outside a UI root, in ascending depth, draws the
-/// active widgets, sprite renderers and line renderers below its scene root. Far things first (greater
+/// Draws the world before the UI: each enabled camera outside a UI root that draws to the screen, in
+/// ascending depth, draws the active widgets, sprite, line and mesh renderers below its scene root whose
+/// object's layer is in its culling mask. Far things first (greater
 /// world z), then widget depth, then tree order. The view is centred on the camera's world position and
 /// ignores the camera object's scale.
 /// </summary>
@@ -16,6 +17,7 @@ public sealed class WorldDrawPass : IDrawPass
 
     private readonly List<Camera> _cameras = [];
     private readonly List<WorldDrawItem> _items = [];
+    private Camera? _camera;
 
     public void Draw(World world, IRenderer renderer)
     {
@@ -29,15 +31,17 @@ public sealed class WorldDrawPass : IDrawPass
         _cameras.Clear();
         foreach (var root in world.Roots)
             foreach (var camera in root.GetComponentsInChildren<Camera>())
-                if (camera.IsActiveAndEnabled && camera.GameObject!.GetComponentInParent<UiRoot>() == null)
+                if (camera.IsActiveAndEnabled && camera.TargetTexture == null && camera.GameObject!.GetComponentInParent<UiRoot>() == null)
                     _cameras.Add(camera);
         _cameras.Sort((a, b) => a.Depth.CompareTo(b.Depth));
     }
 
-    private void DrawCamera(Camera camera, EngineServices services, IRenderer renderer)
+    /// <summary>Draws one camera's view, whatever its target.</summary>
+    public void DrawCamera(Camera camera, EngineServices services, IRenderer renderer)
     {
         var view = WorldView.Of(camera, renderer.ScreenSize);
         _items.Clear();
+        _camera = camera;
         Collect(camera.GameObject!.Root, Affine2.Identity, 0f, 1f, 1f, view);
         // A stable order: the tree index breaks every tie.
         _items.Sort(static (a, b) =>
@@ -64,9 +68,10 @@ public sealed class WorldDrawPass : IDrawPass
         var scaleZ = parentScaleZ * local.LocalScale.Z;
         var alpha = parentAlpha * PanelAlpha(obj);
         var firstWidget = true;
+        var shown = _camera?.Shows(obj.Layer) ?? true;
         foreach (var component in obj.Components)
         {
-            if (!component.IsActiveAndEnabled)
+            if (!shown || !component.IsActiveAndEnabled)
                 continue;
             switch (component)
             {
@@ -81,6 +86,9 @@ public sealed class WorldDrawPass : IDrawPass
                     break;
                 case LineRenderer line:
                     _items.Add(new WorldDrawItem(line, view.ToScreen.Compose(toWorld), z, 0, _items.Count, WorldToScreen: view.ToScreen));
+                    break;
+                case Renderer mesh when MeshDrawing.MeshOf(mesh) != null:
+                    _items.Add(new WorldDrawItem(mesh, view.ToScreen.Compose(toWorld), z, mesh.SortingOrder, _items.Count));
                     break;
             }
         }
@@ -111,6 +119,9 @@ public sealed class WorldDrawPass : IDrawPass
                     break;
                 case LineRenderer line:
                     DrawLine(line, item.ToScreen, item.WorldToScreen, renderer);
+                    break;
+                case Renderer mesh:
+                    MeshDrawing.Draw(mesh, item.ToScreen, services, renderer);
                     break;
             }
         }

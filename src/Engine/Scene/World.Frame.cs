@@ -76,6 +76,8 @@ public sealed partial class World
             Guard(c, c.Start);
             if (c.IsDestroyed)
                 continue;
+            if (!UpdateMethods.Overridden(c.GetType()))
+                continue;
             var list = c.Phase == FramePhase.RootPump ? _rootPumpUpdates : _defaultUpdates;
             c.UpdateSlot = list.Count;
             list.Add(c);

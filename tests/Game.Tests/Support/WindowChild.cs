@@ -44,6 +44,18 @@ public static class WindowChild
         return exit;
     }
 
+    /// <summary>The shipped tables, sounds and panels copied into a test's own resource folder.</summary>
+    public static void CopyShippedResources(string resources)
+    {
+        var shipped = Path.Combine(AppContext.BaseDirectory, "Resources");
+        foreach (var file in Directory.EnumerateFiles(shipped, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(resources, Path.GetRelativePath(shipped, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+    }
+
     public static (int R, int G, int B) Pixel(ImageResult image, int x, int y)
     {
         var i = (y * image.Width + x) * 3;

@@ -17,6 +17,18 @@ public static class PopupWindowScene
         var appMain = new GameObject(PanelManager.RootObjectName);
         appMain.AddComponent<TestRootPump>();
         appMain.AddComponent<PopupScript>().Facts = facts;
+        BuildUiRoot();
+        DataManager.Instance.LoadAllData(null);
+        PopWordUI.Open();
+        // A player past the tutorial: the hub opens no tutorial dialog over the pop-ups.
+        MapData.Instance.AddStageOpen(TeachUI.TutorialMapId);
+        GameData.Instance.TeachIndex = TeachUI.TutorialDone;
+        MainUI.Open();
+    }
+
+    /// <summary>The UI root with its camera object, the two layers and the panel effects; gives the camera object.</summary>
+    public static GameObject BuildUiRoot()
+    {
         var ui = new GameObject("UIRoot_uipkg");
         ui.AddComponent<UiRoot>();
         var camera = new GameObject("Camera");
@@ -29,12 +41,7 @@ public static class PopupWindowScene
         effects.AddComponent<ScaleTween>().Group = 0;
         effects.AddComponent<ScaleTween>().Group = 1;
         effects.AddComponent<PositionTween>();
-        DataManager.Instance.LoadAllData(null);
-        PopWordUI.Open();
-        // A player past the tutorial: the hub opens no tutorial dialog over the pop-ups.
-        MapData.Instance.AddStageOpen(TeachUI.TutorialMapId);
-        GameData.Instance.TeachIndex = TeachUI.TutorialDone;
-        MainUI.Open();
+        return camera;
     }
 
     /// <summary>Opens the dialog once the hub is up and pops the two toasts once the toast panel has woken.</summary>

@@ -22,7 +22,7 @@ public sealed class PopupWindowTests(ITestOutputHelper output) : IDisposable
     public void The_hub_shows_a_dialog_the_back_bar_and_two_toasts_in_their_own_art()
     {
         var resources = Path.Combine(_root.FullName, "Resources");
-        CopyShippedResources(resources);
+        WindowChild.CopyShippedResources(resources);
         File.WriteAllText(Path.Combine(resources, PanelFixture.UiFolder, "MainUI_uipkg.json"), PopupWindowScene.HubTemplate);
         var shot = Path.Combine(_root.FullName, "shot.png");
         var factsFile = Path.Combine(_root.FullName, "facts.txt");
@@ -50,16 +50,4 @@ public sealed class PopupWindowTests(ITestOutputHelper output) : IDisposable
     /// <summary>The expected colour when the pixel is within a few steps of it, else the pixel itself (so a failure shows it).</summary>
     private static (int, int, int) Near((int R, int G, int B) pixel, (int R, int G, int B) expected) =>
         Math.Abs(pixel.R - expected.R) <= 6 && Math.Abs(pixel.G - expected.G) <= 6 && Math.Abs(pixel.B - expected.B) <= 6 ? expected : pixel;
-
-    /// <summary>The shipped tables, sounds and panels, so captions come from the real text table.</summary>
-    private static void CopyShippedResources(string resources)
-    {
-        var shipped = Path.Combine(AppContext.BaseDirectory, "Resources");
-        foreach (var file in Directory.EnumerateFiles(shipped, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(resources, Path.GetRelativePath(shipped, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
-    }
 }

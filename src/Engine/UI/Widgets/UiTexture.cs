@@ -23,6 +23,19 @@ public sealed class UiTexture : Widget
     /// <summary>The name of the current texture (the last part of its path); none when cleared.</summary>
     public string? TextureName => TexturePath?[(TexturePath.LastIndexOf('/') + 1)..];
 
+    /// <summary>The render texture shown; none when the widget shows a packaged image or nothing.</summary>
+    public RenderTexture? RenderTexture
+    {
+        get => _renderTexture != null && TexturePath == _renderTexture.Path ? _renderTexture : null;
+        set
+        {
+            _renderTexture = value;
+            TexturePath = value?.Path;
+        }
+    }
+
+    private RenderTexture? _renderTexture;
+
     public void Clear() => TexturePath = null;
 
     public override void MakeNativeSize()
@@ -38,6 +51,13 @@ public sealed class UiTexture : Widget
     {
         if (TexturePath == null)
             return;
+        if (RenderTexture is { } target)
+        {
+            // A capture that is gone shows nothing, never a placeholder box.
+            if (!target.IsDestroyed)
+                context.Renderer.DrawTexture(target.Path, context.ScreenRect, null, context.Color);
+            return;
+        }
         var path = context.Services.Resources.PathOf(TexturePath) ?? TexturePath;
         if (!context.Renderer.DrawTexture(path, context.ScreenRect, null, context.Color))
             PlaceholderArt.Draw(context.Renderer, TextureName ?? "", context.ScreenRect, context.Color, caption: !HasLabel());
