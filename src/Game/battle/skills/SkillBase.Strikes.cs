@@ -92,4 +92,14 @@ public partial class SkillBase
         CopyEffect(SkillFireBall.BallTemplate, head, 1f, SkillFireBall.Offset, 0.38f);
         SkillFireBall.Throw(this, target, attackpct, 0.3f, shakeAmplitude);
     }
+
+    /// <summary>
+    /// Drops the dead from the targets (for aimed kinds the controller's list itself), then draws one of those
+    /// left; none when nobody is.
+    /// </summary>
+    protected BUnitbase? DrawLivingTarget()
+    {
+        TargetList.RemoveAll(unit => unit.BDie);
+        return TargetList.Count == 0 ? null : TargetList[BattleFuncion.GetRandom(0, TargetList.Count - 1)];
+    }
 }
