@@ -10,18 +10,13 @@ public static class DesktopLauncher
 
     public static int Run(HostOptions options, Action<HostRunner> onStart)
     {
-        var font = FontLocator.ForSystem().Find(options.Font);
-        if (font == null)
-        {
-            Log.Error(FontLocator.NotFoundMessage);
-            return 1;
-        }
-        Log.Info($"font: {font.Description}");
         VideoDrivers.RequireRealDisplay();
+        // The font and the game's first frames go ahead while the window and its device are set up.
+        using var headStart = WorldHeadStart.Begin(options, onStart);
         DesktopGame? game = null;
         try
         {
-            game = new DesktopGame(options, font, onStart);
+            game = new DesktopGame(options, headStart);
             game.Run();
             return game.ExitCode;
         }

@@ -21,6 +21,9 @@ public static class GameLauncher
             Console.Error.WriteLine("play: " + e.Message);
             return 2;
         }
+        StartupTimes.Logged = options.StartupTimes;
+        StartupTimes.Mark("main");
+        StartupWarmup.Begin(options.PackagedPath ?? AppPaths.DefaultPackagedPath);
         ComponentRegistry.RegisterAssembly(typeof(GameLauncher).Assembly);
         // Before the first level, so every game-rule draw of the run follows the seed.
         if (options.Seed is { } seed)
@@ -34,6 +37,7 @@ public static class GameLauncher
             NativePlugins.Register(host.World, DownLoadHelper.CopyEnd);
             script?.Attach(host.Runner);
             host.World.Levels.LoadNow(FirstLevel);
+            StartupTimes.Mark("first level loaded");
             return host.Run();
         }
         return Engine.Desktop.DesktopLauncher.Run(options, runner =>
@@ -41,6 +45,7 @@ public static class GameLauncher
             NativePlugins.Register(runner.World, DownLoadHelper.CopyEnd);
             script?.Attach(runner);
             runner.World.Levels.LoadNow(FirstLevel);
+            StartupTimes.Mark("first level loaded");
         });
     }
 }

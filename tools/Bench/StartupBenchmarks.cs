@@ -4,39 +4,61 @@ using System.Text.RegularExpressions;
 
 namespace Bench;
 
-/// <summary>From process start to the hub, as the game's own "hub ready" line reports it, on a fresh data folder.</summary>
+/// <summary>
+/// Start-up against its floor: the game's "hub ready" (the first frame on screen with the hub, fresh data
+/// folder) beside a bare program's first sign of life on the same machine, the two started alternately so
+/// that the machine's load falls on both alike. Medians of the pairs; the game runs as ./play builds it.
+/// </summary>
 public static partial class StartupBenchmarks
 {
+    private const int Pairs = 7;
+
     public static IEnumerable<Benchmark> All()
     {
-        yield return new("start-up to the hub, headless", "< 1000 ms", () => HubReady(["--headless"], 1000));
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            yield return new("start-up to the hub's first drawn frame, window", "< 1500 ms", () => HubReady([], 1500));
+        yield return new("start-up ratio, headless hub ready / bare console's first line", "<= 3", () => Ratio(Headless.Value, 3));
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            yield break;
+        yield return new("start-up ratio, window hub's first frame / bare window's first frame", "<= 1.3", () => Ratio(Window.Value, 1.3));
+        yield return new("start-up worst frame of the first 120, window", "<= 50 ms", () =>
+            Measure.Result(Median(Window.Value.Select(p => p.Worst)), "ms", 50));
     }
 
-    private static BenchResult HubReady(string[] mode, double target)
+    private static readonly Lazy<List<Pair>> Headless = new(() => RunPairs(BareConsole(), ["--headless"]));
+    private static readonly Lazy<List<Pair>> Window = new(() => RunPairs(BareWindow(), []));
+
+    private sealed record Pair(double Game, double Bare, double Worst);
+
+    private static BenchResult Ratio(List<Pair> pairs, double target)
     {
-        var times = new List<double>();
-        for (var i = 0; i < 3; i++)
-            times.Add(RunOnce(mode));
-        times.Sort();
-        return Measure.Result(times[1], "ms", target);
+        var game = Median(pairs.Select(p => p.Game));
+        var bare = Median(pairs.Select(p => p.Bare));
+        var ratio = game / bare;
+        var load = File.Exists("/proc/loadavg") ? File.ReadAllText("/proc/loadavg").Split(' ')[0] : "?";
+        return new BenchResult(ratio, string.Create(CultureInfo.InvariantCulture,
+            $"x (game {game:F0} ms / bare {bare:F0} ms, medians of {pairs.Count} pairs, load {load})"), ratio <= target);
     }
 
-    private static double RunOnce(string[] mode)
+    private static List<Pair> RunPairs(ProcessStartInfo bare, string[] mode)
+    {
+        var pairs = new List<Pair>();
+        for (var i = 0; i < Pairs; i++)
+        {
+            var bareMs = FirstNumber(Output(bare), BareLine());
+            var log = RunGame(mode);
+            pairs.Add(new Pair(FirstNumber(log, HubReadyLine()), bareMs, FirstNumber(log, WorstFrameLine())));
+        }
+        return pairs;
+    }
+
+    private static string RunGame(string[] mode)
     {
         var data = Directory.CreateTempSubdirectory("bench-start-");
         try
         {
-            var game = Path.Combine(AppContext.BaseDirectory, "Game.dll");
-            var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var a in (string[])[game, .. mode, "--frames", "120", "--data-dir", data.FullName])
+            var start = Dotnet(Environment.GetEnvironmentVariable("BENCH_GAME") ?? Path.Combine(AppContext.BaseDirectory, "Game.dll"));
+            foreach (var a in (string[])[.. mode, "--startup-times", "--frames", "150", "--data-dir", data.FullName])
                 start.ArgumentList.Add(a);
-            using var process = Process.Start(start)!;
-            var log = process.StandardError.ReadToEnd();
-            process.WaitForExit();
-            var match = HubReadyLine().Match(log);
-            return match.Success ? double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture) : double.NaN;
+            return Output(start);
         }
         finally
         {
@@ -44,6 +66,45 @@ public static partial class StartupBenchmarks
         }
     }
 
+    private static ProcessStartInfo BareWindow() => Dotnet(Environment.GetEnvironmentVariable("BENCH_BARE_WINDOW") ?? "BareWindow.dll");
+
+    private static ProcessStartInfo BareConsole() => Dotnet(Environment.GetEnvironmentVariable("BENCH_BARE_CONSOLE") ?? "BareConsole.dll");
+
+    private static ProcessStartInfo Dotnet(string program)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+        start.ArgumentList.Add(program);
+        return start;
+    }
+
+    /// <summary>Standard output and error of a run, read together so that neither pipe fills.</summary>
+    private static string Output(ProcessStartInfo start)
+    {
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEnd();
+        process.WaitForExit();
+        return output.Result + error;
+    }
+
+    private static double FirstNumber(string text, Regex line)
+    {
+        var match = line.Match(text);
+        return match.Success ? double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture) : double.NaN;
+    }
+
+    private static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.Where(v => !double.IsNaN(v)).Order().ToList();
+        return sorted.Count == 0 ? double.NaN : sorted[sorted.Count / 2];
+    }
+
     [GeneratedRegex(@"hub ready (\d+) ms")]
     private static partial Regex HubReadyLine();
+
+    [GeneratedRegex(@"first (?:frame|line) (\d+) ms")]
+    private static partial Regex BareLine();
+
+    [GeneratedRegex(@"worst of the first 120 frames (\d+(?:\.\d+)?) ms")]
+    private static partial Regex WorstFrameLine();
 }

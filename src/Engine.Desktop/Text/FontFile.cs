@@ -8,12 +8,12 @@ public static class FontFile
     /// <summary>The character a font must have to count as Chinese.</summary>
     public const char ProbeCharacter = '英';
 
-    public static bool TryLoadChinese(FontCandidate candidate, out LoadedFont? font)
+    public static bool TryLoadChinese(FontCandidate candidate, Func<FontCandidate, byte[]> loadFace, out LoadedFont? font)
     {
         font = null;
         try
         {
-            var face = LoadFace(candidate);
+            var face = loadFace(candidate);
             if (!HasGlyph(face, ProbeCharacter))
                 return false;
             font = new LoadedFont($"{candidate.File} ({candidate.Source})", face);

@@ -6,7 +6,9 @@ namespace Engine.Desktop;
 /// when nothing covers Chinese, so every candidate must have a glyph for '英' before it is taken. A candidate
 /// the text library cannot read safely (<see cref="FontSafety"/>) is passed over with a warning.
 /// </summary>
-public sealed class FontLocator(Func<string?> fontconfigMatch, Func<string, bool> fileExists, Func<FontCandidate, bool> isSafe)
+/// <param name="loadFace">Reads a candidate's face; the file itself (<see cref="FontFile.LoadFace"/>) when not given.</param>
+public sealed class FontLocator(Func<string?> fontconfigMatch, Func<string, bool> fileExists, Func<FontCandidate, bool> isSafe,
+    Func<FontCandidate, byte[]>? loadFace = null)
 {
     public const string NotFoundMessage =
         "no Chinese font found: install fonts-noto-cjk (sudo apt-get install fonts-noto-cjk) or pass --font FILE";
@@ -24,7 +26,9 @@ public sealed class FontLocator(Func<string?> fontconfigMatch, Func<string, bool
 
     private const string WqyFile = "/usr/share/fonts/truetype/wqy/wqy-microhei.ttc";
 
-    public static FontLocator ForSystem() => new(Fontconfig.MatchChinese, File.Exists, FontSafety.ForUser().IsSafe);
+    /// <summary>The system's fonts, with verdicts and a collection's copied-out face kept in the user's cache.</summary>
+    public static FontLocator ForSystem() =>
+        new(Fontconfig.MatchChinese, File.Exists, FontSafety.ForUser().IsSafe, FontFaceCache.ForUser().LoadFace);
 
     /// <summary>Every place to look, in order; files that do not exist are left out.</summary>
     public IEnumerable<FontCandidate> Candidates(string? fontOption)
@@ -49,7 +53,7 @@ public sealed class FontLocator(Func<string?> fontconfigMatch, Func<string, bool
                 Log.Warning($"Font {candidate.File} ({candidate.Source}) is damaged: the text library cannot read it safely; trying the next font");
                 continue;
             }
-            if (FontFile.TryLoadChinese(candidate, out var font))
+            if (FontFile.TryLoadChinese(candidate, loadFace ?? FontFile.LoadFace, out var font))
                 return font;
             if (candidate.Source == "--font")
                 Log.Warning($"--font {candidate.File} cannot draw Chinese text; looking for an installed font");

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 using System.Reflection;
 
 namespace Engine.Desktop;
@@ -24,7 +23,7 @@ public sealed class FontSafety(Func<FontCandidate, bool?> probe, string cacheFil
 
     public bool IsSafe(FontCandidate candidate)
     {
-        var key = Key(candidate);
+        var key = candidate.SourceKey();
         if (key == null)
             return false;
         _verdicts ??= ReadVerdicts();
@@ -78,22 +77,6 @@ public sealed class FontSafety(Func<FontCandidate, bool?> probe, string cacheFil
         foreach (var a in args)
             start.ArgumentList.Add(a);
         return start;
-    }
-
-    private static string? Key(FontCandidate candidate)
-    {
-        try
-        {
-            var file = new FileInfo(candidate.File);
-            if (!file.Exists)
-                return null;
-            return string.Join('|', file.FullName, candidate.FaceIndex.ToString(CultureInfo.InvariantCulture), candidate.Family ?? "",
-                file.Length.ToString(CultureInfo.InvariantCulture), file.LastWriteTimeUtc.Ticks.ToString(CultureInfo.InvariantCulture));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
     }
 
     private Dictionary<string, bool> ReadVerdicts()

@@ -10,7 +10,9 @@ namespace Engine.Desktop;
 /// </summary>
 public sealed class FontStashTextMeasurer : ITextMeasurer, IDisposable
 {
-    private const int AtlasSize = 2048;
+    // Glyphs go to atlases of this size, a new one when the last is full: a small first atlas is quicker
+    // to make in the first frame than one big enough for every glyph of the run.
+    private const int AtlasSize = 1024;
 
     private readonly FontSystem _fonts;
     private readonly float _heightPerEm;

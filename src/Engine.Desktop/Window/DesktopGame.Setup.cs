@@ -1,32 +1,9 @@
 using System.Numerics;
-using Engine.UI;
 
 namespace Engine.Desktop;
 
 internal sealed partial class DesktopGame
 {
-    private World CreateWorld()
-    {
-        var paths = AppPaths.ForUser(_options.DataDir, _options.PackagedPath);
-        World? world = null;
-        _audio = SoundDevice.OpenOrSilence(() => world?.Clock.UnscaledTime ?? 0f);
-        var services = new EngineServices
-        {
-            Paths = paths,
-            Resources = new BuiltinResources(paths.PackagedPath),
-            Preferences = new Preferences(paths.PreferencesFile),
-            Audio = _audio,
-            Text = _text!,
-            CanScreenshot = true,
-            ScreenSize = BackBufferSize(),
-            Urls = new SystemUrlOpener(),
-        };
-        world = new World(services);
-        UiSystem.Install(world);
-        LocalStoreChannel.Register(world);
-        return world;
-    }
-
     /// <summary>Keeps the back buffer, and so the engine's screen size, equal to the window's client area.</summary>
     private void MatchClientSize()
     {

@@ -17,22 +17,16 @@ internal sealed partial class DesktopGame : Microsoft.Xna.Framework.Game
 
     private readonly GraphicsDeviceManager _graphics;
     private readonly HostOptions _options;
-    private readonly LoadedFont _font;
-    private readonly Action<HostRunner> _onStart;
-    private readonly FrameTimer _timer = new();
-    private FontStashTextMeasurer? _text;
+    private readonly WorldHeadStart _headStart;
     private SpriteRenderer? _renderer;
     private WindowInput? _input;
-    private IAudioDevice? _audio;
     private bool _drawnSinceStep = true;
     private bool _screenshotTaken;
-    private readonly WindowScreenshots _screenshots = new();
 
-    public DesktopGame(HostOptions options, LoadedFont font, Action<HostRunner> onStart)
+    public DesktopGame(HostOptions options, WorldHeadStart headStart)
     {
         _options = options;
-        _font = font;
-        _onStart = onStart;
+        _headStart = headStart;
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.Size?.Width ?? DefaultWidth,
@@ -56,19 +50,25 @@ internal sealed partial class DesktopGame : Microsoft.Xna.Framework.Game
 
     public int ExitCode => Runner?.ExitCode ?? 1;
 
+    /// <summary>The device exists: the world the head start began is taken over, or the run ends when it has none.</summary>
     protected override void LoadContent()
     {
         DeviceReady = true;
-        _text = new FontStashTextMeasurer(_font);
-        World = CreateWorld();
-        World.Current = World;
-        _renderer = new SpriteRenderer(GraphicsDevice, World.Services.Resources, _text);
+        StartupTimes.Mark("graphics device ready");
+        if (!_headStart.HandOver())
+        {
+            Exit();
+            return;
+        }
+        World = _headStart.World!;
+        Runner = _headStart.Runner!;
+        _renderer = new SpriteRenderer(GraphicsDevice, World.Services.Resources, _headStart.Text!);
         UseGpuRenderTargets();
         _input = new WindowInput(Window, World.Input);
         Window.ClientSizeChanged += (_, _) => MatchClientSize();
-        World.Services.Set<IScreenshotService>(_screenshots);
-        Runner = new HostRunner(World, _options);
-        _onStart(Runner);
+        MatchClientSize();
+        // What the head start stepped is drawn before the next step.
+        _drawnSinceStep = _headStart.FramesStepped == 0;
     }
 
     protected override void Update(GameTime gameTime)
@@ -77,7 +77,7 @@ internal sealed partial class DesktopGame : Microsoft.Xna.Framework.Game
             return;
         _input!.PollMouse();
         ApplyFrameRate(World!.Clock.TargetFrameRate);
-        Runner.Frame(_timer.Next());
+        Runner.Frame(_headStart.Timer.Next());
         _drawnSinceStep = false;
     }
 
@@ -86,13 +86,20 @@ internal sealed partial class DesktopGame : Microsoft.Xna.Framework.Game
         if (World == null || _renderer == null)
             return;
         World.Draw(_renderer);
-        _screenshots.TakePending(GraphicsDevice);
+        _headStart.Screenshots.TakePending(GraphicsDevice);
         _drawnSinceStep = true;
         if (Runner!.Finished)
         {
             CaptureIfAsked();
             Exit();
         }
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        StartupTimes.FramePresented();
+        World?.Services.FramePresented();
     }
 
     protected override void OnActivated(object sender, EventArgs args)
@@ -127,8 +134,8 @@ internal sealed partial class DesktopGame : Microsoft.Xna.Framework.Game
         _renderer?.Dispose();
         _renderTargets?.Dispose();
         _input?.Dispose();
-        _text?.Dispose();
-        (_audio as IDisposable)?.Dispose();
+        _headStart.Text?.Dispose();
+        (_headStart.Audio as IDisposable)?.Dispose();
         if (World.Current == World)
             World.Current = null;
         base.UnloadContent();

@@ -26,8 +26,7 @@ public static class Application
     public static bool HasFocus => World.Current?.HasFocus ?? true;
 
     /// <summary>Real time since the process started (start-up figures), not game time.</summary>
-    public static TimeSpan SinceProcessStart =>
-        DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+    public static TimeSpan SinceProcessStart => StartupTimes.SinceProcessStart;
 
     /// <summary>Screen sleep has no meaning on the desktop; kept so callers need not care.</summary>
     public static bool NeverSleep { get; set; }

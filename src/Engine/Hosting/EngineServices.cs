@@ -45,6 +45,29 @@ public sealed class EngineServices
     /// <summary>Run once when the run ends, after the quit notice (background work that must finish first).</summary>
     public List<Action> ShutdownHooks { get; } = [];
 
+    /// <summary>Run once after the next frame is on the screen: the window's present, the end of a headless frame.</summary>
+    public List<Action> AfterNextPresent { get; } = [];
+
+    /// <summary>The host's notice that a frame is on the screen.</summary>
+    public void FramePresented()
+    {
+        if (AfterNextPresent.Count == 0)
+            return;
+        Action[] due = [.. AfterNextPresent];
+        AfterNextPresent.Clear();
+        foreach (var action in due)
+        {
+            try
+            {
+                action();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+            }
+        }
+    }
+
     /// <summary>Passes drawn after every draw pass: full-screen overlays of the platform (the store channel's).</summary>
     public List<IDrawPass> OverlayPasses { get; } = [];
 

@@ -63,6 +63,8 @@ public sealed class HeadlessHost : IDisposable
             Runner.Frame(Dt);
             if (Renderer != null)
                 World.Draw(Renderer);
+            StartupTimes.FramePresented();
+            Services.FramePresented();
         }
     }
 

@@ -15,6 +15,9 @@ public sealed class HostOptions
     public string? Script { get; set; }
     public string? PackagedPath { get; set; }
 
+    /// <summary>Logs the start-up milestones as they happen (<see cref="StartupTimes"/>).</summary>
+    public bool StartupTimes { get; set; }
+
     /// <summary>The window's (or the headless screen's) size in pixels; 1280 × 720 when not given.</summary>
     public (int Width, int Height)? Size { get; set; }
 
@@ -39,6 +42,7 @@ public sealed class HostOptions
                 case "--script": o.Script = Next(); break;
                 case "--resources": o.PackagedPath = Next(); break;
                 case "--size": o.Size = ParseSize(a, Next()); break;
+                case "--startup-times": o.StartupTimes = true; break;
                 default: throw new ArgumentException($"unknown option {a}");
             }
         }

@@ -25,7 +25,10 @@ public sealed partial class DataManager : Singleton<DataManager>
         "RandomAttConfig_txtpkg",
     ];
 
-    private readonly Dictionary<ETXT_NAME, AbstractDataBase> m_TxtDic = new()
+    private readonly Dictionary<ETXT_NAME, AbstractDataBase> m_TxtDic = NewHolders();
+
+    /// <summary>One empty holder for each table.</summary>
+    internal static Dictionary<ETXT_NAME, AbstractDataBase> NewHolders() => new()
     {
         [ETXT_NAME.ItemConfig] = new ItemDataBase(),
         [ETXT_NAME.HeroConfig] = new HeroDataBase(),

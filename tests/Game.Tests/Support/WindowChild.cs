@@ -62,6 +62,16 @@ public static class WindowChild
         return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
     }
 
+    /// <summary>How many pixels of every second row and column match: a loose probe of a colour in the frame.</summary>
+    public static int CountPixels(ImageResult image, Func<(int R, int G, int B), bool> match)
+    {
+        var n = 0;
+        for (var y = 0; y < image.Height; y += 2)
+            for (var x = 0; x < image.Width; x += 2)
+                n += match(Pixel(image, x, y)) ? 1 : 0;
+        return n;
+    }
+
     /// <summary>How many colours an RGB image holds: a blank frame has very few.</summary>
     public static int DistinctColours(ImageResult image)
     {

@@ -18,17 +18,23 @@ public static class ActorWindowScene
 
     public static int Run(string factsFile, string[] options) => WindowChild.RunScene(factsFile, options, Start);
 
-    private static void Start(Dictionary<string, string> facts)
+    /// <summary>The shipped tables, the main level with the root pump, battle map 1 and its unit layer; "loaded" tells whether the map loaded.</summary>
+    public static void OpenMap(Dictionary<string, string> facts)
     {
         for (var i = 0; i < DataManager.TXT_NAME_ARRAY.Length; i++)
             DataManager.Instance.LoadTableForTests((ETXT_NAME)i, ShippedTables.Bytes(DataManager.TXT_NAME_ARRAY[i]));
         World.Current!.Levels.LoadNow("MainScene");
         new GameObject("AppMain").AddComponent<TestRootPump>();
-        var map = MapMannager.Instance;
-        facts["loaded"] = map.LoadMapData(MapId).ToString();
-        var battle = Battlelogic.Instance;
-        battle.map_transform = GameObject.FindInScene(MapMannager.MapPath + "/unit")!.Transform;
+        facts["loaded"] = MapMannager.Instance.LoadMapData(MapId).ToString();
+        Battlelogic.Instance.map_transform = GameObject.FindInScene(MapMannager.MapPath + "/unit")!.Transform;
         GameData.Instance.TeamLeaderID = 0;
+    }
+
+    private static void Start(Dictionary<string, string> facts)
+    {
+        OpenMap(facts);
+        var map = MapMannager.Instance;
+        var battle = Battlelogic.Instance;
         var units = new List<BUnitbase>();
         for (var i = 0; i < HeroCodes.Length; i++)
         {

@@ -33,17 +33,8 @@ public sealed class ActorWindowTests(ITestOutputHelper output) : IDisposable
         var image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlue);
         File.Copy(shot, Path.Combine(Path.GetTempPath(), "actor-window-last.png"), overwrite: true);
         // The heroes' HP fills are pure green, the monsters' pure red: neither colour is anywhere else on map 1.
-        Assert.True(Count(image, p => p.G > 200 && p.R < 80 && p.B < 80) > 40, "no hero HP bar in the frame");
-        Assert.True(Count(image, p => p.R > 200 && p.G < 80 && p.B < 80) > 40, "no monster HP bar in the frame");
+        Assert.True(WindowChild.CountPixels(image, p => p.G > 200 && p.R < 80 && p.B < 80) > 40, "no hero HP bar in the frame");
+        Assert.True(WindowChild.CountPixels(image, p => p.R > 200 && p.G < 80 && p.B < 80) > 40, "no monster HP bar in the frame");
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{image.Width}x{image.Height}"));
-    }
-
-    private static int Count(ImageResult image, Func<(int R, int G, int B), bool> match)
-    {
-        var n = 0;
-        for (var y = 0; y < image.Height; y += 2)
-            for (var x = 0; x < image.Width; x += 2)
-                n += match(WindowChild.Pixel(image, x, y)) ? 1 : 0;
-        return n;
     }
 }

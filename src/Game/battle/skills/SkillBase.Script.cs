@@ -74,6 +74,9 @@ public partial class SkillBase
             AudioTools.PlaySound(sound, 1f);
     }
 
+    /// <summary>The caster's sprite frames of <paramref name="prefix"/> once, then idle looping (sprite models only).</summary>
+    protected void PlaySpriteOnce(string prefix) => player.PlaySpriteAnimation(prefix, false, _backToIdle);
+
     /// <summary>Asks for a template now, so that it has loaded when a later phase copies it.</summary>
     protected static void RequestEffect(string name) => ResourceManager.Instance.CreateResource(name, null);
 

@@ -4,21 +4,16 @@ namespace Game;
 public class Skill_duojiao : SkillBase
 {
     private readonly SkillPhase[] _phases;
-    private readonly Action _backToIdle;
 
     public Skill_duojiao(int id, BUnitbase player)
-        : base(id, player)
-    {
-        _phases = [new(0.3f, Strike)];
-        _backToIdle = () => player.PlaySpriteAnimation("idle_", true, null);
-    }
+        : base(id, player) => _phases = [new(0.3f, Strike)];
 
     public override string GetAniName() => "Attack2";
 
     public override void OnPlay()
     {
         base.OnPlay();
-        player.PlaySpriteAnimation("Attack2_", false, _backToIdle);
+        PlaySpriteOnce("Attack2_");
     }
 
     public override void Update() => PlayPhases(_phases, 1.0f);

@@ -9,21 +9,16 @@ public class Skill_liaoya : SkillBase
     public const int BlockedBuff = 111;
 
     private readonly SkillPhase[] _phases;
-    private readonly Action _backToIdle;
 
     public Skill_liaoya(int id, BUnitbase player)
-        : base(id, player)
-    {
-        _phases = [new(0.3f, Toss)];
-        _backToIdle = () => player.PlaySpriteAnimation("idle_", true, null);
-    }
+        : base(id, player) => _phases = [new(0.3f, Toss)];
 
     public override string GetAniName() => "attack2";
 
     public override void OnPlay()
     {
         base.OnPlay();
-        player.PlaySpriteAnimation("attack2_", false, _backToIdle);
+        PlaySpriteOnce("attack2_");
     }
 
     public override void Update() => PlayPhases(_phases, 1.0f);

@@ -28,6 +28,7 @@ public sealed class LogicMainScene : LogicSceneBase
 
     public override void OnInit()
     {
+        StartupTimes.Mark("main level loaded");
         isInit = true;
         bshowLoading = true;
         maxLoading = 0.6f;
@@ -44,6 +45,7 @@ public sealed class LogicMainScene : LogicSceneBase
     /// <summary>Runs after the twelfth table; its waits resume on the main thread.</summary>
     public async Task DataLoadBack(object? para)
     {
+        StartupTimes.Mark("tables read");
         try
         {
             if (para is TableLoadFailure failure)
@@ -53,6 +55,7 @@ public sealed class LogicMainScene : LogicSceneBase
             }
             if (!StartupChecks.Pass())
                 return;
+            StartupTimes.Mark("start checks passed");
             if (Language.Type != 1)
                 Language.ChangeTableLanguage();
             await LoadOrStartGame();
@@ -169,6 +172,7 @@ public sealed class LogicMainScene : LogicSceneBase
 
     private void OpenHub()
     {
+        StartupTimes.Mark("game data ready");
         PopWordUI.Open();
         MainUI.Open();
         TimerManager.Instance.Schedule(LoadingCloseDelay, CloseLoading, true);

@@ -47,7 +47,10 @@ public partial class MainUI : UILogicBase
         OpenTutorialStep();
         AudioTools.PlayMusic(MainMusic, MainMusicVolume, true);
         InitNpc();
-        LogReadyOnce();
+        StartupTimes.Mark("hub woken");
+        if (!_readyLogged)
+            World.Current?.Services.AfterNextPresent.Add(LogReady);
+        _readyLogged = true;
     }
 
     public override void Destroy()
@@ -91,13 +94,10 @@ public partial class MainUI : UILogicBase
             TeachUI.Open(TeachUI.CompanionStep);
     }
 
-    /// <summary>The start-up figure: milliseconds from process start to the hub's panel, drawn this frame.</summary>
-    private void LogReadyOnce()
+    /// <summary>The start-up figure: milliseconds from process start to the first frame on screen with the hub.</summary>
+    private static void LogReady()
     {
-        if (_readyLogged)
-            return;
-        _readyLogged = true;
-        var ms = Application.SinceProcessStart.TotalMilliseconds;
+        var ms = StartupTimes.Mark("hub presented");
         Log.Info(string.Create(CultureInfo.InvariantCulture, $"hub ready {ms:F0} ms after start"));
     }
 }

@@ -58,25 +58,7 @@ internal sealed class ScriptBattle : IDisposable
         return row;
     }
 
-    /// <summary>Aims the caster's skill at the targets and starts the cast as the controller does; an active skill's banner delay is passed at once.</summary>
-    public SkillBase Cast(BUnitbase caster, int skillId, params BUnitbase[] targets)
-    {
-        var skill = caster.skillManager.SkillList.Find(s => s.SkillID == skillId);
-        if (skill == null)
-        {
-            caster.skillManager.AddSKill(skillId);
-            skill = caster.skillManager.SkillList[^1];
-        }
-        Battle.CurrentActionUnit = caster;
-        Battle.SkillTargetList.Clear();
-        Battle.SkillTargetList.AddRange(targets);
-        Battle.CurrentSkillSelectTarget = targets.FirstOrDefault();
-        Battle.ChangeState(EBattleState.EBattleState_playskill);
-        caster.PlayAction(skill);
-        if (skill.CastType == 1)
-            TimerManager.Instance.OnUpdate(BUnitbase.ActiveCastDelay + 0.001f);
-        return skill;
-    }
+    public SkillBase Cast(BUnitbase caster, int skillId, params BUnitbase[] targets) => SkillBattle.Start(caster, skillId, targets);
 
     public void Step(int frames = 1) => _b.Step(frames);
 

@@ -37,6 +37,7 @@ internal sealed class SkillBattle : IDisposable
         Mask = new GameObject("mapmask");
         Mask.SetParent(map);
         Mask.SetActive(false);
+        AddMarkerHolders(map);
         GameEventMgr.Instance.RegisterEvent(GlobalVariable.Event_unit_die, o => Deaths.Add((BUnitbase)o!));
         H1 = Units.Hero(1000, attack: 100);
         H2 = Units.Hero(1000, attack: 100);
@@ -72,7 +73,10 @@ internal sealed class SkillBattle : IDisposable
     };
 
     /// <summary>Aims the unit's skill at the targets and starts the cast, as the controller does.</summary>
-    public SkillBase Cast(BUnitbase caster, int skillId, params BUnitbase[] targets)
+    public SkillBase Cast(BUnitbase caster, int skillId, params BUnitbase[] targets) => Start(caster, skillId, targets);
+
+    /// <summary>The controller's aim and start of a cast, the skill added to the caster when it lacks it; an active skill's banner delay is passed at once.</summary>
+    public static SkillBase Start(BUnitbase caster, int skillId, BUnitbase[] targets)
     {
         var skill = caster.skillManager.SkillList.Find(s => s.SkillID == skillId) ?? AddSkill(caster, skillId);
         Battle.CurrentActionUnit = caster;
@@ -91,6 +95,24 @@ internal sealed class SkillBattle : IDisposable
     {
         caster.skillManager.AddSKill(skillId);
         return caster.skillManager.SkillList[^1];
+    }
+
+    /// <summary>The selection marker, the tile-marker and path-node templates and their holders that the flow shows and hides.</summary>
+    private static void AddMarkerHolders(GameObject map)
+    {
+        var select = new GameObject("select");
+        select.SetParent(map);
+        new GameObject("select").SetParent(select);
+        var item = new GameObject("item");
+        item.SetParent(select);
+        item.AddComponent<Engine.UI.Sprite>();
+        item.AddComponent<Engine.UI.AlphaTween>().Enabled = false;
+        item.SetActive(false);
+        var node = new GameObject("node");
+        node.SetParent(select);
+        node.SetActive(false);
+        new GameObject("tips").SetParent(map);
+        new GameObject("mapnode").SetParent(map);
     }
 
     public void Step(int frames = 1) => _scene.Step(frames);

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Engine;
 using Engine.UI;
-using Game.Tests.config;
 
 namespace Game.Tests.Battle.Skills;
 
@@ -12,7 +11,6 @@ namespace Game.Tests.Battle.Skills;
 /// </summary>
 public static class SkillWindowScene
 {
-    public const int MapId = 1;
     public const int HeroCode = 11;
     public const int MonsterCode = 50;
     public const int MageAttack = 1000;
@@ -21,16 +19,10 @@ public static class SkillWindowScene
 
     private static void Start(Dictionary<string, string> facts)
     {
-        for (var i = 0; i < DataManager.TXT_NAME_ARRAY.Length; i++)
-            DataManager.Instance.LoadTableForTests((ETXT_NAME)i, ShippedTables.Bytes(DataManager.TXT_NAME_ARRAY[i]));
-        World.Current!.Levels.LoadNow("MainScene");
-        new GameObject("AppMain").AddComponent<TestRootPump>();
+        ActorWindowScene.OpenMap(facts);
         new GameObject("battle").AddComponent<UnitPump>();
         var map = MapMannager.Instance;
-        facts["loaded"] = map.LoadMapData(MapId).ToString();
         var battle = Battlelogic.Instance;
-        battle.map_transform = GameObject.FindInScene(MapMannager.MapPath + "/unit")!.Transform;
-        GameData.Instance.TeamLeaderID = 0;
         var heroAt = map.GetDataInfoPos(HeroCode);
         var hero = new BHero(1, 11)
         {

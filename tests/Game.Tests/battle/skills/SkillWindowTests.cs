@@ -30,15 +30,6 @@ public sealed class SkillWindowTests(ITestOutputHelper output) : IDisposable
         var image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlue);
         File.Copy(shot, Path.Combine(Path.GetTempPath(), "skill-window-last.png"), overwrite: true);
         // The first hero row casts the orange ball, a colour nowhere else on map 1.
-        Assert.True(Count(image, p => p.R > 220 && p.G is > 150 and < 200 && p.B < 110) > 20, "no ball in the frame");
-    }
-
-    private static int Count(ImageResult image, Func<(int R, int G, int B), bool> match)
-    {
-        var n = 0;
-        for (var y = 0; y < image.Height; y += 2)
-            for (var x = 0; x < image.Width; x += 2)
-                n += match(WindowChild.Pixel(image, x, y)) ? 1 : 0;
-        return n;
+        Assert.True(WindowChild.CountPixels(image, p => p.R > 220 && p.G is > 150 and < 200 && p.B < 110) > 20, "no ball in the frame");
     }
 }
