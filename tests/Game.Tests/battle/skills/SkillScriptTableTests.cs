@@ -76,7 +76,7 @@ public sealed class SkillScriptTableTests
                 b.Step();
                 frames++;
             }
-            if (!cast.bPlay && ScriptBattle.Battle.battleState == EBattleState.EBattleState_think)
+            if (!cast.bPlay && ScriptBattle.Battle.battleState != EBattleState.EBattleState_playskill)
                 ended.Add(cast.GetType().Name);
         }
 
