@@ -198,4 +198,33 @@ public sealed class SkillHeroScriptTests
 
         Assert.Equal(["32: M1 -11, shake 0.5x50", "52: end"], lines);
     }
+
+    [Fact]
+    public void In_one_battle_every_boss_and_every_hero_skill_casts_once_to_its_end()
+    {
+        int[] bosses = [1100, 1101, 1102, 1103, 1104, 1105, 1106, 1107];
+        int[] heroes = [2, 98, 104, 110, 253, 260, 8, 204, 14, 207, 20, 210, 26, 214, 32, 36, 216, 38, 220, 44, 223, 50, 227, 56, 231,
+            62, 235, 68, 74, 238, 241, 69, 239, 80, 244, 86, 247, 92, 250, 116, 263, 122];
+        using var b = new ScriptBattle([.. bosses.Concat(heroes).Where(id => id != ActorBattle.Active).Select(id => ScriptBattle.Row(id, 1, ETargetType.ETarget_enemy_all))],
+            SkillBossScriptTests.BossBuffs);
+        // The fixture's own active skill has id 2: give it the entries too.
+        var own = DataManager.Instance.GetSkillConfig(ActorBattle.Active)!;
+        var entries = ScriptBattle.Row(ActorBattle.Active, 1, ETargetType.ETarget_enemy_all);
+        (own.Cast_target_type, own.Skill_type, own.Skill_target_list) = (entries.Cast_target_type, entries.Skill_type, entries.Skill_target_list);
+        (own.Skill_value1, own.Skill_value2, own.Skill_value3, own.Skill_target_pct) = (entries.Skill_value1, entries.Skill_value2, entries.Skill_value3, entries.Skill_target_pct);
+        var ended = new HashSet<string>();
+        foreach (var id in bosses.Concat(heroes))
+        {
+            BUnitbase caster = id >= 1100 ? b.M1 : b.H1;
+            var cast = b.Cast(caster, id, id >= 1100 ? [b.H1, b.H2] : [b.M1, b.M2]);
+            for (var frames = 0; cast.bPlay && frames < 140; frames++)
+                b.Step();
+            if (!cast.bPlay)
+                ended.Add(id + " " + cast.GetType().Name);
+        }
+
+        Assert.Equal(bosses.Length + heroes.Length, ended.Count);
+        Assert.Equal(26, ended.Select(e => e.Split(' ')[1]).Distinct().Count());
+        Assert.Empty(b.Log.Errors);
+    }
 }
