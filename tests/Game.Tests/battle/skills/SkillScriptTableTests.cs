@@ -76,6 +76,7 @@ public sealed class SkillScriptTableTests
                 b.Step();
                 frames++;
             }
+            // The cast handed the turn back: the flow has left playskill for the next unit's action.
             if (!cast.bPlay && ScriptBattle.Battle.battleState != EBattleState.EBattleState_playskill)
                 ended.Add(cast.GetType().Name);
         }
