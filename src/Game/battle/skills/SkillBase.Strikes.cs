@@ -102,4 +102,12 @@ public partial class SkillBase
         TargetList.RemoveAll(unit => unit.BDie);
         return TargetList.Count == 0 ? null : TargetList[BattleFuncion.GetRandom(0, TargetList.Count - 1)];
     }
+
+    /// <summary>Destroys an effect a cast kept for its length, when it still exists, and forgets it.</summary>
+    protected static void DestroyKept(ref GameObject? kept)
+    {
+        if (kept is { IsDestroyed: false })
+            kept.Destroy();
+        kept = null;
+    }
 }

@@ -77,10 +77,5 @@ public class Skill_huoqiushu_44 : SkillBase
             fire.Destroy();
     }
 
-    private void DropFire()
-    {
-        if (shifaeffect is { IsDestroyed: false })
-            shifaeffect.Destroy();
-        shifaeffect = null;
-    }
+    private void DropFire() => DestroyKept(ref shifaeffect);
 }

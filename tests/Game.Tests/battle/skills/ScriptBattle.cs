@@ -24,7 +24,6 @@ internal sealed class ScriptBattle : IDisposable
         _b.Buffs.AddRange(buffs ?? []);
         _b.Load();
         BattleUnits.OpenMap(7, 9);
-        SkillBattle.AddMarkerHolders(_b.Map.FindChild("map")!);
         MakeAudio();
         H1 = _b.AddHero(1, 302);
         H2 = _b.AddHero(3, 402);

@@ -98,7 +98,7 @@ internal sealed class SkillBattle : IDisposable
     }
 
     /// <summary>The selection marker, the tile-marker and path-node templates and their holders that the flow shows and hides.</summary>
-    internal static void AddMarkerHolders(GameObject map)
+    private static void AddMarkerHolders(GameObject map)
     {
         var select = new GameObject("select");
         select.SetParent(map);
