@@ -227,4 +227,23 @@ public sealed class SkillHeroScriptTests
         Assert.Equal(26, ended.Select(e => e.Split(' ')[1]).Distinct().Count());
         Assert.Empty(b.Log.Errors);
     }
+
+    [Fact]
+    public void A_dropped_cast_takes_the_fire_storms_fire_and_stops_the_knells_sound()
+    {
+        using var b = new ScriptBattle([ScriptBattle.Row(44, 1, ETargetType.ETarget_enemy_all), ScriptBattle.Row(50, 1, ETargetType.ETarget_enemy_all)]);
+        var storm = (Skill_huoqiushu_44)b.Cast(b.H1, 44, b.M1);
+        b.Step(3);
+        var burning = storm.shifaeffect is { IsDestroyed: false };
+        storm.AbortCast();
+        var knell = (Skill_bozang_50)b.Cast(b.H2, 50, b.M2);
+        var player = AudioTools.GetSoundPlayerByID(knell.soundid)!;
+        b.Step(3);
+        var ringing = player.name;
+        knell.AbortCast();
+        b.Step();
+
+        Assert.Equal((true, null, 0), (burning, storm.shifaeffect, ScriptBattle.Copies("huofashishifa")));
+        Assert.Equal(("bozang_soundpkg", null), (ringing, player.name));
+    }
 }
