@@ -20,6 +20,8 @@ public static class Program
         .. PanelBenchmarks.All(),
         .. HeroBenchmarks.All(),
         .. TeamBenchmarks.All(),
+        .. BagBenchmarks.All(),
+        .. DormantScreenBenchmarks.All(),
         .. WorldBenchmarks.All(),
         .. ShopBenchmarks.All(),
         .. MapBenchmarks.All(),
