@@ -5,7 +5,7 @@ namespace Game;
 
 /// <summary>
 /// The battle result (screen 44). Until the result's own work lands it shows the outcome and leads back:
-/// its back button tears the battle down under a fade and opens the hub.
+/// its back button tears the battle down under a fade and opens the hub and the stage map.
 /// </summary>
 public class BattleResultUI : UILogicBase
 {
@@ -26,7 +26,7 @@ public class BattleResultUI : UILogicBase
         uibase.AddClick(transform?.Find(BackPath)?.GameObject, BackMain);
     }
 
-    /// <summary>Leaves the battle: time scale 1, the fade, and 0.4 s later the battle torn down and the hub open.</summary>
+    /// <summary>Leaves the battle: time scale 1, the fade, and 0.4 s later the battle torn down, the hub open and, but after the tutorial battle, the stage map over it.</summary>
     public void BackMain(GameObject? go)
     {
         if (go?.GetComponent<HitBox>() is { } box)
@@ -39,6 +39,8 @@ public class BattleResultUI : UILogicBase
             BattleUI.Instance.CloseUI();
             MainUI.Open();
             CloseUI();
+            if (Battlelogic.Instance.mapID != Battlelogic.TutorialMapId)
+                StageUI.Open();
         });
     }
 }

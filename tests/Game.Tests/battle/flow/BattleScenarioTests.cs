@@ -48,10 +48,12 @@ public sealed class BattleScenarioTests : IDisposable
         Assert.Equal((true, 3), (Battle.bSuccess, Battle.MonsterRoundNum));
         Assert.Equal(5, _b.Monsters_.Count());
         Assert.All(Battle.UnitList, u => Assert.True(u.brelease));
-        using var scenario = new ScenarioRunner(_b.Host).AllowErrors("mapdata/1", "width =14", "height =16");
+        // The stage map opens over the hub on this test's few stage rows.
+        using var scenario = new ScenarioRunner(_b.Host).AllowErrorsWhere(e => e.StartsWith("stage node", StringComparison.Ordinal));
         scenario.Click(GameRun.MainLayer + "BattleResultUI/" + BattleResultUI.BackPath).WaitSeconds(1f);
         Assert.Equal((EBattleState.EBattleState_null, 0), (Battle.battleState, Battle.UnitList.Count));
         Assert.Null(_b.Panel("BattleUI"));
+        Assert.NotNull(_b.Panel("StageUI"));
         Assert.Null(Battle.cameraTarget);
     }
 
