@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using StbImageSharp;
+using Tests.Shared;
 
 namespace Engine.Tests;
 
@@ -38,7 +39,7 @@ public sealed class WindowRun : IDisposable
             "--screenshot", ScreenshotFile, "--data-dir", Path.Combine(_root.FullName, "data"), "--resources", PackagedPath,
         })
             start.ArgumentList.Add(arg);
-        using var display = Tests.Shared.DisplayLock.Take();
+        using var display = DisplayLock.Take();
         using var process = Process.Start(start)!;
         var stderr = process.StandardError.ReadToEndAsync();
         _ = process.StandardOutput.ReadToEndAsync();

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Tests.Shared;
 
 namespace Game.Tests;
 
@@ -14,7 +15,7 @@ public static class GameProcess
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Game.dll"));
         foreach (var a in args)
             start.ArgumentList.Add(a);
-        using var display = start.ArgumentList.Contains("--headless") ? null : Tests.Shared.DisplayLock.Take();
+        using var display = start.ArgumentList.Contains("--headless") ? null : DisplayLock.Take();
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var log = process.StandardError.ReadToEnd();

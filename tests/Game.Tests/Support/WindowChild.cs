@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Engine;
 using Engine.Desktop;
 using StbImageSharp;
+using Tests.Shared;
 
 namespace Game.Tests;
 
@@ -20,7 +21,7 @@ public static class WindowChild
         start.ArgumentList.Add(factsFile);
         foreach (var o in options)
             start.ArgumentList.Add(o);
-        using var display = Tests.Shared.DisplayLock.Take();
+        using var display = DisplayLock.Take();
         using var process = Process.Start(start)!;
         var stderr = process.StandardError.ReadToEndAsync();
         _ = process.StandardOutput.ReadToEndAsync();
