@@ -13,8 +13,9 @@ public static class PreparedStates
     public const string Late = "late";
     public const string Mid = "mid";
     public const string Stages = "stages";
+    public const string Modes = "modes";
 
-    public static IReadOnlyList<string> Names => [Early, Mid, Late, Stages];
+    public static IReadOnlyList<string> Names => [Early, Mid, Late, Stages, Modes];
 
     private const int UploadFrames = 60;
 
@@ -77,6 +78,9 @@ public static class PreparedStates
             case Stages:
                 BuildFirstStages(data);
                 return true;
+            case Modes:
+                BuildModesOpen(data);
+                return true;
             default:
                 return false;
         }
@@ -115,6 +119,17 @@ public static class PreparedStates
         for (var stage = 1; stage <= 5; stage++)
             MapData.Instance.AddStageOpen(stage);
         MapData.Instance.lastStage = 5;
+    }
+
+    /// <summary>The first ten story stages cleared, so the arena, the trial ground and the bosses are open; 300 gold.</summary>
+    public static void BuildModesOpen(GameData data)
+    {
+        BuildFirstStages(data);
+        for (var stage = 6; stage <= 10; stage++)
+            MapData.Instance.AddStageOpen(stage);
+        MapData.Instance.lastStage = 10;
+        data.UseGold(data.GetGold());
+        data.AddGold(300);
     }
 
     /// <summary>

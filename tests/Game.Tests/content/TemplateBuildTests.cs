@@ -24,6 +24,7 @@ public sealed class TemplateBuildTests
     {
         ["EquipInfoUI"] = "ItemData null uid=0",
         ["EquipUpUI"] = "EquipUpUI ItemData null uid=0",
+        ["BossShowUI"] = BossShowUI.NoMonsterError + "0",
     };
 
     public static TheoryData<string> Templates => [.. ShippedContent.Templates.Where(f => !ShippedContent.IsLevel(f))];
