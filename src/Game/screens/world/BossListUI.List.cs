@@ -101,16 +101,16 @@ public partial class BossListUI
         ShowDetail(boss, id);
     }
 
-    /// <summary>The selected boss's model; one that arrives after another boss was selected is released.</summary>
+    /// <summary>The selected boss's model; one that arrives after a later selection is released.</summary>
     private void ShowModel(BossData boss, MonsterConfig? monster)
     {
         BossModelObj?.Destroy();
         BossModelObj = null;
         var holder = gameObject?.Find(ModelPath);
-        var wanted = boss.ID;
+        var request = ++_modelRequest;
         HeroScreenTools.Model(mono, monster?.Model, holder, model =>
         {
-            if (lastBossID != wanted)
+            if (request != _modelRequest)
             {
                 model.Destroy();
                 return;

@@ -31,6 +31,9 @@ public partial class BossListUI : UILogicBase
     /// <summary>The boss stage id selected, −1 for none.</summary>
     public int lastBossID = -1;
 
+    /// <summary>Counts model requests, so that only the latest one's model is shown.</summary>
+    private int _modelRequest;
+
     public static BossListUI Instance => ScreenInstance<BossListUI>.Get();
 
     public static void Open() => PanelManager.Instance.CreatePanel(EUILogicType.BossListUI);
