@@ -17,7 +17,7 @@ public sealed class TemplateBuildTests
     private const int Frames = 8;
 
     /// <summary>Screens with a panel that the registry leaves out on purpose.</summary>
-    private static readonly string?[] Unregistered = ["ChengJiuUI", "BossBoxOpenUI"];
+    private static readonly string?[] Unregistered = ["ChengJiuUI", "BossBoxOpenUI", "ShilaimuListUI"];
 
     /// <summary>Screens that need an item to show: opened without one, they log their own line and close.</summary>
     private static readonly Dictionary<string, string> NeedArguments = new()
@@ -25,6 +25,7 @@ public sealed class TemplateBuildTests
         ["EquipInfoUI"] = "ItemData null uid=0",
         ["EquipUpUI"] = "EquipUpUI ItemData null uid=0",
         ["BossShowUI"] = BossShowUI.NoMonsterError + "0",
+        ["ShiLianHeroInfoUI"] = ShiLianHeroInfoUI.NoHeroError + "0",
     };
 
     public static TheoryData<string> Templates => [.. ShippedContent.Templates.Where(f => !ShippedContent.IsLevel(f))];

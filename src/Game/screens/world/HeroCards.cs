@@ -18,7 +18,7 @@ public static class HeroCards
     /// a card destroyed meanwhile (a re-roll, the screen closed) takes no model.
     /// </summary>
     public static GameObject Build(UIPanelComponent panel, GameObject template, GameObject slot, HeroData hero,
-        bool leader, VoidDelegate click, bool mirrored = false)
+        bool leader, VoidDelegate click, bool mirrored = false, int sortingOrder = ModelSortingOrder)
     {
         var card = GameObject.Instantiate(template, slot);
         card.Name = "hero";
@@ -32,7 +32,7 @@ public static class HeroCards
         HeroScreenTools.Model(panel, hero.heroConfig?.Model, card.Find("model"), model =>
         {
             hero.InitHeroShow(model.Transform);
-            HeroScreenTools.SortUnitRoot(model, ModelSortingOrder);
+            HeroScreenTools.SortUnitRoot(model, sortingOrder);
             if (mirrored)
                 model.Transform.LocalScale = Mirrored;
         });
