@@ -17,6 +17,10 @@ public static class ScreenTourWindowScene
         ("LoginUI", LoginUI.Open),
         ("LoadGameUI", LoadGameUI.Open),
         ("HeroListUI", HeroListUI.Open),
+        ("ActivityUI", ActivityUI.Open),
+        ("ShiLianUI", ShiLianUI.Open),
+        ("ShiLianHeroInfoUI", () => ShiLianHeroInfoUI.Open(ShiLianData.Instance.Herodatas.First(h => h != null)!)),
+        ("ShilaimuListUI", ShilaimuListUI.Open),
     ];
 
     public const int FramesPerScreen = 45;
