@@ -16,6 +16,7 @@ public sealed class InputState
     private List<(Key Key, bool Down)> _frameKeys = [];
     private readonly StringBuilder _postedText = new();
     private readonly HashSet<Key> _held = [];
+    private readonly List<Touch> _touches = [];
 
     public IReadOnlyList<PointerEvent> PointerEvents => _framePointer;
 
@@ -25,6 +26,9 @@ public sealed class InputState
     public Vector2 PointerPosition { get; private set; }
 
     public bool PointerHeld { get; private set; }
+
+    /// <summary>The pointers held down after this frame's events, in the order they went down.</summary>
+    public IReadOnlyList<Touch> Touches => _touches;
 
     public void PostPointer(PointerEvent e)
     {
@@ -84,8 +88,11 @@ public sealed class InputState
             Text = _postedText.ToString();
             _postedText.Clear();
         }
+        for (var i = 0; i < _touches.Count; i++)
+            _touches[i] = _touches[i] with { Moved = false };
         foreach (var e in _framePointer)
         {
+            TrackTouch(e);
             PointerPosition = e.Position;
             PointerHeld = e.Action switch
             {
@@ -100,6 +107,24 @@ public sealed class InputState
                 _held.Add(key);
             else
                 _held.Remove(key);
+        }
+    }
+
+    private void TrackTouch(PointerEvent e)
+    {
+        var index = _touches.FindIndex(t => t.PointerId == e.PointerId);
+        switch (e.Action)
+        {
+            case PointerAction.Down when index < 0:
+                _touches.Add(new Touch(e.PointerId, e.Position, false));
+                break;
+            case PointerAction.Down:
+            case PointerAction.Move when index >= 0:
+                _touches[index] = new Touch(e.PointerId, e.Position, _touches[index].Position != e.Position || _touches[index].Moved);
+                break;
+            case PointerAction.Up when index >= 0:
+                _touches.RemoveAt(index);
+                break;
         }
     }
 }

@@ -71,11 +71,12 @@ public sealed class Camera : Component
 
     /// <summary>
     /// A world point in the view's coordinates: x and y from 0 to 1 across the view (0, 0 at the bottom
-    /// left), z the distance in front of the camera along its own axis.
+    /// left), z the distance in front of the camera along its own axis. As in drawing, the view is placed by
+    /// the camera's world position and turn; the scale of its object and parents plays no part.
     /// </summary>
     public Vector3 WorldToViewportPoint(Vector3 world)
     {
-        var local = Matrix4x4.Invert(Transform.WorldMatrix, out var inverse) ? Vector3.Transform(world, inverse) : world;
+        var local = Vector3.Transform(world - Transform.Position, Quaternion.Inverse(Transform.Rotation));
         var height = 2f * OrthographicSize;
         var width = height * Aspect;
         return new Vector3(local.X / width + 0.5f, local.Y / height + 0.5f, local.Z);

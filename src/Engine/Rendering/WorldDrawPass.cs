@@ -6,9 +6,9 @@ namespace Engine;
 /// <summary>
 /// Draws the world before the UI: each enabled camera outside a UI root that draws to the screen, in
 /// ascending depth, draws the active widgets, sprite, line and mesh renderers below its scene root whose
-/// object's layer is in its culling mask. Far things first (greater
-/// world z), then widget depth, then tree order. The view is centred on the camera's world position and
-/// ignores the camera object's scale.
+/// object's layer is in its culling mask, whatever their z and the camera's. Far things first (greater
+/// world z), then widget depth, then tree order; widgets wholly off the screen are left out. The view is
+/// centred on the camera's world position and ignores the camera object's scale.
 /// </summary>
 public sealed class WorldDrawPass : IDrawPass
 {
@@ -135,7 +135,7 @@ public sealed class WorldDrawPass : IDrawPass
     {
         var r = widget.LocalRect;
         var bounds = toScreen.Bounds(r.X, r.Y, r.Z, r.W);
-        if (alpha <= 0.001f || bounds.Width <= 0 || bounds.Height <= 0)
+        if (alpha <= 0.001f || bounds.Width <= 0 || bounds.Height <= 0 || OffScreen(bounds, renderer.ScreenSize))
             return;
         widget.Draw(new WidgetDrawContext
         {
@@ -146,6 +146,10 @@ public sealed class WorldDrawPass : IDrawPass
             Services = services,
         });
     }
+
+    // A map is far larger than its view: widgets wholly outside the screen are not drawn.
+    private static bool OffScreen(Rect bounds, Vector2 screen) =>
+        bounds.Right < 0 || bounds.Bottom < 0 || bounds.X > screen.X || bounds.Y > screen.Y;
 
     private static void DrawSprite(AtlasSpriteRef sprite, in Affine2 toScreen, IRenderer renderer)
     {

@@ -11,6 +11,7 @@ public sealed class ScenarioRunner : IDisposable
     private readonly ScriptContext _context;
     private readonly List<string> _expectedErrors = [];
     private readonly HashSet<string> _allowedErrors = new(StringComparer.Ordinal);
+    private readonly List<Predicate<string>> _allowedWhere = [];
     private int _checkedLog;
 
     public ScenarioRunner(HeadlessHost host)
@@ -32,6 +33,13 @@ public sealed class ScenarioRunner : IDisposable
     public ScenarioRunner AllowErrors(params string[] exactMessages)
     {
         _allowedErrors.UnionWith(exactMessages);
+        return this;
+    }
+
+    /// <summary>Allows error lines that the test recognises (a system's own trace lines that carry values).</summary>
+    public ScenarioRunner AllowErrorsWhere(Predicate<string> allowed)
+    {
+        _allowedWhere.Add(allowed);
         return this;
     }
 
@@ -110,7 +118,7 @@ public sealed class ScenarioRunner : IDisposable
         for (; _checkedLog < log.Count; _checkedLog++)
         {
             var entry = log[_checkedLog];
-            if (entry.Level != LogLevel.Error || _allowedErrors.Contains(entry.Message))
+            if (entry.Level != LogLevel.Error || _allowedErrors.Contains(entry.Message) || _allowedWhere.Exists(a => a(entry.Message)))
                 continue;
             var expected = _expectedErrors.FindIndex(e => entry.Message.Contains(e, StringComparison.Ordinal));
             if (expected >= 0)

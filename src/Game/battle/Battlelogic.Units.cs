@@ -52,23 +52,4 @@ public sealed partial class Battlelogic
         shake.shakey = amplitude;
         shake.Shake(seconds);
     }
-
-    /// <summary>On the trial ground a unit that has finished dying leaves the unit list and scores; elsewhere nothing.</summary>
-    public void RemoveEnemy(BUnitbase unit)
-    {
-        if (mapID != TrialGroundMapId || !UnitList.Remove(unit))
-            return;
-        score += 1;
-    }
-
-    /// <summary>Nothing to do when a hero comes back; kept as the hook the revival calls.</summary>
-    public void SetHeroRevive(BUnitbase unit)
-    {
-    }
-
-    /// <summary>The next unit id of a monster or summon: 101, 102, … over the whole run.</summary>
-    public int GetAUid() => ++enemyUidIndex;
-
-    /// <summary>The level of a monster id in this battle; the stage's own levels come with the battle set-up.</summary>
-    public int GetEnemyLevel(int id) => 1;
 }

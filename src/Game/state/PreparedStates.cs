@@ -14,8 +14,10 @@ public static class PreparedStates
     public const string Mid = "mid";
     public const string Stages = "stages";
     public const string Modes = "modes";
+    public const string Smith = "smith";
+    public const string Shop = "shop";
 
-    public static IReadOnlyList<string> Names => [Early, Mid, Late, Stages, Modes];
+    public static IReadOnlyList<string> Names => [Early, Mid, Late, Stages, Smith, Shop, Modes];
 
     private const int UploadFrames = 60;
 
@@ -81,6 +83,12 @@ public static class PreparedStates
             case Modes:
                 BuildModesOpen(data);
                 return true;
+            case Smith:
+                BuildSmithOpen(data);
+                return true;
+            case Shop:
+                BuildShopper(data);
+                return true;
             default:
                 return false;
         }
@@ -132,6 +140,15 @@ public static class PreparedStates
         data.AddGold(300);
     }
 
+    /// <summary>The early state with 400 gems and the gift ready, for the shop, the gem chest and the gift.</summary>
+    public static void BuildShopper(GameData data)
+    {
+        BuildEarlyGame(data);
+        data.UseDiamond(data.GetDiamond());
+        data.AddDiamond(400);
+        data.GiftTime = 0;
+    }
+
     /// <summary>
     /// A few stages in: the first stages cleared and stage 6 open too (so the team presets show), heroes 3
     /// and 5 on the bench, exactly 3000 gold and 100 gems.
@@ -146,6 +163,26 @@ public static class PreparedStates
         data.AddGold(3000);
         data.UseDiamond(data.GetDiamond());
         data.AddDiamond(100);
+    }
+
+    /// <summary>
+    /// The early state with the first ten story stages cleared, so the blacksmith works: three forging
+    /// tokens, more iron, gold and gems, and two purple pieces (a sword at level 0, a dagger at level 2) for
+    /// bulk decompose. They come last, so the early items keep their UIDs.
+    /// </summary>
+    public static void BuildSmithOpen(GameData data)
+    {
+        BuildEarlyGame(data);
+        for (var stage = 1; stage <= 10; stage++)
+            MapData.Instance.AddStageOpen(stage);
+        MapData.Instance.lastStage = 10;
+        data.AddItem(106, 3);
+        data.AddItem(104, 8);
+        data.AddGold(5000);
+        data.AddDiamond(100);
+        data.AddItem(3013, 1);
+        data.AddItem(3033, 1);
+        data.ItemList[^1].Level = 2;
     }
 
     /// <summary>

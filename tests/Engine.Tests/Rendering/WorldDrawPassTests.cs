@@ -44,6 +44,20 @@ public sealed class WorldDrawPassTests : IDisposable
     private void Draw() => new WorldDrawPass().Draw(_test.World, new RecordingRenderer(new Vector2(1280, 720)));
 
     [Fact]
+    public void A_point_s_viewport_place_agrees_with_where_the_pass_draws_it_whatever_the_scales()
+    {
+        _camera.Transform.LocalPosition = new Vector3(544, -480, -10);
+        var probe = Probe("709", new Vector3(608, -480, 0));
+
+        Draw();
+        var view = _camera.WorldToViewportPoint(probe.Transform.Position);
+
+        var centre = _drawn[0].Rect.X + _drawn[0].Rect.Width / 2;
+        Assert.Equal(centre / 1280f, view.X, 0.0001f);
+        Assert.Equal(0.5f, view.Y, 0.0001f);
+    }
+
+    [Fact]
     public void A_tile_at_size_0_6_is_720_over_432_pixels_a_unit_around_the_camera()
     {
         _camera.Transform.LocalPosition = new Vector3(544, -480, -10);

@@ -28,7 +28,7 @@ public sealed class GameRun : IDisposable
         Channel = channel ?? new FakeStoreChannel(Host.World.MainThread);
         Host.Services.Set<IStoreChannel>(Channel);
         Host.World.Levels.LoadNow(GameLauncher.FirstLevel);
-        Scenario = new ScenarioRunner(Host).AllowErrors(SaveFileLines);
+        Scenario = new ScenarioRunner(Host).AllowErrors(SaveFileLines).AllowErrorsWhere(Battle.Map.MapFixture.IsTrace);
     }
 
     /// <summary>The save file logs these at error level on every save and load.</summary>
@@ -57,8 +57,8 @@ public sealed class GameRun : IDisposable
 
     public IReadOnlyList<string> Messages(LogLevel level) => [.. _log.Messages(level)];
 
-    /// <summary>Errors other than the save file's own "save" and "load" lines, which it logs at error level.</summary>
-    public IReadOnlyList<string> UnexpectedErrors => [.. Messages(LogLevel.Error).Where(m => !SaveFileLines.Contains(m))];
+    /// <summary>Errors other than the save file's own "save" and "load" lines and a battle map's trace, which they log at error level.</summary>
+    public IReadOnlyList<string> UnexpectedErrors => [.. Messages(LogLevel.Error).Where(m => !SaveFileLines.Contains(m) && !Battle.Map.MapFixture.IsTrace(m))];
 
     /// <summary>The links the game handed to the system's handler.</summary>
     public RecordedUrls Urls => (RecordedUrls)Host.Services.Urls;

@@ -132,7 +132,8 @@ public sealed class UnitActionTests : IDisposable
         _hero.PlaySkillBack(skill);
 
         Assert.Equal((90 - 30, 90 - 30, 1000), (_monster.HP, second.HP, _hero.HP)); // level-1 monsters have 90 HP
-        Assert.Equal((EBattleState.EBattleState_think, null), (Battle.battleState, _hero.currentskill));
+        // The monster's turn begins at once.
+        Assert.Equal((EBattleState.EBattleState_showAction, null), (Battle.battleState, _hero.currentskill));
     }
 
     // where the unit ends its cast, whether its start tile is taken -> it returns
@@ -151,7 +152,7 @@ public sealed class UnitActionTests : IDisposable
 
         _hero.PlaySkillBack(skill);
 
-        Assert.Equal(returns ? EBattleState.EBattleState_playskill : EBattleState.EBattleState_think, Battle.battleState);
+        Assert.Equal(returns ? EBattleState.EBattleState_playskill : EBattleState.EBattleState_showAction, Battle.battleState);
         Assert.Equal(!returns, _hero.ModelTrans!.GameObject.ActiveSelf);
         if (!returns)
             return;
@@ -163,8 +164,8 @@ public sealed class UnitActionTests : IDisposable
         Assert.Equal(new Vector3(352, -244, -0.003f), _hero.Position);
         _b.Step(2);
         Assert.Equal(EBattleState.EBattleState_playskill, Battle.battleState);
-        _b.Step(1); // past 0.3 s
-        Assert.Equal(EBattleState.EBattleState_think, Battle.battleState);
+        _b.Step(1); // past 0.3 s: the monster's turn
+        Assert.Equal(EBattleState.EBattleState_showAction, Battle.battleState);
     }
 
     [Fact]

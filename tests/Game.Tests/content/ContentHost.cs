@@ -45,6 +45,14 @@ public sealed class ContentHost : IDisposable
         TemplateInstantiator.Instantiate(new Template(level.Source, [uiRoot]), null, World);
     }
 
+    /// <summary>The main level's battle map root ("MapRoot" with its camera and map layers), for screens that build a battle.</summary>
+    public void AddMapRoot()
+    {
+        var level = World.Services.Resources.Load<TemplateAsset>(ShippedContent.SceneFolder + "/MainScene")?.Template ?? throw new InvalidOperationException("MainScene does not load");
+        var mapRoot = level.Roots.Single(r => r.Name == "MapRoot");
+        TemplateInstantiator.Instantiate(new Template(level.Source, [mapRoot]), null, World);
+    }
+
     public void Step(int frames) => Host.Step(frames);
 
     /// <summary>The errors logged so far, one per line, for a failure message.</summary>

@@ -18,6 +18,15 @@ public sealed class PanelNameTests : IDisposable
         ["ChengJiuUI"] = "a screen left out of the registry on purpose: its panel opens without logic",
         ["BossBoxOpenUI"] = "a screen left out of the registry on purpose, and opened by nothing",
         ["ShilaimuListUI"] = "a stub screen left out of the registry on purpose: its panel opens without logic",
+        ["CardAttUI"] = "an unregistered card screen, opened by nothing",
+        ["SelectCardUI"] = "an unregistered card screen, opened by nothing",
+        ["ShowCardUI"] = "an unregistered card screen, opened by nothing",
+        ["HeroCardInfoUI"] = "an unregistered hero screen, opened by nothing",
+        ["HeroTalentUI"] = "an unregistered hero screen, opened by nothing",
+        ["HeroTrainUI"] = "an unregistered older hero screen, opened by nothing",
+        ["HeroUpUI"] = "an unregistered older hero screen, opened by nothing",
+        ["GMUI"] = "an unregistered tips-layer panel, opened by nothing",
+        ["BuyKeyUI"] = "the key shop, left out of the registry on purpose and opened by nothing",
         ["SkillNameUI"] = "the skill banner over a casting unit, made under the unit on the battle map",
     };
 

@@ -17,7 +17,24 @@ public sealed class TemplateBuildTests
     private const int Frames = 8;
 
     /// <summary>Screens with a panel that the registry leaves out on purpose.</summary>
-    private static readonly string?[] Unregistered = ["ChengJiuUI", "BossBoxOpenUI", "ShilaimuListUI"];
+    private static readonly string?[] Unregistered =
+    [
+        "ChengJiuUI", "BossBoxOpenUI", "CardAttUI", "SelectCardUI", "ShowCardUI", "HeroCardInfoUI", "HeroTalentUI",
+        "HeroTrainUI", "HeroUpUI", "GMUI", "BuyKeyUI", "ShilaimuListUI",
+    ];
+
+    /// <summary>Screens whose wake needs a game and an opening: the chest opens as a video chest over a new game.</summary>
+    private static readonly Dictionary<string, Action> Openings = new(StringComparer.Ordinal)
+    {
+        ["OpenBoxUI"] = () =>
+        {
+            GameData.Instance.Init();
+            OpenBoxUI.Instance.bMoviemodel = true;
+        },
+    };
+
+    /// <summary>Screens that build a battle when they wake: they get the main level's map root.</summary>
+    private static readonly string?[] OnBattleMap = ["BattleUI"];
 
     /// <summary>Screens that need an item to show: opened without one, they log their own line and close.</summary>
     private static readonly Dictionary<string, string> NeedArguments = new()
@@ -26,6 +43,7 @@ public sealed class TemplateBuildTests
         ["EquipUpUI"] = "EquipUpUI ItemData null uid=0",
         ["BossShowUI"] = BossShowUI.NoMonsterError + "0",
         ["ShiLianHeroInfoUI"] = ShiLianHeroInfoUI.NoHeroError + "0",
+        ["HeroTipUI"] = "HeroTipUI no hero row id=0",
     };
 
     public static TheoryData<string> Templates => [.. ShippedContent.Templates.Where(f => !ShippedContent.IsLevel(f))];
@@ -36,9 +54,13 @@ public sealed class TemplateBuildTests
     {
         using var host = new ContentHost();
         host.AddUiRoot();
+        var screen = ScreenOf(file);
+        if (OnBattleMap.Contains(screen))
+            host.AddMapRoot();
         host.Step(1);
         var onTips = IsTipDepth(file);
-        var screen = ScreenOf(file);
+        if (screen != null && Openings.TryGetValue(screen, out var opening))
+            opening();
         if (screen != null && onTips)
             PanelManager.Instance.CreateTipPanel(screen, null);
         else if (screen != null)
@@ -48,8 +70,12 @@ public sealed class TemplateBuildTests
         host.Step(Frames);
 
         // A screen left out of the registry wakes its panel without logic, and the registry says so.
+        // The chest saves in its wake, and the save file logs its own line.
         var errors = host.Log.Errors.Where(e => !(Unregistered.Contains(screen) && e == UILogicManager.NotFoundError + screen)
-            && !(screen != null && NeedArguments.GetValueOrDefault(screen) == e));
+            && !(screen != null && NeedArguments.GetValueOrDefault(screen) == e)
+            && !(screen != null && Openings.ContainsKey(screen) && GameRun.SaveFileLines.Contains(e))
+            // A battle's map load traces its path and size at error level.
+            && !(OnBattleMap.Contains(screen) && Battle.Map.MapFixture.IsTrace(e)));
         Assert.True(errors.ToList() is [], $"{file}:{Environment.NewLine}{host.ErrorReport}");
         if (screen != null && NeedArguments.ContainsKey(screen))
             return;

@@ -21,6 +21,9 @@ public static class ScreenTourWindowScene
         ("ShiLianUI", ShiLianUI.Open),
         ("ShiLianHeroInfoUI", () => ShiLianHeroInfoUI.Open(ShiLianData.Instance.Herodatas.First(h => h != null)!)),
         ("ShilaimuListUI", ShilaimuListUI.Open),
+        ("CardUI", CardUI.Open),
+        ("PlayUI", PlayUI.Open),
+        ("FuhuoUI", FuhuoUI.Open),
     ];
 
     public const int FramesPerScreen = 45;

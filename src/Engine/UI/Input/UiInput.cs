@@ -21,6 +21,7 @@ public sealed class UiInput : IInputHandler
     private GameObject? _dragTarget;
     private DragDropItem? _dragItem;
     private GameObject? _dragOver;
+    private readonly List<GameObject?> _framePresses = [];
 
     internal UiInput(UiSystem ui) => _ui = ui;
 
@@ -33,8 +34,15 @@ public sealed class UiInput : IInputHandler
     /// <summary>The pointer's last position in screen pixels.</summary>
     public Vector2 PointerPosition => _lastPoint;
 
+    /// <summary>
+    /// What took each press of this frame, in event order: the hit object, or none when the press fell on
+    /// no hit box and so belongs to the world below the UI.
+    /// </summary>
+    public IReadOnlyList<GameObject?> FramePresses => _framePresses;
+
     public void Dispatch(World world, InputState input)
     {
+        _framePresses.Clear();
         var events = input.PointerEvents;
         if (events.Count == 0)
             return;
@@ -61,6 +69,7 @@ public sealed class UiInput : IInputHandler
     {
         EndPress();
         var hit = layout.HitTest(at);
+        _framePresses.Add(hit);
         SetHovered(hit);
         Select(hit);
         _pressed = hit;

@@ -132,7 +132,8 @@ public sealed class SkillScenarioTests : IDisposable
         Assert.Equal((EBattleState.EBattleState_playskill, _b.H2, false), (Battle.battleState, Battle.CurrentActionUnit, _b.H2.bAction));
         StepTo(ref frame, WatchdogFrame + 40);
 
-        Assert.Equal("1000 1000 880 900 | idle | think | lit", Row(_b.H2));
+        // Both heroes have acted: the monster's turn has begun.
+        Assert.Equal("1000 1000 880 900 | idle | showAction | lit", Row(_b.H2));
         Assert.Equal((true, 35), (_b.H2.bAction, _b.H2.MP));
         Assert.Equal(EAIState.EAIState_idle, _b.H1.AIState);
     }

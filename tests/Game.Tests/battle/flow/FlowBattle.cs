@@ -1,0 +1,220 @@
+using Communication;
+using Engine;
+using Game.Tests.config;
+using Game.Tests.content;
+
+namespace Game.Tests.Battle.Flow;
+
+/// <summary>
+/// Whole battles from <see cref="BattleUI.Open"/> through the headless frame loop at 1/32 s: the shipped
+/// templates, models and the main level's UI root and battle map root, maps the test draws, and stage, hero,
+/// monster, skill and trial rows the test writes over the shipped tables. A map is drawn as text rows of
+/// tiles ('#' empty, '.' floor) where a letter is floor carrying the placement code its legend gives.
+/// </summary>
+internal sealed class FlowBattle : IDisposable
+{
+    public const float Dt = 1f / 32f;
+    public const int Normal = 1, Active = 2;
+    public const int HeroModel = 1, MonsterModel = 1;
+    public const string BattlePanel = "UIRoot_uipkg/Camera/UIParent/BattleUI";
+
+    private readonly DirectoryInfo _root = Directory.CreateTempSubdirectory("flow-battle-");
+    private readonly Dictionary<int, string> _maps = [];
+
+    public FlowBattle()
+    {
+        SingletonResets.ResetAll();
+        AudioTools.ResetForTests();
+        ComponentRegistry.RegisterAssembly(typeof(PanelManager).Assembly);
+        Log = new LogCapture();
+        Heroes = [Hero(1), Hero(2), Hero(3), Hero(4)];
+        Monsters =
+        [
+            new(1, "shilaimu_modelpkg") { Model_type = 1, Model_scale = 60, Att_value = [80, 6, 1], Att_factor = [4, 1, 1], Normal_skill_id = Normal, Type = 1 },
+            new(2, "boss_long_modelpkg") { Model_type = 2, Model_scale = 90, Att_value = [500, 20, 5], Att_factor = [6, 2, 1], Normal_skill_id = Normal, Type = 1 },
+            new(8, "shilaimu_modelpkg") { Model_type = 1, Model_scale = 60, Att_value = [80, 6, 1], Att_factor = [4, 1, 1], Normal_skill_id = Normal, Type = 1 },
+        ];
+    }
+
+    public HeadlessHost Host { get; private set; } = null!;
+    public LogCapture Log { get; }
+    public List<HeroConfig> Heroes { get; }
+    public List<MonsterConfig> Monsters { get; }
+    public List<StageConfig> Stages { get; } = [];
+    public List<ShiLianConfig> Floors { get; } = [];
+    /// <summary>A normal attack and an active skill, each one hit of 100% attack on one enemy next to the caster.</summary>
+    public List<SkillConfig> Skills { get; } =
+    [
+        Strike(Normal, 0, "普攻"),
+        Strike(Active, 1, "烈焰斩"),
+    ];
+
+    /// <summary>True to fight with the shipped rows as they are; the drawn maps still join the shipped ones.</summary>
+    public bool ShippedRows { get; set; }
+    public List<BuffConfig> Buffs { get; } = [];
+
+    public static Battlelogic Battle => Battlelogic.Instance;
+
+    public static SkillConfig Strike(int id, int castType, string name) => new(id)
+    {
+        Cast_type = castType,
+        Name = name,
+        Cast_target_type = (int)ETargetType.ETarget_enemy_one,
+        Choice_range = 1,
+        Skill_type = [1],
+        Skill_target_list = [(int)ETargetType.ETarget_enemy_one],
+        Skill_value1 = [100],
+        Skill_value2 = [0],
+        Skill_value3 = [0],
+        Skill_target_pct = [0],
+    };
+
+    public static HeroConfig Hero(int id) => new(id, "hero0" + id + "_modelpkg", "w_1_01", "w_2_01")
+    {
+        Att_value = [100, 10, 5],
+        Normal_skill = Normal,
+        Movie_dis = 3,
+        Profession = 4,
+        Skill_list = [Active, 0, 0, 0],
+    };
+
+    /// <summary>A story stage on a map: waves of (id, code) pairs with the middle codes of <paramref name="middles"/>.</summary>
+    public static StageConfig Stage(int id, int[] middles, params (int Id, int Code)[][] waves) => new()
+    {
+        Id = id,
+        Name = "测试关卡" + id,
+        Type = 1,
+        M_level = 1,
+        M_round = [.. middles],
+        M_id_0 = waves.Length > 0 ? [.. waves[0].Select(w => w.Id)] : [],
+        M_pos_0 = waves.Length > 0 ? [.. waves[0].Select(w => w.Code)] : [],
+        M_id_1 = waves.Length > 1 ? [.. waves[1].Select(w => w.Id)] : [],
+        M_pos_1 = waves.Length > 1 ? [.. waves[1].Select(w => w.Code)] : [],
+        M_id_2 = waves.Length > 2 ? [.. waves[2].Select(w => w.Id)] : [],
+        M_pos_2 = waves.Length > 2 ? [.. waves[2].Select(w => w.Code)] : [],
+        Monster_id = [],
+        Monster_level = [],
+        Sound_res = "",
+    };
+
+    /// <summary>Draws a map: tile rows, and a legend from letters to placement codes.</summary>
+    public void Map(int id, string[] rows, params (char Letter, int Code)[] legend)
+    {
+        var codes = legend.ToDictionary(l => l.Letter, l => l.Code);
+        var height = rows.Length;
+        var tiles = rows.Select((row, r) => row.Select((ch, c) => r == 0 && c == 0 ? height : ch == '#' ? 0 : 1));
+        var places = rows.Select(row => row.Select(ch => codes.TryGetValue(ch, out var code) ? code : 0));
+        _maps[id] = string.Join("\n", tiles.Concat(places).Select(line => string.Join(",", line))) + "\n";
+    }
+
+    /// <summary>The standard field: heroes 11 to 14 in column 2, the camera start, three waves' middles 50, 60, 70 and their spawns.</summary>
+    public void StandardMap(int id) => Map(id,
+    [
+        "##############",
+        "#............#",
+        "#.a..C...x.p.#",
+        "#.b......y.q.#",
+        "#.c......z.r.#",
+        "#.d......w.s.#",
+        "#............#",
+        "##############",
+    ], ('a', 11), ('b', 12), ('c', 13), ('d', 14), ('C', 100),
+        ('x', 50), ('y', 51), ('z', 52), ('w', 53), ('p', 60), ('q', 61), ('r', 62), ('s', 70));
+
+    /// <summary>Builds the host over the shipped content with the maps drawn so far, and loads the rows.</summary>
+    public void Start(params int[] team)
+    {
+        var packaged = Path.Combine(_root.FullName, "Resources");
+        Directory.CreateDirectory(packaged);
+        foreach (var entry in new DirectoryInfo(ShippedContent.PackagedFolder).EnumerateFileSystemInfos())
+            if (entry.Name != LoadMapLogic.MapFolder.TrimEnd('/'))
+                File.CreateSymbolicLink(Path.Combine(packaged, entry.Name), entry.FullName);
+        var mapFolder = Directory.CreateDirectory(Path.Combine(packaged, LoadMapLogic.MapFolder));
+        foreach (var shipped in Directory.EnumerateFiles(Path.Combine(ShippedContent.PackagedFolder, LoadMapLogic.MapFolder)))
+            File.CreateSymbolicLink(Path.Combine(mapFolder.FullName, Path.GetFileName(shipped)), shipped);
+        foreach (var (id, text) in _maps)
+        {
+            var file = Path.Combine(mapFolder.FullName, id.ToString());
+            File.Delete(file);
+            File.WriteAllText(file, text);
+        }
+        Host = new HeadlessHost(new HostOptions { Headless = true, Dt = Dt, DataDir = Path.Combine(_root.FullName, "data"), PackagedPath = packaged });
+        Directory.CreateDirectory(FilePath.DataFolder);
+        for (var i = 0; i < DataManager.TXT_NAME_ARRAY.Length; i++)
+            DataManager.Instance.LoadTableForTests((ETXT_NAME)i, ShippedTables.Bytes(DataManager.TXT_NAME_ARRAY[i]));
+        if (!ShippedRows)
+            LoadRows();
+        new GameObject(PanelManager.RootObjectName).AddComponent<TestRootPump>();
+        AddLevelRoot(ContentHost.FirstLevel, GlobalScripts.UIRootPath);
+        AddLevelRoot(ContentHost.FirstLevel, "AudioTools");
+        AddLevelRoot(ShippedContent.SceneFolder + "/MainScene", "MapRoot");
+        var data = GameData.Instance;
+        data.TeamIdList = [.. team, .. Enumerable.Repeat(0, 6 - team.Length)];
+        data.TeamLeaderID = 0;
+        foreach (var id in team.Where(id => id > 0).Distinct())
+            data.HeroDataList.Add(new HeroData(id));
+        Host.Step(1);
+    }
+
+    /// <summary>Opens the battle of a map id as the screens do.</summary>
+    public void Open(int mapId)
+    {
+        Battle.mapID = mapId;
+        BattleUI.Open();
+    }
+
+    /// <summary>Steps until the battle screen has woken and built its battle.</summary>
+    public void OpenAndWake(int mapId)
+    {
+        Open(mapId);
+        Assert.True(Host.StepUntil(() => BattleUI.Instance.mono != null, 20), "the battle screen did not wake: " + string.Join(" | ", Problems));
+    }
+
+    public void Step(int frames = 1) => Host.Step(frames);
+
+    public bool StepUntil(Func<bool> condition, int maxFrames = 2000) => Host.StepUntil(condition, maxFrames);
+
+    public GameObject? Find(string path) => Host.World.Find(path);
+
+    public GameObject? Panel(string name) => Find("UIRoot_uipkg/Camera/UIParent/" + name);
+
+    /// <summary>Errors other than the map loader's trace lines.</summary>
+    public IEnumerable<string> Problems => Log.Messages(LogLevel.Error).Where(e => !Game.Tests.Battle.Map.MapFixture.IsTrace(e));
+
+    public IEnumerable<BUnitbase> Monsters_ => Battle.UnitList.Where(u => u.unitType == EUnitType.Monster);
+
+    /// <summary>Kills every living unit of a side at once, as a finishing hit would.</summary>
+    public static void KillSide(EUnitType side)
+    {
+        foreach (var unit in Battle.UnitList.Where(u => u.unitType == side && !u.BDie).ToList())
+            unit.HP = 0;
+    }
+
+    public void Dispose()
+    {
+        Clock.TimeScale = 1f;
+        Host?.Dispose();
+        Log.Dispose();
+        SingletonResets.ResetAll();
+        _root.Delete(recursive: true);
+    }
+
+    private void LoadRows()
+    {
+        Table(ETXT_NAME.HeroConfig, new HeroConfigTable([.. Heroes]));
+        Table(ETXT_NAME.MonsterConfig, new MonsterConfigTable([.. Monsters]));
+        Table(ETXT_NAME.SkillConfig, new SkillConfigTable([.. Skills]));
+        Table(ETXT_NAME.BuffConfig, new BuffConfigTable([.. Buffs]));
+        Table(ETXT_NAME.StageConfig, new StageConfigTable([.. Stages]));
+        Table(ETXT_NAME.ShiLianConfig, new ShiLianConfigTable([.. Floors]));
+    }
+
+    private void AddLevelRoot(string level, string root)
+    {
+        var template = Host.World.Services.Resources.Load<TemplateAsset>(level)?.Template ?? throw new InvalidOperationException(level + " does not load");
+        TemplateInstantiator.Instantiate(new Template(template.Source, [template.Roots.Single(r => r.Name == root)]), null, Host.World);
+    }
+
+    private static void Table(ETXT_NAME name, Thrift.Protocol.TBase table) =>
+        DataManager.Instance.LoadTableForTests(name, ThriftSerialize.Serialize(table)!);
+}
