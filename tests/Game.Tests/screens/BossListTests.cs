@@ -231,4 +231,17 @@ public sealed class BossListTests
         Assert.Null(w.Run.Main("BossShowUI"));
         w.AssertNoErrors();
     }
+
+    [Fact]
+    public void A_boss_without_its_picture_is_introduced_by_name_with_an_empty_picture()
+    {
+        using var w = new WorldRun();
+        Battlelogic.Instance.stageConfig = DataManager.Instance.GetStageConfig(1);
+        BossShowUI.Open(2);
+        w.Wait(0.3f);
+        Assert.Equal("", w.Find(Show + BossShowUI.TexturePath)!.GetComponent<UiTexture>()!.TextureName ?? "");
+        Assert.Equal(DataManager.Instance.GetMonsterConfig(2)!.Name, w.Text(Show + "ScrollView/Label"));
+        Assert.Contains("boss introduction: no picture 2_texpkg", w.Run.Messages(LogLevel.Warning));
+        w.AssertNoErrors();
+    }
 }

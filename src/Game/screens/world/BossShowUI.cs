@@ -85,7 +85,14 @@ public class BossShowUI : UILogicBase
     private void ShowPicture()
     {
         var texture = gameObject?.Find(TexturePath);
-        mono?.SetUITexture(texture?.GetComponent<UiTexture>(), HeroScreenTools.Num(bossid) + TextureSuffix);
+        var picture = HeroScreenTools.Num(bossid) + TextureSuffix;
+        if (!HeroScreenTools.Shipped(picture))
+        {
+            // A boss without its picture is introduced by its name alone.
+            Log.Warning("boss introduction: no picture " + picture);
+            picture = "";
+        }
+        mono?.SetUITexture(texture?.GetComponent<UiTexture>(), picture);
         if (texture == null)
             return;
         var name = HeroScreenTools.Num(bossid);
