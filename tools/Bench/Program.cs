@@ -29,6 +29,7 @@ public static class Program
         .. UnitBenchmarks.All(),
         .. SkillBenchmarks.All(),
         .. ScriptBenchmarks.All(),
+        .. BossHeroScriptBenchmarks.All(),
         .. ControlBenchmarks.All(),
         .. BuffBenchmarks.All(),
         .. ActorBenchmarks.All(),
