@@ -23,6 +23,7 @@ public static class Program
         .. BagBenchmarks.All(),
         .. DormantScreenBenchmarks.All(),
         .. WorldBenchmarks.All(),
+        .. ModeBenchmarks.All(),
         .. ShopBenchmarks.All(),
         .. MapBenchmarks.All(),
         .. UnitBenchmarks.All(),

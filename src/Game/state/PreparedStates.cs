@@ -13,10 +13,11 @@ public static class PreparedStates
     public const string Late = "late";
     public const string Mid = "mid";
     public const string Stages = "stages";
+    public const string Modes = "modes";
     public const string Smith = "smith";
     public const string Shop = "shop";
 
-    public static IReadOnlyList<string> Names => [Early, Mid, Late, Stages, Smith, Shop];
+    public static IReadOnlyList<string> Names => [Early, Mid, Late, Stages, Smith, Shop, Modes];
 
     private const int UploadFrames = 60;
 
@@ -79,6 +80,9 @@ public static class PreparedStates
             case Stages:
                 BuildFirstStages(data);
                 return true;
+            case Modes:
+                BuildModesOpen(data);
+                return true;
             case Smith:
                 BuildSmithOpen(data);
                 return true;
@@ -123,6 +127,17 @@ public static class PreparedStates
         for (var stage = 1; stage <= 5; stage++)
             MapData.Instance.AddStageOpen(stage);
         MapData.Instance.lastStage = 5;
+    }
+
+    /// <summary>The first ten story stages cleared, so the arena, the trial ground and the bosses are open; 300 gold.</summary>
+    public static void BuildModesOpen(GameData data)
+    {
+        BuildFirstStages(data);
+        for (var stage = 6; stage <= 10; stage++)
+            MapData.Instance.AddStageOpen(stage);
+        MapData.Instance.lastStage = 10;
+        data.UseGold(data.GetGold());
+        data.AddGold(300);
     }
 
     /// <summary>The early state with 400 gems and the gift ready, for the shop, the gem chest and the gift.</summary>

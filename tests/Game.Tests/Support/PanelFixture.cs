@@ -67,6 +67,10 @@ public sealed class PanelFixture : IDisposable
     public void AddTemplate(string screenName, string json) =>
         File.WriteAllText(Path.Combine(PackagedPath, UiFolder, screenName + PanelManager.TemplateSuffix + ".json"), json);
 
+    /// <summary>Takes a shipped panel template away, for a screen whose template never arrives; call from the fill action.</summary>
+    public void RemoveTemplate(string screenName) =>
+        File.Delete(Path.Combine(PackagedPath, UiFolder, screenName + PanelManager.TemplateSuffix + ".json"));
+
     /// <summary>Writes any packaged file; call from the fill action.</summary>
     public void AddFile(string relativePath, byte[] bytes)
     {

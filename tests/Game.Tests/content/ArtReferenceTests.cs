@@ -24,6 +24,8 @@ public sealed class ArtReferenceTests
         // The stage map's node states and arrows, the hub's marks, the guide's pointer and the battle buttons it points at.
         "pass", "passbox", "current", "currentbox", "chongzhi", "lock", "left1", "select", "guild", "emblem", "gift",
         "gift_light", "suipian", "guide_npc", "finger", "btn_pause", "btn_wait", "skill_0", "skill_normal",
+        // The arena's map pictures and the activity hub's boss pictures.
+        "map1", "map2", "map3", "boss1", "boss2", "boss3", "boss4",
         // The chest, the card backgrounds by quality and the three keys.
         "box1", "box2", "c27", "c277", "c29", "c28", "key11", "key22", "key33",
         // The card cells' quality frames and the older stage screen's six pictures.

@@ -17,6 +17,7 @@ public sealed class PanelNameTests : IDisposable
         ["UICurrencyCollect"] = "the reward burst of currency icons, a part that screens hold, not a screen",
         ["ChengJiuUI"] = "a screen left out of the registry on purpose: its panel opens without logic",
         ["BossBoxOpenUI"] = "a screen left out of the registry on purpose, and opened by nothing",
+        ["ShilaimuListUI"] = "a stub screen left out of the registry on purpose: its panel opens without logic",
         ["CardAttUI"] = "an unregistered card screen, opened by nothing",
         ["SelectCardUI"] = "an unregistered card screen, opened by nothing",
         ["ShowCardUI"] = "an unregistered card screen, opened by nothing",

@@ -20,7 +20,7 @@ public sealed class TemplateBuildTests
     private static readonly string?[] Unregistered =
     [
         "ChengJiuUI", "BossBoxOpenUI", "CardAttUI", "SelectCardUI", "ShowCardUI", "HeroCardInfoUI", "HeroTalentUI",
-        "HeroTrainUI", "HeroUpUI", "GMUI", "BuyKeyUI",
+        "HeroTrainUI", "HeroUpUI", "GMUI", "BuyKeyUI", "ShilaimuListUI",
     ];
 
     /// <summary>Screens whose wake needs a game and an opening: the chest opens as a video chest over a new game.</summary>
@@ -41,6 +41,8 @@ public sealed class TemplateBuildTests
     {
         ["EquipInfoUI"] = "ItemData null uid=0",
         ["EquipUpUI"] = "EquipUpUI ItemData null uid=0",
+        ["BossShowUI"] = BossShowUI.NoMonsterError + "0",
+        ["ShiLianHeroInfoUI"] = ShiLianHeroInfoUI.NoHeroError + "0",
         ["HeroTipUI"] = "HeroTipUI no hero row id=0",
     };
 

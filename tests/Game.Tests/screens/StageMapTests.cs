@@ -66,18 +66,31 @@ public sealed class StageMapTests
 
     [Theory]
     [InlineData(0, "通关1-6开启", "通关1-10开启")]
-    [InlineData(6, "暂未开放", "通关1-10开启")]
-    [InlineData(10, "暂未开放", "暂未开放")]
-    public void Gates_open_with_progress_and_refuse_in_red_before(int cleared, string arena, string trialAndBosses)
+    [InlineData(6, null, "通关1-10开启")]
+    [InlineData(10, null, null)]
+    public void Gates_open_with_progress_and_refuse_in_red_before(int cleared, string? arena, string? trialAndBosses)
     {
         using var w = new WorldRun(_ => Clear(1, cleared));
         w.OpenStageMap();
-        w.Click(WorldRun.Stage + StageUI.ArenaPath);
-        Assert.True(w.Toasted(arena, Color.Red));
-        w.Wait(2.5f).Click(WorldRun.Stage + StageUI.TrialPath);
-        Assert.True(w.Toasted(trialAndBosses, Color.Red));
-        w.Wait(2.5f).Click(WorldRun.Stage + StageUI.BossPath);
-        Assert.True(w.Toasted(trialAndBosses, Color.Red));
+        Gate(w, StageUI.ArenaPath, arena, JingJiChangUI.Instance);
+        Gate(w, StageUI.TrialPath, trialAndBosses, ShilianchangUI.Instance);
+        Gate(w, StageUI.BossPath, trialAndBosses, BossListUI.Instance);
+    }
+
+    /// <summary>A locked gate toasts its refusal in red; an open one opens its screen.</summary>
+    private static void Gate(WorldRun w, string gate, string? refusal, UILogicBase screen)
+    {
+        w.Click(WorldRun.Stage + gate).Wait(0.2f);
+        if (refusal != null)
+        {
+            Assert.True(w.Toasted(refusal, Color.Red));
+            Assert.Null(screen.gameObject);
+            w.Wait(2.5f);
+            return;
+        }
+        Assert.NotNull(screen.gameObject);
+        screen.CloseUI();
+        w.Wait(0.4f);
     }
 
     [Fact]

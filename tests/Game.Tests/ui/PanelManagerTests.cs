@@ -15,6 +15,8 @@ public sealed class PanelManagerTests : IDisposable
             """);
         f.AddPlain("LoadingUI");
         f.AddTemplate("ChangeDayEffectUI", """{"name":"ChangeDayEffectUI","active":false}""");
+        // The activity hub stands for a screen whose template never arrives.
+        f.RemoveTemplate("ActivityUI");
     });
 
     private static List<string> Requests => [.. DependResourceManager.Instance.Requests.Select(r => r.resourceName)];

@@ -138,7 +138,7 @@ public static class HeroScreenTools
     {
         if (panel == null || holder == null || string.IsNullOrEmpty(model))
             return;
-        if (World.Current?.Services.Resources.Exists(AssetManager.GetBuiltinPath(FilePath.GetAssetType(model), model)) != true)
+        if (!Shipped(model))
         {
             Log.Info("no model " + model + ": its holder stays empty");
             return;
@@ -156,6 +156,10 @@ public static class HeroScreenTools
             arrived(copy);
         });
     }
+
+    /// <summary>Whether a resource of that name is among the built-in resources.</summary>
+    public static bool Shipped(string name) =>
+        World.Current?.Services.Resources.Exists(AssetManager.GetBuiltinPath(FilePath.GetAssetType(name), name)) == true;
 
     /// <summary>Sets the sorting order of a model's "UnitRoot" panel, when it has one.</summary>
     public static void SortUnitRoot(GameObject model, int order)

@@ -45,6 +45,7 @@ public static class BattleStart
     /// <summary>The common end of a start: the map id, the hub and the starting screens close, the battle opens, the bar closes.</summary>
     public static void OpenBattle(int mapId, params UILogicBase[] starters)
     {
+        Log.Info("battle start: map " + mapId.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Battlelogic.Instance.mapID = mapId;
         MainUI.Instance.CloseUI();
         foreach (var screen in starters)

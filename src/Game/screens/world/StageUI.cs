@@ -126,17 +126,17 @@ public partial class StageUI : UILogicBase
         });
     }
 
-    public void JingjichangClick(GameObject go) => Gate(ArenaStage, Language.jingjichangkaiqi);
+    public void JingjichangClick(GameObject go) => Gate(ArenaStage, Language.jingjichangkaiqi, JingJiChangUI.Open);
 
-    public void shilianchangClick(GameObject go) => Gate(TrialStage, Language.shilianchangkaiqi);
+    public void shilianchangClick(GameObject go) => Gate(TrialStage, Language.shilianchangkaiqi, ShilianchangUI.Open);
 
-    public void bossClick(GameObject go) => Gate(TrialStage, Language.shilianchangkaiqi);
+    public void bossClick(GameObject go) => Gate(TrialStage, Language.shilianchangkaiqi, BossListUI.Open);
 
-    /// <summary>A locked gate refuses in red; the screens behind the open gates come with their own issues.</summary>
-    private static void Gate(int stage, string refusal)
+    /// <summary>A locked gate refuses in red; an open one opens its screen.</summary>
+    private static void Gate(int stage, string refusal, Action open)
     {
         if (Cleared(stage))
-            MainUI.NotOpenYet();
+            open();
         else
             PopWordUI.Pop(refusal, Color.Red);
     }
