@@ -25,6 +25,7 @@ public static class Program
         .. UnitBenchmarks.All(),
         .. SkillBenchmarks.All(),
         .. ScriptBenchmarks.All(),
+        .. ControlBenchmarks.All(),
         .. BuffBenchmarks.All(),
         .. ActorBenchmarks.All(),
         .. FlowBenchmarks.All(),

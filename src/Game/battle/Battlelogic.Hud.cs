@@ -114,16 +114,8 @@ public sealed partial class Battlelogic
     /// <summary>The living heroes of the player's side, left to right from 0 in steps of 110; the background after them.</summary>
     public void InitMy()
     {
-        var template = UI("bottom/my/item");
-        var row = UI(HeroRowPath);
-        if (template == null || row == null)
-        {
-            Log.Warning("hero portraits: bottom/my/item or " + HeroRowPath + " missing; skipped");
+        if (HiddenPortraitRow("bottom/my/item", HeroRowPath) is not ({ } template, { } row))
             return;
-        }
-        template.SetActive(false);
-        foreach (var child in row.Children)
-            child.SetActive(false);
         var x = 0;
         foreach (var unit in UnitList)
         {
@@ -171,16 +163,8 @@ public sealed partial class Battlelogic
     /// <summary>The living monster-side units that are not summons, from 0 leftward in steps of 110.</summary>
     public void InitEnmy()
     {
-        var template = UI("top/enemy/item");
-        var row = UI(MonsterRowPath);
-        if (template == null || row == null)
-        {
-            Log.Warning("monster portraits: top/enemy/item or " + MonsterRowPath + " missing; skipped");
+        if (HiddenPortraitRow("top/enemy/item", MonsterRowPath) is not ({ } template, { } row))
             return;
-        }
-        template.SetActive(false);
-        foreach (var child in row.Children)
-            child.SetActive(false);
         var x = 0;
         foreach (var unit in UnitList)
         {
@@ -204,6 +188,22 @@ public sealed partial class Battlelogic
         }
         if (UI("top/enemy/bg") is { } bg)
             bg.Transform.LocalPosition = new Vector3(x + 30, 142, 0);
+    }
+
+    /// <summary>A row's portrait template and parent, the template and every portrait hidden; none, logged, when the panel lacks them.</summary>
+    private (GameObject Template, GameObject Row)? HiddenPortraitRow(string templatePath, string rowPath)
+    {
+        var template = UI(templatePath);
+        var row = UI(rowPath);
+        if (template == null || row == null)
+        {
+            Log.Warning($"portraits: {templatePath} or {rowPath} missing; skipped");
+            return null;
+        }
+        template.SetActive(false);
+        foreach (var child in row.Children)
+            child.SetActive(false);
+        return (template, row);
     }
 
     private static string UidName(BUnitbase unit) => unit.UID.ToString(CultureInfo.InvariantCulture);

@@ -27,7 +27,8 @@ public sealed class FakeUi : ISceneProbe, IScreenLocator, IInputHandler
     public GameObject? HitTest(Vector2 point) =>
         Buttons(World.Current!).LastOrDefault(b => b.Area.Contains(point))?.GameObject;
 
-    public Vector2? ScreenCenterOf(GameObject obj) => obj.GetComponent<FakeButton>()?.Area.Center;
+    public Vector2? ScreenCenterOf(GameObject obj) =>
+        obj.GetComponent<FakeButton>()?.Area.Center ?? WorldView.ScreenPointOf(obj, obj.World!.Services.ScreenSize);
 
     public string? TextOf(GameObject obj) => obj.GetComponent<FakeButton>()?.Caption;
 

@@ -97,6 +97,38 @@ public sealed class ScriptTests : IDisposable
         Assert.Equal(exit == 0, log.Entries.Any(e => e.Message.EndsWith("all steps passed", StringComparison.Ordinal)));
     }
 
+    [Theory]
+    [InlineData(false, null)]
+    [InlineData(true, "Map/tile is covered by UI/Cover")]
+    public void A_click_on_a_world_object_lands_where_its_camera_draws_it_unless_a_widget_covers_it(bool covered, string? reason)
+    {
+        // A camera of height 200 units centred at (100, 0) over a 1280 × 720 screen: the tile at (150, 50) is drawn at (820, 180).
+        var map = new GameObject("Map");
+        var camera = new GameObject("Camera");
+        camera.SetParent(map);
+        camera.AddComponent<Camera>().OrthographicSize = 100f;
+        camera.Transform.LocalPosition = new System.Numerics.Vector3(100, 0, -10);
+        var tile = new GameObject("tile");
+        tile.SetParent(map);
+        tile.Transform.LocalPosition = new System.Numerics.Vector3(150, 50, 0);
+        var touches = new List<PointerEvent>();
+        _test.World.Services.InputHandlers.Add(new TouchLog(touches));
+        if (covered)
+            FakeButton.On("Cover", new Rect(760, 150, 100, 100), "", _ok.GameObject.Parent);
+        if (reason == null)
+        {
+            _run.Click("Map/tile");
+            Assert.Equal([new System.Numerics.Vector2(820, 180)], touches.Select(t => t.Position).Distinct());
+            return;
+        }
+        Assert.Contains(reason, Assert.Throws<ScenarioFailure>(() => _run.Click("Map/tile")).Message);
+    }
+
+    private sealed class TouchLog(List<PointerEvent> touches) : IInputHandler
+    {
+        public void Dispatch(World world, InputState input) => touches.AddRange(input.PointerEvents);
+    }
+
     [Fact]
     public void A_click_reaches_the_button_through_hit_testing()
     {

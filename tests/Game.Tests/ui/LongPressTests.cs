@@ -5,11 +5,12 @@ namespace Game.Tests;
 [Collection("Game")]
 public sealed class LongPressTests : IDisposable
 {
-    private readonly PanelFixture _f = new(f => f.AddPlain("BattleUI", "skill1", "skill2"));
+    // Any screen without work of its own on waking, closed at once, serves; the battle screen builds a battle.
+    private readonly PanelFixture _f = new(f => f.AddPlain("SelectCardUI", "skill1", "skill2"));
     private readonly List<(string Name, bool State)> _calls = [];
     private readonly GameObject _panel;
 
-    public LongPressTests() => _panel = _f.Open("BattleUI");
+    public LongPressTests() => _panel = _f.Open("SelectCardUI");
 
     public void Dispose() => _f.Dispose();
 
@@ -74,7 +75,7 @@ public sealed class LongPressTests : IDisposable
         Mono.LongPresses[0].OnPress(go, true);
         _f.StepSeconds(0.2f);
 
-        _f.Manager.ClosePanel("BattleUI");
+        _f.Manager.ClosePanel("SelectCardUI");
         _f.Step();
         Assert.True(_panel.IsDestroyed);
         _f.StepSeconds(1f);
@@ -88,7 +89,7 @@ public sealed class LongPressTests : IDisposable
         Mono.BehaviourInvoke(() => runs++, 0.5f);
         Mono.BehaviourInvoke(() => runs++, 0.5f);
         Mono.BehaviourInvoke(null, 0.5f);
-        _f.Manager.ClosePanel("BattleUI");
+        _f.Manager.ClosePanel("SelectCardUI");
         _f.StepSeconds(0.45f);
         Assert.Equal(0, runs);
         _f.StepSeconds(0.1f);

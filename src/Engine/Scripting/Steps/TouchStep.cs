@@ -12,7 +12,8 @@ public enum TouchKind
 
 /// <summary>
 /// Touches a scene path through the normal hit testing. A click fails unless it reached the object's
-/// handlers, so a hidden, covered, disabled or debounced button fails as it would fail a player.
+/// handlers, so a hidden, covered, disabled or debounced button fails as it would fail a player; a click
+/// on a world object fails when a widget took it.
 /// </summary>
 public sealed class TouchStep(string path, TouchKind kind, float holdSeconds = 0f) : ScriptStep
 {
@@ -71,6 +72,8 @@ public sealed class TouchStep(string path, TouchKind kind, float holdSeconds = 0
         }
         if (TouchTarget.Reached(context, _target!))
             return StepStatus.Done;
+        if (TouchTarget.IsWorld(_target!))
+            return StepStatus.Fail($"{path} did not take the click: {context.Clicks[0].Path} took it");
         // Something may have come over the target between the press and the release.
         return TouchTarget.Find(context, path, out var covered) == null
             ? StepStatus.Fail($"{path} did not take the click: {covered}")

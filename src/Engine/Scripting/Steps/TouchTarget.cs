@@ -4,7 +4,9 @@ namespace Engine;
 
 /// <summary>
 /// Where a player would touch a scene path: the centre of its collider or widget, provided the object is
-/// shown and nothing covers that point. Otherwise the reason a player could not touch it.
+/// shown and nothing covers that point. A world object (drawn by a map camera, not the UI) is touched at its
+/// centre as that camera projects it, and no widget may cover that point. Otherwise the reason a player
+/// could not touch it.
 /// </summary>
 public static class TouchTarget
 {
@@ -36,6 +38,8 @@ public static class TouchTarget
             return null;
         }
         var hit = probe.HitTest(point.Value);
+        if (IsWorld(obj))
+            return WorldTouch(world, path, obj, point.Value, hit, out failure);
         if (hit == null)
         {
             failure = $"{path} takes no touches (no collider)";
@@ -49,6 +53,19 @@ public static class TouchTarget
         return (point.Value, obj);
     }
 
-    public static bool Reached(ScriptContext context, GameObject target) =>
-        context.Clicks.Any(c => c == target || c.IsDescendantOf(target) || target.IsDescendantOf(c));
+    /// <summary>A click on a widget reached it when its handlers heard it; one on the world when no widget took it.</summary>
+    public static bool Reached(ScriptContext context, GameObject target) => IsWorld(target)
+        ? context.Clicks.Count == 0
+        : context.Clicks.Any(c => c == target || c.IsDescendantOf(target) || target.IsDescendantOf(c));
+
+    public static bool IsWorld(GameObject obj) => WorldView.CameraDrawing(obj) != null;
+
+    private static (Vector2 Point, GameObject Target)? WorldTouch(World world, string path, GameObject obj, Vector2 point, GameObject? hit, out string? failure)
+    {
+        var screen = world.Services.ScreenSize;
+        failure = hit != null ? $"{path} is covered by {hit.Path}"
+            : point.X < 0 || point.Y < 0 || point.X >= screen.X || point.Y >= screen.Y ? $"{path} is off the screen at {point}"
+            : null;
+        return failure == null ? (point, obj) : null;
+    }
 }

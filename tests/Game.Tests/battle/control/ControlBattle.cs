@@ -22,9 +22,11 @@ internal sealed class ControlBattle : IDisposable
     {
         _panels = new PanelFixture(fill);
         Units = new BattleUnits([],
-            [new SkillConfig(Melee) { Cast_type = 0, Choice_range = 1, Name = "普攻" }, new SkillConfig(Reach2) { Cast_type = 0, Choice_range = 2 }, .. skills ?? []],
+            [new SkillConfig(Melee) { Cast_type = 0, Cast_target_type = 4, Choice_range = 1, Name = "普攻" }, new SkillConfig(Reach2) { Cast_type = 0, Cast_target_type = 4, Choice_range = 2 }, .. skills ?? []],
             []);
         TimerManager.Instance.Init();
+        // No sound sources in this scene: the walk sound is left out rather than logged as missing.
+        AudioTools.BSoundOpen = false;
         new GameObject("battle").AddComponent<BattlePump>();
         BuildMapScene();
         BattleUnits.OpenMap(rows, columns, walls ?? []);
@@ -133,6 +135,7 @@ internal sealed class ControlBattle : IDisposable
     {
         Units.Dispose();
         _panels.Dispose();
+        AudioTools.ResetForTests();
     }
 
     /// <summary>The battle screen's per-frame action.</summary>

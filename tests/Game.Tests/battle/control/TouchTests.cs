@@ -97,7 +97,7 @@ public sealed class TouchTests : IDisposable
     }
 
     [Fact]
-    public void A_long_press_on_a_monster_shows_its_card_and_ranges_until_the_finger_lifts()
+    public void A_long_press_on_a_monster_shows_its_card_and_ranges_until_the_finger_lifts_even_with_a_widget_under_it()
     {
         var hero = _b.Hero(4, 2);
         var monster = _b.Monster(4, 8, move: 1);
@@ -109,6 +109,10 @@ public sealed class TouchTests : IDisposable
         Assert.Equal([408, 308, 407, 409, 508], _b.Shown(Battlelogic.MarkerBlue));
         _b.Step(2);
         Assert.NotNull(_b.Panels.Main("MonsterTipUI"));
+        // A widget that comes under the finger now does not take the touch the map took.
+        var cover = new Engine.GameObject("cover");
+        cover.SetParent(_b.Panels.MainLayer);
+        cover.AddComponent<Engine.UI.HitBox>().Size = new System.Numerics.Vector3(4000, 4000, 0);
 
         _b.Host.PointerUp(_b.ScreenOfTile(4, 8));
         _b.Step();

@@ -1,0 +1,38 @@
+using StbImageSharp;
+using Xunit.Abstractions;
+
+namespace Game.Tests.Battle.Control;
+
+/// <summary>A hand move played by a mouse click through the real window under Xvfb; the last frame shows the range and the HUD.</summary>
+[Collection("Game")]
+public sealed class HandWindowTests(ITestOutputHelper output) : IDisposable
+{
+    private readonly DirectoryInfo _root = Directory.CreateTempSubdirectory("hand-window-");
+
+    public void Dispose() => _root.Delete(recursive: true);
+
+    [Fact]
+    public void A_mouse_click_in_the_window_moves_the_hero_and_the_frame_shows_its_range_and_the_hud()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            output.WriteLine("skipped: no DISPLAY (./test runs this under Xvfb)");
+            return;
+        }
+        var shot = Path.Combine(_root.FullName, "shot.png");
+        var factsFile = Path.Combine(_root.FullName, "facts.txt");
+
+        var (exit, log, facts) = WindowChild.Run("hand-window", factsFile, "--frames", "6000", "--screenshot", shot, "--data-dir", Path.Combine(_root.FullName, "data"));
+
+        Assert.True(exit == 0, log);
+        Assert.True(facts.ContainsKey("moved"), "the hero never reached the clicked tile: " + string.Join(", ", facts) + "\n" + log);
+        Assert.Equal((facts["goal"], "2", "1"), (facts["moved"], facts["pushed"], facts["portraits"]));
+        Assert.True(int.Parse(facts["blue"], System.Globalization.CultureInfo.InvariantCulture) > 10);
+        using var stream = File.OpenRead(shot);
+        var image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlue);
+        File.Copy(shot, Path.Combine(Path.GetTempPath(), "hand-window-last.png"), overwrite: true);
+        // The range's blue markers and the option panel's green wait button.
+        Assert.True(WindowChild.Count(image, p => p.B > 180 && p.R < 130 && p.G is > 90 and < 190) > 100, "no blue range in the frame");
+        Assert.True(WindowChild.Count(image, p => p.G > 140 && p.R < 100 && p.B < 120) > 20, "no green wait button in the frame");
+    }
+}
