@@ -12,14 +12,10 @@ namespace Game.Tests;
 /// `dotnet Game.Tests.dll map-window FACTS-FILE [host options]` shows battle map 1 in the real window;
 /// `dotnet Game.Tests.dll screens-window FACTS-FILE [host options]` tours the settings and title-path screens in the real game's window;
 /// `dotnet Game.Tests.dll actors-window FACTS-FILE [host options]` shows eight units built on map 1 in the real window;
-<<<<<<< HEAD
 /// `dotnet Game.Tests.dll skills-window FACTS-FILE [host options]` shows a mage's ball in flight on map 1 in the real window;
 /// `dotnet Game.Tests.dll blur-window FACTS-FILE [host options]` shows the hub under two blurred-capture panels in the real window;
-/// `dotnet Game.Tests.dll battle-window FACTS-FILE [host options]` opens stage 1 from the hub in the real game's window.
-=======
 /// `dotnet Game.Tests.dll hand-window FACTS-FILE [host options]` plays a hero's move on stage 1 by a click through the real window;
-/// `dotnet Game.Tests.dll blur-window FACTS-FILE [host options]` shows the hub under two blurred-capture panels in the real window.
->>>>>>> i21
+/// `dotnet Game.Tests.dll battle-window FACTS-FILE [host options]` opens stage 1 from the hub in the real game's window.
 /// </summary>
 public static class ChildProgram
 {
@@ -35,24 +31,17 @@ public static class ChildProgram
             return Battle.Map.MapWindowScene.Run(mapFacts, mapOptions);
         if (args is ["actors-window", var actorFacts, .. var actorOptions])
             return Battle.ActorWindowScene.Run(actorFacts, actorOptions);
-<<<<<<< HEAD
         if (args is ["skills-window", var skillFacts, .. var skillOptions])
             return Battle.Skills.SkillWindowScene.Run(skillFacts, skillOptions);
-=======
         if (args is ["hand-window", var handFacts, .. var handOptions])
             return Battle.Control.HandWindowScene.Run(handFacts, handOptions);
->>>>>>> i21
         if (args is ["screens-window", var tourFacts, .. var tourOptions])
             return ScreenTourWindowScene.Run(tourFacts, tourOptions);
         if (args is ["blur-window", var blurFacts, .. var blurOptions])
             return Battle.BlurWindowScene.Run(blurFacts, blurOptions);
-<<<<<<< HEAD
         if (args is ["battle-window", var battleFacts, .. var battleOptions])
             return Battle.Flow.BattleWindowScene.Run(battleFacts, battleOptions);
-        Console.Error.WriteLine("usage: Game.Tests.dll save-loop DATA-DIR | popups-window FACTS-FILE [host options] | map-window FACTS-FILE [host options] | screens-window FACTS-FILE [host options] | actors-window FACTS-FILE [host options] | skills-window FACTS-FILE [host options] | blur-window FACTS-FILE [host options] | battle-window FACTS-FILE [host options]");
-=======
-        Console.Error.WriteLine("usage: Game.Tests.dll save-loop DATA-DIR | popups-window FACTS-FILE [host options] | map-window FACTS-FILE [host options] | screens-window FACTS-FILE [host options] | actors-window FACTS-FILE [host options] | hand-window FACTS-FILE [host options] | blur-window FACTS-FILE [host options]");
->>>>>>> i21
+        Console.Error.WriteLine("usage: Game.Tests.dll save-loop DATA-DIR | popups-window FACTS-FILE [host options] | map-window FACTS-FILE [host options] | screens-window FACTS-FILE [host options] | actors-window FACTS-FILE [host options] | skills-window FACTS-FILE [host options] | hand-window FACTS-FILE [host options] | blur-window FACTS-FILE [host options] | battle-window FACTS-FILE [host options]");
         return 2;
     }
 }

@@ -62,13 +62,8 @@ public static class WindowChild
         return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
     }
 
-<<<<<<< HEAD
     /// <summary>How many pixels of every second row and column match: a loose probe of a colour in the frame.</summary>
     public static int CountPixels(ImageResult image, Func<(int R, int G, int B), bool> match)
-=======
-    /// <summary>How many pixels of every second row and column match: a quick census of a colour in a frame.</summary>
-    public static int Count(ImageResult image, Func<(int R, int G, int B), bool> match)
->>>>>>> i21
     {
         var n = 0;
         for (var y = 0; y < image.Height; y += 2)

@@ -33,13 +33,8 @@ public sealed class ActorWindowTests(ITestOutputHelper output) : IDisposable
         var image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlue);
         File.Copy(shot, Path.Combine(Path.GetTempPath(), "actor-window-last.png"), overwrite: true);
         // The heroes' HP fills are pure green, the monsters' pure red: neither colour is anywhere else on map 1.
-<<<<<<< HEAD
         Assert.True(WindowChild.CountPixels(image, p => p.G > 200 && p.R < 80 && p.B < 80) > 40, "no hero HP bar in the frame");
         Assert.True(WindowChild.CountPixels(image, p => p.R > 200 && p.G < 80 && p.B < 80) > 40, "no monster HP bar in the frame");
-=======
-        Assert.True(WindowChild.Count(image, p => p.G > 200 && p.R < 80 && p.B < 80) > 40, "no hero HP bar in the frame");
-        Assert.True(WindowChild.Count(image, p => p.R > 200 && p.G < 80 && p.B < 80) > 40, "no monster HP bar in the frame");
->>>>>>> i21
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{image.Width}x{image.Height}"));
     }
 }

@@ -32,7 +32,7 @@ public sealed class HandWindowTests(ITestOutputHelper output) : IDisposable
         var image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlue);
         File.Copy(shot, Path.Combine(Path.GetTempPath(), "hand-window-last.png"), overwrite: true);
         // The range's blue markers and the option panel's green wait button.
-        Assert.True(WindowChild.Count(image, p => p.B > 180 && p.R < 130 && p.G is > 90 and < 190) > 100, "no blue range in the frame");
-        Assert.True(WindowChild.Count(image, p => p.G > 140 && p.R < 100 && p.B < 120) > 20, "no green wait button in the frame");
+        Assert.True(WindowChild.CountPixels(image, p => p.B > 180 && p.R < 130 && p.G is > 90 and < 190) > 100, "no blue range in the frame");
+        Assert.True(WindowChild.CountPixels(image, p => p.G > 140 && p.R < 100 && p.B < 120) > 20, "no green wait button in the frame");
     }
 }
