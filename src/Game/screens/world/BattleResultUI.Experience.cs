@@ -31,11 +31,11 @@ public partial class BattleResultUI
     public int ShareOf(HeroData hero)
     {
         var share = heronum == 0 ? 0 : allexp / heronum;
-        var bonus = hero.GetBaseAtt(false)[(int)EAttID.EAID_exp];
-        if (bonus >= 1)
-            share = (int)((bonus * 0.01f + 1f) * share);
-        return share;
+        return WithBonus(share, hero.GetBaseAtt(false)[(int)EAttID.EAID_exp]);
     }
+
+    /// <summary>trunc((bonus × 0.01 + 1) × share) in single precision: a bonus of 5 on 100 gives 104.</summary>
+    public static int WithBonus(int share, int bonus) => bonus >= 1 ? (int)((bonus * 0.01f + 1f) * share) : share;
 
     /// <summary>Grants one hero its share (the video's second grant labels twice the share) and starts its bar.</summary>
     public void SetHeroExp(GameObject cell, bool bdouble)

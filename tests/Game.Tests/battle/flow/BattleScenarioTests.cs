@@ -115,7 +115,7 @@ public sealed class BattleScenarioTests : IDisposable
         _b.Step(3);
 
         Assert.True(ResultShown);
-        Assert.Equal(EBattleModel.EBattleModel_hand, Battle.battleHandModel);
+        Assert.Equal((EBattleModel.EBattleModel_hand, EBattleState.EBattleState_null), (Battle.battleHandModel, Battle.battleState));
         // Floors 1 and 2 fell: the last one may still be in its one-second death.
         Assert.InRange(Battle.score + 10, 5, 6);
         Assert.Empty(Unexpected);
