@@ -21,6 +21,7 @@ public static class Program
         .. HeroBenchmarks.All(),
         .. TeamBenchmarks.All(),
         .. WorldBenchmarks.All(),
+        .. ShopBenchmarks.All(),
         .. MapBenchmarks.All(),
         .. UnitBenchmarks.All(),
         .. SkillBenchmarks.All(),

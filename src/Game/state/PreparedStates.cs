@@ -13,8 +13,9 @@ public static class PreparedStates
     public const string Late = "late";
     public const string Mid = "mid";
     public const string Stages = "stages";
+    public const string Shop = "shop";
 
-    public static IReadOnlyList<string> Names => [Early, Mid, Late, Stages];
+    public static IReadOnlyList<string> Names => [Early, Mid, Late, Stages, Shop];
 
     private const int UploadFrames = 60;
 
@@ -77,6 +78,9 @@ public static class PreparedStates
             case Stages:
                 BuildFirstStages(data);
                 return true;
+            case Shop:
+                BuildShopper(data);
+                return true;
             default:
                 return false;
         }
@@ -115,6 +119,15 @@ public static class PreparedStates
         for (var stage = 1; stage <= 5; stage++)
             MapData.Instance.AddStageOpen(stage);
         MapData.Instance.lastStage = 5;
+    }
+
+    /// <summary>The early state with 400 gems and the gift ready, for the shop, the gem chest and the gift.</summary>
+    public static void BuildShopper(GameData data)
+    {
+        BuildEarlyGame(data);
+        data.UseDiamond(data.GetDiamond());
+        data.AddDiamond(400);
+        data.GiftTime = 0;
     }
 
     /// <summary>

@@ -51,8 +51,8 @@ public class PopWordUI : UILogicBase
         item.Transform.LocalPosition = Vector3.Zero;
         item.Transform.LocalScale = Vector3.One;
         item.SetActive(true);
-        Replay(item.GetComponent<PositionTween>(), Vector3.Zero, RiseTo);
-        Replay(item.GetComponent<AlphaTween>(), 1f, 0f);
+        TweenReplay.Play(item.GetComponent<PositionTween>(), Vector3.Zero, RiseTo);
+        TweenReplay.Play(item.GetComponent<AlphaTween>(), 1f, 0f);
         depth += 2;
         if (item.GetComponent<Label>() is { } label)
         {
@@ -63,20 +63,9 @@ public class PopWordUI : UILogicBase
         item.Destroy(LifeSeconds);
         var sprite = item.FindChild("Sprite");
         if (sprite?.GetComponent<ScaleTween>() is { } pop)
-            Replay(pop, pop.From, pop.To);
+            TweenReplay.Play(pop, pop.From, pop.To);
         if (sprite?.GetComponent<Sprite>() is { } back)
             back.Depth = depth - 1;
         return item;
-    }
-
-    /// <summary>Plays a toast tween with these ends; its duration, delay and curve are the template's.</summary>
-    private static void Replay<T>(Tween<T>? tween, T from, T to)
-    {
-        if (tween == null)
-            return;
-        tween.From = from;
-        tween.To = to;
-        tween.PlayForward();
-        tween.ResetToBeginning();
     }
 }

@@ -22,9 +22,9 @@ public static class GameProcess
     }
 
     /// <summary>Plays a script of the repository's "scripts" folder on a data folder, headless or in the window.</summary>
-    public static (int Exit, string Log) PlayScript(string folder, string script, string dataDir, string workingDirectory, bool headless)
+    public static (int Exit, string Log) PlayScript(string folder, string script, string dataDir, string workingDirectory, bool headless, params string[] extra)
     {
-        var args = new List<string>();
+        var args = new List<string>(extra);
         if (headless)
             args.Add("--headless");
         args.AddRange(["--script", Path.Combine(RepositoryRoot(), "scripts", folder, script), "--data-dir", dataDir]);

@@ -24,6 +24,8 @@ public sealed class ArtReferenceTests
         // The stage map's node states and arrows, the hub's marks, the guide's pointer and the battle buttons it points at.
         "pass", "passbox", "current", "currentbox", "chongzhi", "lock", "left1", "select", "guild", "emblem", "gift",
         "gift_light", "suipian", "guide_npc", "finger", "btn_pause", "btn_wait", "skill_0", "skill_normal",
+        // The chest, the card backgrounds by quality and the three keys.
+        "box1", "box2", "c27", "c277", "c29", "c28", "key11", "key22", "key33",
     };
 
     [Fact]

@@ -17,6 +17,7 @@ public sealed class PanelNameTests : IDisposable
         ["UICurrencyCollect"] = "the reward burst of currency icons, a part that screens hold, not a screen",
         ["ChengJiuUI"] = "a screen left out of the registry on purpose: its panel opens without logic",
         ["BossBoxOpenUI"] = "a screen left out of the registry on purpose, and opened by nothing",
+        ["BuyKeyUI"] = "the key shop, left out of the registry on purpose and opened by nothing",
         ["SkillNameUI"] = "the skill banner over a casting unit, made under the unit on the battle map",
     };
 

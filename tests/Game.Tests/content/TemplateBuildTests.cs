@@ -17,7 +17,17 @@ public sealed class TemplateBuildTests
     private const int Frames = 8;
 
     /// <summary>Screens with a panel that the registry leaves out on purpose.</summary>
-    private static readonly string?[] Unregistered = ["ChengJiuUI", "BossBoxOpenUI"];
+    private static readonly string?[] Unregistered = ["ChengJiuUI", "BossBoxOpenUI", "BuyKeyUI"];
+
+    /// <summary>Screens whose wake needs a game and an opening: the chest opens as a video chest over a new game.</summary>
+    private static readonly Dictionary<string, Action> Openings = new(StringComparer.Ordinal)
+    {
+        ["OpenBoxUI"] = () =>
+        {
+            GameData.Instance.Init();
+            OpenBoxUI.Instance.bMoviemodel = true;
+        },
+    };
 
     /// <summary>Screens that build a battle when they wake: they get the main level's map root.</summary>
     private static readonly string?[] OnBattleMap = ["BattleUI"];
@@ -42,6 +52,8 @@ public sealed class TemplateBuildTests
             host.AddMapRoot();
         host.Step(1);
         var onTips = IsTipDepth(file);
+        if (screen != null && Openings.TryGetValue(screen, out var opening))
+            opening();
         if (screen != null && onTips)
             PanelManager.Instance.CreateTipPanel(screen, null);
         else if (screen != null)
@@ -51,9 +63,11 @@ public sealed class TemplateBuildTests
         host.Step(Frames);
 
         // A screen left out of the registry wakes its panel without logic, and the registry says so.
-        // A battle's map load traces its path and size at error level.
+        // The chest saves in its wake, and the save file logs its own line.
         var errors = host.Log.Errors.Where(e => !(Unregistered.Contains(screen) && e == UILogicManager.NotFoundError + screen)
             && !(screen != null && NeedArguments.GetValueOrDefault(screen) == e)
+            && !(screen != null && Openings.ContainsKey(screen) && GameRun.SaveFileLines.Contains(e))
+            // A battle's map load traces its path and size at error level.
             && !(OnBattleMap.Contains(screen) && Battle.Map.MapFixture.IsTrace(e)));
         Assert.True(errors.ToList() is [], $"{file}:{Environment.NewLine}{host.ErrorReport}");
         if (screen != null && NeedArguments.ContainsKey(screen))

@@ -6,7 +6,7 @@ namespace Game.Tests.screens;
 /// <summary>
 /// The world scripts, played by the real executable: a new game into the tutorial battle, and from the
 /// prepared "stages" save the hub, the stage map, box stage 6 and stage 7's battle start, with the hub and
-/// stage-map screenshots under Xvfb.
+/// stage-map screenshots under Xvfb; and from the "shop" save the gift, the shop and the gem chest.
 /// </summary>
 [Collection("Game")]
 public sealed class WorldScriptTests(ITestOutputHelper output) : IDisposable
@@ -38,7 +38,24 @@ public sealed class WorldScriptTests(ITestOutputHelper output) : IDisposable
             output.WriteLine("screenshots skipped: no DISPLAY (./test runs this under Xvfb)");
             return;
         }
-        foreach (var shot in new[] { "hub.png", "stage-map.png" })
+        AssertNotBlank("hub.png", "stage-map.png");
+    }
+
+    [Fact]
+    public void From_the_shop_save_the_gift_a_free_offer_and_the_gem_chest_are_taken()
+    {
+        Assert.True(PreparedStates.WriteSave(PreparedStates.Shop, Data));
+        var window = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        var (exit, log) = Play("shop.play", headless: !window, "--seed", "33");
+        Assert.True(exit == 0, log);
+        Assert.Contains("all steps passed", log);
+        if (window)
+            AssertNotBlank("shop.png", "chest.png");
+    }
+
+    private void AssertNotBlank(params string[] shots)
+    {
+        foreach (var shot in shots)
         {
             using var stream = File.OpenRead(Path.Combine(_root.FullName, shot));
             var image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlue);
@@ -46,6 +63,6 @@ public sealed class WorldScriptTests(ITestOutputHelper output) : IDisposable
         }
     }
 
-    private (int Exit, string Log) Play(string script, bool headless) =>
-        GameProcess.PlayScript("world", script, Data, _root.FullName, headless);
+    private (int Exit, string Log) Play(string script, bool headless, params string[] extra) =>
+        GameProcess.PlayScript("world", script, Data, _root.FullName, headless, extra);
 }

@@ -209,11 +209,11 @@ public sealed class PanelManagerTests : IDisposable
     [Fact]
     public void A_template_that_never_arrives_stays_pending_with_only_the_loaders_log()
     {
-        _f.Manager.CreatePanel(EUILogicType.ShopUI);
+        _f.Manager.CreatePanel(EUILogicType.ActivityUI);
         _f.Step(3);
-        Assert.Equal(["ShopUI"], _f.Manager.PendingPanels);
-        Assert.Null(_f.Main("ShopUI"));
-        Assert.All(_f.Errors, e => Assert.Contains("ShopUI_uipkg", e));
+        Assert.Equal(["ActivityUI"], _f.Manager.PendingPanels);
+        Assert.Null(_f.Main("ActivityUI"));
+        Assert.All(_f.Errors, e => Assert.Contains("ActivityUI_uipkg", e));
     }
 
     [Fact]
@@ -243,7 +243,7 @@ public sealed class PanelManagerTests : IDisposable
         Open("AboutUI");
         _f.Manager.CreateTipPanel(EUILogicType.PopWordUI, null);
         _f.Step();
-        _f.Manager.CreatePanel(EUILogicType.ShopUI);
+        _f.Manager.CreatePanel(EUILogicType.ActivityUI);
         _f.Manager.ClosePanel("AboutUI");
 
         _f.Manager.CloseAllPanel();
@@ -303,7 +303,7 @@ public sealed class PanelManagerTests : IDisposable
         Open("LoadingUI");
         Open("TeamUI");
         Assert.True(_f.Manager.GetPanelState("TeamUI"));
-        _f.Manager.CreatePanel(EUILogicType.ShopUI);
+        _f.Manager.CreatePanel(EUILogicType.ActivityUI);
         _f.Manager.CloseAllPanelNotLoading();
         Assert.Empty(_f.Manager.PendingPanels);
         Assert.False(_f.Manager.GetPanelState("TeamUI"));

@@ -67,7 +67,11 @@ public partial class MainUI
     // The screens behind these entries come with their own issues; until then each entry says so.
     public void OpenBag(GameObject go) => NotOpenYet();
 
-    public void OpenBuy(GameObject go) => NotOpenYet();
+    public void OpenBuy(GameObject go)
+    {
+        BuyUI.Open();
+        ClickSounds();
+    }
 
 
     internal static void NotOpenYet() => PopWordUI.Pop(Language.zanweikaifang, Color.Red);
@@ -98,19 +102,11 @@ public partial class MainUI
     {
         if (GameData.Instance.GetGiftTime() <= GiftReadySeconds)
         {
-            NotOpenYet();
+            OpenGiftUI.Open();
             return;
         }
-        Replay(gameObject?.Find(GiftLabelPath)?.GetComponent<ColorTween>());
+        TweenReplay.Play(gameObject?.Find(GiftLabelPath)?.GetComponent<ColorTween>());
     }
 
-    public void effectClick(GameObject go) => Replay(go.GetComponent<ScaleTween>());
-
-    private static void Replay(Tween? tween)
-    {
-        if (tween == null)
-            return;
-        tween.PlayForward();
-        tween.ResetToBeginning();
-    }
+    public void effectClick(GameObject go) => TweenReplay.Play(go.GetComponent<ScaleTween>());
 }

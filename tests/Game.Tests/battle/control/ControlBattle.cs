@@ -54,20 +54,26 @@ internal sealed class ControlBattle : IDisposable
         Map = Child(root, "map");
         Child(Map, "info");
         UnitLayer = Child(Map, "unit");
-        var select = Child(Map, "select");
+        AddMarkerGroups(Map);
+        Child(Map, "mapmask").SetActive(false);
+        Target = Child(UnitLayer, "CameraTraget");
+        Battle.cameraTarget = Target.Transform;
+        Battle.cameraTrans = cameraObject.Transform;
+        Battle.map_transform = UnitLayer.Transform;
+    }
+
+    /// <summary>The map's marker templates and their holders, as the main level has them.</summary>
+    public static void AddMarkerGroups(GameObject map)
+    {
+        var select = Child(map, "select");
         var item = Child(select, "item");
         item.AddComponent<Sprite>().SpriteName = "blue";
         item.AddComponent<AlphaTween>().Enabled = false;
         item.SetActive(false);
         Child(select, "node").SetActive(false);
         Child(select, "select");
-        Child(Map, "tips");
-        Child(Map, "mapnode");
-        Child(Map, "mapmask").SetActive(false);
-        Target = Child(UnitLayer, "CameraTraget");
-        Battle.cameraTarget = Target.Transform;
-        Battle.cameraTrans = cameraObject.Transform;
-        Battle.map_transform = UnitLayer.Transform;
+        Child(map, "tips");
+        Child(map, "mapnode");
     }
 
     private static GameObject Child(GameObject parent, string name)

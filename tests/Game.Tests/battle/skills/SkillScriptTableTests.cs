@@ -76,7 +76,8 @@ public sealed class SkillScriptTableTests
                 b.Step();
                 frames++;
             }
-            if (!cast.bPlay && ScriptBattle.Battle.battleState == EBattleState.EBattleState_think)
+            // The cast handed the turn back: the flow has left playskill for the next unit's action.
+            if (!cast.bPlay && ScriptBattle.Battle.battleState != EBattleState.EBattleState_playskill)
                 ended.Add(cast.GetType().Name);
         }
 
