@@ -37,7 +37,7 @@ internal sealed class SkillBattle : IDisposable
         Mask = new GameObject("mapmask");
         Mask.SetParent(map);
         Mask.SetActive(false);
-        AddMarkerHolders(map);
+        MarkerHolders.AddTo(map);
         GameEventMgr.Instance.RegisterEvent(GlobalVariable.Event_unit_die, o => Deaths.Add((BUnitbase)o!));
         H1 = Units.Hero(1000, attack: 100);
         H2 = Units.Hero(1000, attack: 100);
@@ -95,24 +95,6 @@ internal sealed class SkillBattle : IDisposable
     {
         caster.skillManager.AddSKill(skillId);
         return caster.skillManager.SkillList[^1];
-    }
-
-    /// <summary>The selection marker, the tile-marker and path-node templates and their holders that the flow shows and hides.</summary>
-    private static void AddMarkerHolders(GameObject map)
-    {
-        var select = new GameObject("select");
-        select.SetParent(map);
-        new GameObject("select").SetParent(select);
-        var item = new GameObject("item");
-        item.SetParent(select);
-        item.AddComponent<Engine.UI.Sprite>();
-        item.AddComponent<Engine.UI.AlphaTween>().Enabled = false;
-        item.SetActive(false);
-        var node = new GameObject("node");
-        node.SetParent(select);
-        node.SetActive(false);
-        new GameObject("tips").SetParent(map);
-        new GameObject("mapnode").SetParent(map);
     }
 
     public void Step(int frames = 1) => _scene.Step(frames);
