@@ -96,4 +96,21 @@ public sealed class BattleOverlayTests : IDisposable
         Assert.Equal(3, first.Distinct().Count(id => id > 0));
         Assert.Empty(pick.sid.Intersect(first));
     }
+
+    [Fact]
+    public void A_second_tap_while_the_pick_closes_adds_no_second_perk()
+    {
+        OpenBattle(21);
+        Perks([.. Enumerable.Range(1, 4).Select(i => Perk(i, 1)), .. Enumerable.Range(5, 4).Select(i => Perk(i, 3))]);
+        SelectSkillUI.Open();
+        _b.Step(2);
+        var button = _b.Find(GameRun.MainLayer + "SelectSkillUI/info/Grid/0/Button");
+        var id = SelectSkillUI.Instance.sid[0];
+
+        SelectSkillUI.Instance.ClickItem(button);
+        SelectSkillUI.Instance.ClickItem(button);
+
+        Assert.Equal(1, BattleSkillManager.Instance.GetBattleSkillNum(id));
+        Assert.Single(BattleSkillManager.Instance.BattleSkillList);
+    }
 }

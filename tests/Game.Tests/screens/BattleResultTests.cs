@@ -159,4 +159,52 @@ public sealed class BattleResultTests : IDisposable
         Assert.Equal(draws, rewards.Count(r => r.id != BattleResultUI.BestPotionId && r.id != BattleResultUI.GoldId));
         Assert.Equal(gold, rewards.Single(r => r.id == BattleResultUI.GoldId).num);
     }
+
+    [Theory]
+    // gold attribute of the one hero -> trial-ground gold of 10 kills
+    [InlineData(10, 220)]
+    [InlineData(-50, 200)]
+    public void A_negative_gold_bonus_counts_nothing(int attribute, int gold)
+    {
+        _b.StandardMap(StageId);
+        _b.Stages.Add(FlowBattle.Stage(StageId, [50], [(1, 51)]));
+        _b.Start(1);
+        _b.OpenAndWake(StageId);
+        var hero = Battle.HeroList[0];
+        hero.ChangAtt(EAttID.EAID_gold, attribute - hero.GetAtt(EAttID.EAID_gold));
+        (Battle.mapID, Battle.score) = (Battlelogic.TrialGroundMapId, 0);
+        Screen.stageconfig = FlowBattle.Stage(Battlelogic.TrialGroundMapId, [], []);
+        Battle.stageConfig = Screen.stageconfig;
+
+        Screen.CreateGetItem();
+
+        Assert.Equal(gold, Screen.rewardList.Single(r => r.id == BattleResultUI.GoldId).num);
+    }
+
+    [Fact]
+    public void A_world_boss_that_survives_still_shows_its_page_spends_a_challenge_and_keeps_its_hp()
+    {
+        var bossStage = GameData.Instance.BossID[0];
+        var stage = FlowBattle.Stage(bossStage, [50], [(2, 51)]);
+        (stage.Type, stage.Bossid, stage.Loot_exp, stage.Loot_ids) = (BattleResultUI.WorldBossStageType, 2, 90, [0, 0, 0, 50, 0]);
+        _b.StandardMap(bossStage);
+        _b.Stages.Add(stage);
+        _b.Start(1, 2);
+        GameData.Instance.InitBoss();
+        var record = GameData.Instance.GetBossData(bossStage)!;
+        var before = record.HP;
+        _b.OpenAndWake(bossStage);
+        Assert.True(_b.StepUntil(() => Battle.battleState == EBattleState.EBattleState_think));
+        var boss = Battle.GetBoss()!;
+        boss.HP -= 7;
+        FlowBattle.KillSide(EUnitType.Hero);
+        Battle.NextAction();
+        Assert.True(_b.StepUntil(() => Screen.mono != null, 120));
+
+        Assert.Equal(GameData.MaxBossTimes - 1, GameData.Instance.BossTimes);
+        Assert.Equal(boss.HP, record.HP);
+        Assert.Equal((before - boss.HP).ToString(System.Globalization.CultureInfo.InvariantCulture), Text("info/kongjian/bar/num"));
+        Assert.Equal(2, Screen.heronum);
+        Assert.DoesNotContain(Screen.rewardList, r => r.id == BattleResultUI.GemsId);
+    }
 }
