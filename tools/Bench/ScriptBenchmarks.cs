@@ -100,7 +100,7 @@ public static class ScriptBenchmarks
         return (total, frames);
     }
 
-    private static SkillBase Start(HeadlessHost host, BUnitbase caster, int id)
+    internal static SkillBase Start(HeadlessHost host, BUnitbase caster, int id)
     {
         var battle = Battlelogic.Instance;
         var skill = caster.skillManager.SkillList.Find(s => s.SkillID == id);
@@ -117,13 +117,16 @@ public static class ScriptBenchmarks
         return skill;
     }
 
-    /// <summary>A hero casting at four monsters on the map's unit layer; the caster has a weapon tip; the battle and root pump step each frame.</summary>
-    private static BenchResult OnFour(Func<HeadlessHost, List<BUnitbase>, BenchResult> measure) =>
+    /// <summary>
+    /// A hero casting at four monsters on the map's unit layer; the caster has a weapon tip; the battle and root
+    /// pump step each frame. <paramref name="activeIds"/> get rows too, as active skills.
+    /// </summary>
+    internal static BenchResult OnFour(Func<HeadlessHost, List<BUnitbase>, BenchResult> measure, params int[] activeIds) =>
         BenchBattle.Run(8, i => i < 4 ? new Pos(1 + i, 1) : new Pos(1 + (i - 4), 5), (host, units) =>
         {
             host.Dt = 1f / 32f;
             ComponentRegistry.RegisterAssembly(typeof(SkillBase).Assembly);
-            LoadRows();
+            LoadRows(activeIds);
             AudioTools.BSoundOpen = false;
             TimerManager.Instance.Init();
             var mapRoot = new GameObject("MapRoot");
@@ -175,13 +178,13 @@ public static class ScriptBenchmarks
         }
     }
 
-    private static void LoadRows()
+    private static void LoadRows(int[] activeIds)
     {
         var hit = (int)ESkillType.ESkillType_Damage;
         var one = (int)ETargetType.ETarget_enemy_one;
-        var rows = OneOfEach.Select(id => new SkillConfig(id)
+        var rows = OneOfEach.Concat(activeIds).Select(id => new SkillConfig(id)
         {
-            Cast_type = id >= 1000 ? 0 : 1, Cast_target_type = one, Skill_type = [hit, hit], Skill_target_list = [one, one],
+            Cast_type = id >= 1000 && !activeIds.Contains(id) ? 0 : 1, Cast_target_type = one, Skill_type = [hit, hit], Skill_target_list = [one, one],
             Skill_value1 = [60, 40], Skill_value2 = [0, 0], Skill_value3 = [0, 0], Skill_target_pct = [0, 0],
         }).ToList();
         DataManager.Instance.LoadTableForTests(ETXT_NAME.SkillConfig, ThriftSerialize.Serialize(new SkillConfigTable(rows))!);

@@ -30,7 +30,7 @@ public static class TeamBenchmarks
         WakeMedian(host, "TujianUI", TujianUI.Open, () => TujianUI.Instance.Close(), 5);
 
     /// <summary>From the opening call through the frame that builds and wakes the panel and the next one.</summary>
-    private static BenchResult WakeMedian(HeadlessHost host, string panel, Action open, Action close, double targetMs)
+    internal static BenchResult WakeMedian(HeadlessHost host, string panel, Action open, Action close, double targetMs)
     {
         var times = new List<double>();
         for (var run = 0; run < 21; run++)

@@ -13,9 +13,10 @@ public static class PreparedStates
     public const string Late = "late";
     public const string Mid = "mid";
     public const string Stages = "stages";
+    public const string Smith = "smith";
     public const string Shop = "shop";
 
-    public static IReadOnlyList<string> Names => [Early, Mid, Late, Stages, Shop];
+    public static IReadOnlyList<string> Names => [Early, Mid, Late, Stages, Smith, Shop];
 
     private const int UploadFrames = 60;
 
@@ -77,6 +78,9 @@ public static class PreparedStates
                 return true;
             case Stages:
                 BuildFirstStages(data);
+                return true;
+            case Smith:
+                BuildSmithOpen(data);
                 return true;
             case Shop:
                 BuildShopper(data);
@@ -144,6 +148,26 @@ public static class PreparedStates
         data.AddGold(3000);
         data.UseDiamond(data.GetDiamond());
         data.AddDiamond(100);
+    }
+
+    /// <summary>
+    /// The early state with the first ten story stages cleared, so the blacksmith works: three forging
+    /// tokens, more iron, gold and gems, and two purple pieces (a sword at level 0, a dagger at level 2) for
+    /// bulk decompose. They come last, so the early items keep their UIDs.
+    /// </summary>
+    public static void BuildSmithOpen(GameData data)
+    {
+        BuildEarlyGame(data);
+        for (var stage = 1; stage <= 10; stage++)
+            MapData.Instance.AddStageOpen(stage);
+        MapData.Instance.lastStage = 10;
+        data.AddItem(106, 3);
+        data.AddItem(104, 8);
+        data.AddGold(5000);
+        data.AddDiamond(100);
+        data.AddItem(3013, 1);
+        data.AddItem(3033, 1);
+        data.ItemList[^1].Level = 2;
     }
 
     /// <summary>

@@ -33,7 +33,7 @@ internal sealed class ActorBattle : IDisposable
         Mask = new GameObject("mapmask");
         Mask.SetParent(map);
         Mask.SetActive(false);
-        MarkerHolders.AddTo(map);
+        Control.ControlBattle.AddMarkerGroups(map);
         Battle.map_transform = unit.Transform;
         GameData.Instance.TeamLeaderID = 0;
         GameEventMgr.Instance.RegisterEvent(GlobalVariable.Event_unit_die, o => Deaths.Add((BUnitbase)o!));

@@ -46,6 +46,8 @@ public class ContentValidatorTests
         for (var sub = 1; sub <= 10; sub++)
             for (var q = 1; q <= 5; q++)
                 Expect(items.Any(i => i.Type == 7 && i.Subtype == sub && i.Quality == q), $"ItemConfig: no equipment of subtype {sub} and quality {q}");
+        // The forge never repeats the last subtype unlocked: with one subtype every second forging has nothing to give.
+        Expect(items.Where(i => i.Type == 7 && i.Quality > 3).Select(i => i.Subtype).Distinct().Count() >= 2, "ItemConfig: the forge needs equipment of quality 4 or more in at least two subtypes");
         foreach (var item in items.Where(i => i.Type == 7))
             Expect(item.Att_type is [>= 0 and <= 29, ..] && item.Att_value is [_, ..], $"ItemConfig row {item.Id}: equipment needs a main attribute");
         foreach (var book in items.Where(i => i.Type == 8))

@@ -26,6 +26,9 @@ public sealed class ArtReferenceTests
         "gift_light", "suipian", "guide_npc", "finger", "btn_pause", "btn_wait", "skill_0", "skill_normal",
         // The chest, the card backgrounds by quality and the three keys.
         "box1", "box2", "c27", "c277", "c29", "c28", "key11", "key22", "key33",
+        // The card cells' quality frames and the older stage screen's six pictures.
+        "q1", "q2", "q3", "q4", "q5", "q6", "qq1", "qq2", "qq3", "qq4", "qq5", "qq6",
+        "map_1", "map_2", "map_3", "map_4", "map_5", "map_6",
     };
 
     [Fact]

@@ -17,7 +17,11 @@ public sealed class TemplateBuildTests
     private const int Frames = 8;
 
     /// <summary>Screens with a panel that the registry leaves out on purpose.</summary>
-    private static readonly string?[] Unregistered = ["ChengJiuUI", "BossBoxOpenUI", "BuyKeyUI"];
+    private static readonly string?[] Unregistered =
+    [
+        "ChengJiuUI", "BossBoxOpenUI", "CardAttUI", "SelectCardUI", "ShowCardUI", "HeroCardInfoUI", "HeroTalentUI",
+        "HeroTrainUI", "HeroUpUI", "GMUI", "BuyKeyUI",
+    ];
 
     /// <summary>Screens whose wake needs a game and an opening: the chest opens as a video chest over a new game.</summary>
     private static readonly Dictionary<string, Action> Openings = new(StringComparer.Ordinal)
@@ -37,6 +41,7 @@ public sealed class TemplateBuildTests
     {
         ["EquipInfoUI"] = "ItemData null uid=0",
         ["EquipUpUI"] = "EquipUpUI ItemData null uid=0",
+        ["HeroTipUI"] = "HeroTipUI no hero row id=0",
     };
 
     public static TheoryData<string> Templates => [.. ShippedContent.Templates.Where(f => !ShippedContent.IsLevel(f))];

@@ -134,7 +134,8 @@ public sealed class ChestTests
         Assert.Equal(5, chest.boxState);
         Assert.Equal(new Vector3(0.85f, 0.85f, 1f), grid.GetComponent<ScaleTween>()!.To);
         w.Wait(0.3f);
-        Assert.Equal("", smith.GetComponent<Label>()!.Text);
+        // Until the chest closes, the blacksmith shows the count it drew at its wake, before the grant.
+        Assert.Equal("数量:0", smith.GetComponent<Label>()!.Text);
         w.Steps.Click(Chest + "bg").WaitSeconds(OpenBoxUI.CloseSeconds + 0.1f);
         Assert.Null(w.Run.Main("OpenBoxUI"));
         Assert.Equal("数量:1", smith.GetComponent<Label>()!.Text);

@@ -107,8 +107,8 @@ public sealed class HubTests
 
     [Theory]
     [InlineData(3, "通关1-10再来找我吧")]
-    [InlineData(10, "暂未开放")]
-    public void The_blacksmith_stands_from_stage_3_and_sends_the_player_back_until_stage_10(int cleared, string toast)
+    [InlineData(10, null)]
+    public void The_blacksmith_stands_from_stage_3_and_sends_the_player_back_until_stage_10(int cleared, string? toast)
     {
         using var w = new WorldRun(d =>
         {
@@ -118,7 +118,9 @@ public sealed class HubTests
         var npc = WorldRun.Hub + "Panel/" + MainUI.NpcName;
         Assert.True(w.Active(npc));
         w.Click(npc);
-        Assert.True(w.Toasted(toast, Color.Red));
+        if (toast != null)
+            Assert.True(w.Toasted(toast, Color.Red));
+        Assert.Equal(toast == null, w.Active(GameRun.MainLayer + "TiejiangUI/info"));
         w.AssertNoErrors();
     }
 

@@ -17,6 +17,9 @@ public static class ScreenTourWindowScene
         ("LoginUI", LoginUI.Open),
         ("LoadGameUI", LoadGameUI.Open),
         ("HeroListUI", HeroListUI.Open),
+        ("CardUI", CardUI.Open),
+        ("PlayUI", PlayUI.Open),
+        ("FuhuoUI", FuhuoUI.Open),
     ];
 
     public const int FramesPerScreen = 45;

@@ -3,7 +3,7 @@ using Xunit.Abstractions;
 
 namespace Game.Tests.screens;
 
-/// <summary>The settings, mail and redeem screens and the title path in the real window under Xvfb, each photographed once and checked loosely.</summary>
+/// <summary>The settings, mail and redeem screens, the title path and the dormant card, older stage and revive screens in the real window under Xvfb, each photographed once and checked loosely.</summary>
 [Collection("Game")]
 public sealed class ScreenTourWindowTests(ITestOutputHelper output) : IDisposable
 {

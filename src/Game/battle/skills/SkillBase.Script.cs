@@ -12,7 +12,7 @@ public partial class SkillBase
 {
     /// <summary>
     /// The frame step of a script: adds the frame's scaled time, then runs every due phase in order (phase k
-    /// when the play time is strictly past its start and <see cref="currentIndex"/> is k), several in one
+    /// when the play time is past its start, or has reached a start marked as such, and <see cref="currentIndex"/> is k), several in one
     /// long frame. False when the cast is not running: it had ended, or its caster died in a phase and the
     /// cast was dropped; then nothing more of this frame may run.
     /// </summary>
@@ -21,7 +21,7 @@ public partial class SkillBase
         if (!bPlay)
             return false;
         currentPlayTime += Clock.DeltaTime;
-        while (currentIndex < phases.Length && currentPlayTime > phases[currentIndex].At)
+        while (currentIndex < phases.Length && phases[currentIndex].IsDue(currentPlayTime))
         {
             var run = phases[currentIndex].Run;
             currentIndex++;

@@ -29,16 +29,16 @@ public sealed class SkillProjectile
     /// <summary>
     /// One projectile per unit of the cast's targets, in list order, under the parent of the caster's root.
     /// A template that has not loaded, a caster without a root or a target without a head point gives no
-    /// flight (so no arrival). Returns how many fly.
+    /// flight (so no arrival). Returns how many fly. <paramref name="only"/> stands for the targets when given.
     /// </summary>
-    public static int Launch(SkillBase skill, string template, ProjectileKind kind, HitUnitBack back)
+    public static int Launch(SkillBase skill, string template, ProjectileKind kind, HitUnitBack back, IReadOnlyList<BUnitbase>? only = null)
     {
         var caster = skill.player;
         if (caster.RootTrans?.Parent is not { } parent || ResourceManager.Instance.GetResource(template) is not TemplateAsset
             || caster.GetPointShoot() is not { } shoot)
             return 0;
         var start = parent.InverseTransformPoint(shoot.Position);
-        var targets = skill.TargetList;
+        var targets = only ?? skill.TargetList;
         var flying = 0;
         for (var i = 0; i < targets.Count; i++)
         {

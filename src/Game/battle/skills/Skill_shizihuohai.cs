@@ -49,10 +49,5 @@ public class Skill_shizihuohai : SkillBase
         AudioTools.PlaySound("huohai_soundpkg", 1f);
     }
 
-    private void DropFire()
-    {
-        if (shifaeffect is { IsDestroyed: false })
-            shifaeffect.Destroy();
-        shifaeffect = null;
-    }
+    private void DropFire() => DestroyKept(ref shifaeffect);
 }

@@ -91,16 +91,7 @@ public partial class HeroInfoUI
         if (template == null || grid == null)
             return;
         template.SetActive(false);
-        var offered = OfferedEquipment(includeHeadAndBody: true);
-        while (EquipObjList.Count < offered.Count)
-            EquipObjList.Add(NewBagCell(template, grid));
-        for (var k = 0; k < EquipObjList.Count; k++)
-        {
-            if (k < offered.Count)
-                DrawBagCell(EquipObjList[k], offered[k]);
-            else
-                EquipObjList[k].SetActive(false);
-        }
+        FillCells(EquipObjList, OfferedEquipment(includeHeadAndBody: true), () => NewBagCell(template, grid), DrawBagCell);
         grid.GetComponent<ChildLayout>()?.Reposition();
         if (Child(gameObject, EquipListPath.TrimEnd('/'))?.GetComponent<ScrollView>() is { } view)
         {

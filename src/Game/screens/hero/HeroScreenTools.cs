@@ -61,6 +61,23 @@ public static class HeroScreenTools
             bar.Value = value;
     }
 
+    /// <summary>
+    /// Shows one item per cell of a reused list: cells are made only when there are more items than cells,
+    /// and the cells beyond the items are hidden, so a grid laid out after it closes up.
+    /// </summary>
+    public static void FillCells<T>(List<GameObject> cells, IReadOnlyList<T> items, Func<GameObject> make, Action<GameObject, T> draw)
+    {
+        while (cells.Count < items.Count)
+            cells.Add(make());
+        for (var k = 0; k < cells.Count; k++)
+        {
+            if (k < items.Count)
+                draw(cells[k], items[k]);
+            else
+                cells[k].SetActive(false);
+        }
+    }
+
     public static void Relayout(GameObject? root, string path) => Child(root, path)?.GetComponent<ChildLayout>()?.Reposition();
 
     /// <summary>Shows stars "1" to "5" under a grid for <paramref name="stars"/> stars.</summary>

@@ -64,8 +64,13 @@ public partial class MainUI
         ClickSounds();
     }
 
+    public void OpenBag(GameObject go)
+    {
+        PackageUI.Open();
+        ClickSounds();
+    }
+
     // The screens behind these entries come with their own issues; until then each entry says so.
-    public void OpenBag(GameObject go) => NotOpenYet();
 
     public void OpenBuy(GameObject go)
     {

@@ -179,7 +179,7 @@ public partial class MainUI
         Bounce(go, 135f);
         AudioTools.PlaySound(HeroTapSound, 1f, 1f);
         if (MapData.Instance.bStageOpen(BlacksmithStage))
-            NotOpenYet();
+            TiejiangUI.Open();
         else
             PopWordUI.Pop(Language.npctip1, Color.Red);
     }

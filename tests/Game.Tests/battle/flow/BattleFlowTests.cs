@@ -218,18 +218,22 @@ public sealed class BattleFlowTests : IDisposable
         }
     }
 
-    [Fact]
-    public void A_map_id_without_a_stage_row_builds_nothing_and_goes_back_to_the_hub()
+    [Theory]
+    // map id -> the error
+    [InlineData(77, "battle 77 not built: no stage row")]
+    [InlineData(78, "battle 78 not built: its map cannot be read")]
+    public void A_map_id_without_a_stage_row_or_a_map_builds_nothing_and_goes_back_to_the_hub(int mapId, string error)
     {
         _b.StandardMap(StageId);
         _b.Stages.Add(FlowBattle.Stage(StageId, [50], [(1, 51)]));
+        _b.Stages.Add(FlowBattle.Stage(78, [50], [(1, 51)]));
         _b.Start(1);
         var level = GameData.Instance.Level;
 
-        _b.Open(77);
+        _b.Open(mapId);
         _b.Step(3);
 
-        Assert.Contains("battle 77 not built: no stage row", _b.Problems);
+        Assert.Contains(error, _b.Problems);
         Assert.Equal((EBattleState.EBattleState_null, 0, level), (State, Battle.UnitList.Count, GameData.Instance.Level));
         Assert.True(_b.Panel("MainUI") != null || PanelManager.Instance.PendingPanels.Contains("MainUI"), "the hub was not asked for");
         Assert.True(_b.Panel("BattleUI") is null or { ActiveSelf: false });

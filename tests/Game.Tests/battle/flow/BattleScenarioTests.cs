@@ -57,6 +57,7 @@ public sealed class BattleScenarioTests : IDisposable
             .Click(GameRun.MainLayer + "BattleResultUI/" + BattleResultUI.BackPath).WaitSeconds(1f);
         Assert.Equal((EBattleState.EBattleState_null, 0), (Battle.battleState, Battle.UnitList.Count));
         Assert.Null(_b.Panel("BattleUI"));
+        Assert.NotNull(_b.Panel("StageUI"));
         Assert.Null(Battle.cameraTarget);
     }
 

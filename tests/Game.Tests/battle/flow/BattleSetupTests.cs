@@ -78,6 +78,42 @@ public sealed class BattleSetupTests : IDisposable
     }
 
     [Fact]
+    public void A_team_hero_without_a_row_or_a_record_is_left_out_with_a_log()
+    {
+        _b.StandardMap(StageId);
+        _b.Stages.Add(ThreeWaves());
+        _b.Start(1, 99, 2);
+        GameData.Instance.HeroDataList.RemoveAll(h => h.ID == 2);
+        _b.OpenAndWake(StageId);
+
+        Assert.Equal([1], Battle.HeroList.Select(h => h.ID));
+        Assert.Contains("team slot 1: hero 99 has no row or record, left out", _b.Problems);
+        Assert.Contains("team slot 2: hero 2 has no row or record, left out", _b.Problems);
+    }
+
+    [Fact]
+    public void The_uncalled_helpers_find_units_win_at_once_and_set_the_fixed_time_scales()
+    {
+        OpenStage(ThreeWaves(), 1, 2);
+        Assert.True(_b.StepUntil(() => _b.Monsters_.All(m => m.RootTrans != null)));
+
+        Assert.Equal((Battle.HeroList[0], Battle.HeroList[1]), (Battle.GetUnitByUID(12), Battle.GetMyhero(11)));
+        Assert.Null(Battle.GetUnitByUID(999));
+        Battle.ChangesuccessGM();
+        Assert.All(_b.Monsters_, m => Assert.True(m.BDie));
+        Assert.All(Battle.HeroList, h => Assert.False(h.BDie));
+
+        var scales = new List<float>();
+        foreach (var scale in new[] { 2, 4, 1, 3 })
+        {
+            Battle.TimeScale = scale;
+            Battle.SetTimeScale();
+            scales.Add(Engine.Clock.TimeScale);
+        }
+        Assert.Equal([1.3f, 1.6f, 1f, 1f], scales);
+    }
+
+    [Fact]
     public void A_team_without_a_hero_is_defeated_at_the_first_check()
     {
         OpenStage(ThreeWaves(), 0, 0, 0, 0);

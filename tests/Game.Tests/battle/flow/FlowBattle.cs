@@ -14,7 +14,8 @@ namespace Game.Tests.Battle.Flow;
 internal sealed class FlowBattle : IDisposable
 {
     public const float Dt = 1f / 32f;
-    public const int Normal = 1, Active = 2;
+    // The active skill takes an id no skill script serves, so its casts keep the plain timing.
+    public const int Normal = 1, Active = 5;
     public const int HeroModel = 1, MonsterModel = 1;
     public const string BattlePanel = "UIRoot_uipkg/Camera/UIParent/BattleUI";
 

@@ -37,7 +37,7 @@ internal sealed class SkillBattle : IDisposable
         Mask = new GameObject("mapmask");
         Mask.SetParent(map);
         Mask.SetActive(false);
-        MarkerHolders.AddTo(map);
+        Control.ControlBattle.AddMarkerGroups(map);
         GameEventMgr.Instance.RegisterEvent(GlobalVariable.Event_unit_die, o => Deaths.Add((BUnitbase)o!));
         H1 = Units.Hero(1000, attack: 100);
         H2 = Units.Hero(1000, attack: 100);

@@ -6,7 +6,7 @@ namespace Game.Tests.Battle.Skills;
 [Collection("Game")]
 public sealed class SkillCastTests : IDisposable
 {
-    private const int NullThenHit = 10, HitThenNull = 11, TwoHits = 12, Normal = 13, Plain = 14;
+    private const int NullThenHit = 10, HitThenNull = 11, TwoHits = 12, Normal = 13, Plain = 15;
     private const int ShieldGift = 1, Shield = 2, AllyHeal = 3, Unstable = 4, Fury = 5, CastEndAttack = 6, ActionEndPoison = 7;
 
     private static readonly Entry Hit = new(ESkillType.ESkillType_Damage, ETargetType.ETarget_enemy_one, 100);

@@ -4,7 +4,7 @@ namespace Game.Tests.Battle.Skills;
 [Collection("Game")]
 public sealed class SkillScenarioTests : IDisposable
 {
-    private const int Strike = 30, Slow = 31, Normal = 32, Unstable = 1, Fury = 2;
+    private const int Strike = 30, Slow = 31, Normal = 33, Unstable = 1, Fury = 2;
     private const int WatchdogFrame = 161;
 
     private static readonly Entry Hit = new(ESkillType.ESkillType_Damage, ETargetType.ETarget_enemy_all, 100);

@@ -76,8 +76,8 @@ public sealed class SkillScriptTableTests
                 b.Step();
                 frames++;
             }
-            // Handed back: the battle has moved on to the next unit's action or the next round.
-            if (!cast.bPlay && ScriptBattle.Battle.battleState is not EBattleState.EBattleState_playskill)
+            // The cast handed the turn back: the flow has left playskill for the next unit's action.
+            if (!cast.bPlay && ScriptBattle.Battle.battleState != EBattleState.EBattleState_playskill)
                 ended.Add(cast.GetType().Name);
         }
 
