@@ -207,4 +207,31 @@ public sealed class BattleResultTests : IDisposable
         Assert.Equal(2, Screen.heronum);
         Assert.DoesNotContain(Screen.rewardList, r => r.id == BattleResultUI.GemsId);
     }
+
+    [Theory]
+    // stage, first win, leader -> rewards in grant order ("E" an equipment draw), the gold
+    [InlineData(5, true, 0, "103x2 E E 2001 2002", 500)]
+    [InlineData(5, false, 0, "103x1 E 2001", 500)]
+    [InlineData(5, false, 17, "103x1 E 2001", 1000)]
+    [InlineData(Battlelogic.TutorialMapId, true, 0, "103x1 201 E 2001 2002", 500)]
+    public void A_story_stage_grants_its_loot_in_order(int stageId, bool first, int leader, string expected, int gold)
+    {
+        _b.Start(1);
+        var quality = DataManager.Instance.GetItemTable()!.Data!.First(r => r.Type == BattleResultUI.EquipType).Quality;
+        var stage = FlowBattle.Stage(stageId, [], []);
+        stage.Loot_ids = [BattleResultUI.BestPotionId, quality, 500, 30, 0];
+        (Battle.mapID, Battle.stageConfig, Screen.stageconfig, Screen.bfirst) = (stageId, stage, stage, first);
+        GameData.Instance.TeamLeaderID = leader;
+
+        Screen.CreateGetItem();
+
+        var shown = Screen.rewardList.Select(r => r.id switch
+        {
+            BattleResultUI.BestPotionId => "103x" + r.num,
+            BattleResultUI.GoldId or BattleResultUI.GemsId or BattleResultUI.TutorialEquipId => r.id.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            _ => "E",
+        });
+        Assert.Equal(expected, string.Join(" ", shown));
+        Assert.Equal(gold, Screen.rewardList.Single(r => r.id == BattleResultUI.GoldId).num);
+    }
 }
