@@ -13,8 +13,8 @@ namespace Game.Tests;
 /// `dotnet Game.Tests.dll screens-window FACTS-FILE [host options]` tours the settings and title-path screens in the real game's window;
 /// `dotnet Game.Tests.dll actors-window FACTS-FILE [host options]` shows eight units built on map 1 in the real window;
 /// `dotnet Game.Tests.dll skills-window FACTS-FILE [host options]` shows a mage's ball in flight on map 1 in the real window;
-/// `dotnet Game.Tests.dll hand-window FACTS-FILE [host options]` plays a hero's move on stage 1 by a click through the real window;
 /// `dotnet Game.Tests.dll blur-window FACTS-FILE [host options]` shows the hub under two blurred-capture panels in the real window;
+/// `dotnet Game.Tests.dll hand-window FACTS-FILE [host options]` plays a hero's move on stage 1 by a click through the real window;
 /// `dotnet Game.Tests.dll battle-window FACTS-FILE [host options]` opens stage 1 from the hub in the real game's window.
 /// </summary>
 public static class ChildProgram

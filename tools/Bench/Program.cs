@@ -34,6 +34,7 @@ public static class Program
         .. BuffBenchmarks.All(),
         .. ActorBenchmarks.All(),
         .. FlowBenchmarks.All(),
+        .. ResultBenchmarks.All(),
         .. NetBenchmarks.All(),
         .. DownloadBenchmarks.All(),
         .. SettingsBenchmarks.All(),

@@ -53,6 +53,7 @@ public sealed class TemplateBuildTests
     public void Builds_and_wakes_without_an_error(string file)
     {
         using var host = new ContentHost();
+        using var quiet = new MutedSounds();
         host.AddUiRoot();
         var screen = ScreenOf(file);
         if (OnBattleMap.Contains(screen))
@@ -81,6 +82,16 @@ public sealed class TemplateBuildTests
             return;
         var layer = onTips ? host.TipsLayer : host.MainLayer;
         Assert.True(layer?.FindChild(screen ?? ShippedContent.NameOf(Root(file))) != null, $"{file}: nothing was built in {layer?.Path}");
+    }
+
+    /// <summary>The host has no sound players: a screen that plays a sound as it wakes stays silent here.</summary>
+    private sealed class MutedSounds : IDisposable
+    {
+        private readonly bool _was = AudioTools.BSoundOpen;
+
+        public MutedSounds() => AudioTools.BSoundOpen = false;
+
+        public void Dispose() => AudioTools.BSoundOpen = _was;
     }
 
     /// <summary>The screen a panel template belongs to: its file is the screen id's name followed by "_uipkg".</summary>

@@ -60,6 +60,8 @@ public class PauseUI : UILogicBase
         {
             CloseUI();
             Battlelogic.Instance.battleHandModel = EBattleModel.EBattleModel_hand;
+            // The battle stops before the result settles it: a monster turn must not end it a second time.
+            Battlelogic.Instance.ChangeState(EBattleState.EBattleState_null);
             BattleResultUI.Open();
             return;
         }

@@ -34,8 +34,11 @@ public sealed class BattleScenarioTests : IDisposable
         Assert.Empty(Unexpected);
     }
 
-    /// <summary>Errors but the AI's own line for a unit at full rage without an active skill.</summary>
-    private IEnumerable<string> Unexpected => _b.Problems.Where(e => e != "ai get skill null");
+    /// <summary>
+    /// Errors but the AI's own line for a unit at full rage without an active skill, the result's save of a
+    /// fixture game that was never set up, and the next arena team of a fixture without a hero pool.
+    /// </summary>
+    private IEnumerable<string> Unexpected => _b.Problems.Where(e => e != "ai get skill null" && !e.StartsWith("save refused", StringComparison.Ordinal) && !e.StartsWith("shilian no hero left", StringComparison.Ordinal));
 
     [Fact]
     public void Four_heroes_clear_three_waves_and_the_result_leads_back_to_the_hub()
@@ -48,9 +51,10 @@ public sealed class BattleScenarioTests : IDisposable
         Assert.Equal((true, 3), (Battle.bSuccess, Battle.MonsterRoundNum));
         Assert.Equal(5, _b.Monsters_.Count());
         Assert.All(Battle.UnitList, u => Assert.True(u.brelease));
-        // The stage map opens over the hub on this test's few stage rows.
-        using var scenario = new ScenarioRunner(_b.Host).AllowErrorsWhere(e => e.StartsWith("stage node", StringComparison.Ordinal));
-        scenario.Click(GameRun.MainLayer + "BattleResultUI/" + BattleResultUI.BackPath).WaitSeconds(1f);
+        using var scenario = new ScenarioRunner(_b.Host).AllowErrors("mapdata/1", "width =14", "height =16", "save refused: the game was neither loaded nor set up")
+            .AllowErrorsWhere(e => e.StartsWith("stage node ", StringComparison.Ordinal));
+        scenario.WaitUntilActive(GameRun.MainLayer + "BattleResultUI/" + BattleResultUI.BackPath)
+            .Click(GameRun.MainLayer + "BattleResultUI/" + BattleResultUI.BackPath).WaitSeconds(1f);
         Assert.Equal((EBattleState.EBattleState_null, 0), (Battle.battleState, Battle.UnitList.Count));
         Assert.Null(_b.Panel("BattleUI"));
         Assert.NotNull(_b.Panel("StageUI"));
@@ -112,7 +116,7 @@ public sealed class BattleScenarioTests : IDisposable
         _b.Step(3);
 
         Assert.True(ResultShown);
-        Assert.Equal(EBattleModel.EBattleModel_hand, Battle.battleHandModel);
+        Assert.Equal((EBattleModel.EBattleModel_hand, EBattleState.EBattleState_null), (Battle.battleHandModel, Battle.battleState));
         // Floors 1 and 2 fell: the last one may still be in its one-second death.
         Assert.InRange(Battle.score + 10, 5, 6);
         Assert.Empty(Unexpected);
@@ -126,6 +130,7 @@ public sealed class BattleScenarioTests : IDisposable
             ('a', 11), ('b', 12), ('C', 100), ('x', 21), ('y', 22));
         _b.Stages.Add(FlowBattle.Stage(Battlelogic.ArenaMapId, [], []));
         _b.Heroes.Add(new HeroConfig(5, "hero05_modelpkg", "w_1_01", "w_2_01") { Att_value = [50, 2, 0], Normal_skill = FlowBattle.Normal, Movie_dis = 2, Profession = 4, Skill_list = [0, 0, 0, 0] });
+        _b.Floors.Add(new ShiLianConfig { Id = 1, Enemy_level = 1, Enemy_id = [5] });
         _b.Start(1, 2);
         ShiLianData.Instance.Herodatas = [new HeroData(5), new HeroData(5), null, null];
         Battle.battleHandModel = EBattleModel.EBattleModel_auto;

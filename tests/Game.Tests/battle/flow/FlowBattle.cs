@@ -195,6 +195,8 @@ internal sealed class FlowBattle : IDisposable
     {
         Clock.TimeScale = 1f;
         Host?.Dispose();
+        // The music player of this host must not outlive it: a later host without sound files would use it.
+        AudioTools.ResetForTests();
         Log.Dispose();
         SingletonResets.ResetAll();
         _root.Delete(recursive: true);
