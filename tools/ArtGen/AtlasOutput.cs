@@ -2,24 +2,48 @@ using SkiaSharp;
 
 namespace ArtGen;
 
-/// <summary>Packs named bitmaps into one PNG and writes it with its <c>.atlas.json</c> beside it.</summary>
+/// <summary>
+/// Collects sprites by atlas from every generator (several may add to one atlas, such as "Common"), then
+/// packs each atlas into one PNG and writes its <c>.atlas.json</c> beside it.
+/// </summary>
 public sealed class AtlasOutput(string resourceFolder)
 {
+    /// <summary>Where the game's atlases live, as packaged paths without extension.</summary>
+    public const string AtlasFolder = "BuildResData/ResUI/Atlas";
+
+    private readonly SortedDictionary<string, List<PackedSprite>> _atlases = new(StringComparer.Ordinal);
+
+    /// <summary>The files written, relative to the resource folder ("BuildResData/ResUI/Atlas/Icons.atlas.json").</summary>
     public List<string> Written { get; } = [];
 
-    /// <param name="texturePath">Packaged path of the image without extension ("BuildResData/ResUI/Atlas/Icons_page").</param>
-    /// <param name="atlasPath">Packaged path of the atlas without extension ("BuildResData/ResUI/Atlas/Icons").</param>
-    public void Write(string atlasPath, string texturePath, IReadOnlyList<PackedSprite> sprites)
+    /// <summary>Adds a drawn sprite to the atlas named <paramref name="atlas"/> (its file is AtlasFolder/NAME.atlas.json over NAME_page.png).</summary>
+    public void Add(string atlas, PackedSprite sprite)
+    {
+        if (!_atlases.TryGetValue(atlas, out var list))
+            _atlases[atlas] = list = [];
+        list.Add(sprite);
+    }
+
+    public void Add(string atlas, string name, SKBitmap image, int[]? border = null) => Add(atlas, new PackedSprite(name, image, border));
+
+    /// <summary>Packs and writes every atlas that was added to.</summary>
+    public void WriteAll()
+    {
+        foreach (var (name, sprites) in _atlases)
+            Write($"{AtlasFolder}/{name}", $"{AtlasFolder}/{name}_page", sprites);
+    }
+
+    private void Write(string atlasPath, string texturePath, IReadOnlyList<PackedSprite> sprites)
     {
         var packed = AtlasPacker.Pack(sprites);
         using var page = AtlasPacker.Render(packed);
         var png = Path.Combine(resourceFolder, texturePath + ".png");
         var json = Path.Combine(resourceFolder, atlasPath + ".atlas.json");
         Directory.CreateDirectory(Path.GetDirectoryName(png)!);
-        Directory.CreateDirectory(Path.GetDirectoryName(json)!);
         using (var data = page.Encode(SKEncodedImageFormat.Png, 100))
             File.WriteAllBytes(png, data.ToArray());
         File.WriteAllText(json, AtlasPacker.Json(texturePath, packed));
-        Written.Add(json);
+        Written.Add(texturePath + ".png");
+        Written.Add(atlasPath + ".atlas.json");
     }
 }

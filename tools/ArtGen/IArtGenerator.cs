@@ -1,11 +1,8 @@
 namespace ArtGen;
 
-/// <summary>One family of art (icons, UI, tiles, figures): draws its sprites and hands them to the packer.</summary>
+/// <summary>One family of art (icons, UI, tiles, figures): draws its sprites and adds them to atlases.</summary>
 public interface IArtGenerator
 {
-    /// <summary>The command-line name that runs this generator alone.</summary>
-    string Name { get; }
-
-    /// <summary>Draws every sprite of the family and writes its atlases through <paramref name="output"/>.</summary>
+    /// <summary>Draws every sprite of the family into <paramref name="output"/>'s atlases.</summary>
     void Generate(ArtContext context, AtlasOutput output);
 }

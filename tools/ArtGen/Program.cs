@@ -1,39 +1,52 @@
 namespace ArtGen;
 
 /// <summary>
-/// Draws the game's art into content/resources: each generator writes its atlases (PNG + .atlas.json),
-/// seeded by sprite name so a rerun gives the same bytes. The output is committed, so neither the build
-/// nor the game needs this tool.
-/// Run: dotnet run --project tools/ArtGen [generator...] [--root DIR]
+/// Draws the game's art into content/resources: every generator adds its sprites to atlases, then each
+/// atlas is packed and written once (PNG + .atlas.json). Drawing is seeded by sprite name, so a rerun
+/// gives the same bytes. The output is committed, so neither the build nor the game needs this tool.
+/// Run from the repository root: dotnet run --project tools/ArtGen [--out RESOURCE_FOLDER]
+/// (--out writes elsewhere, for comparing a rerun with what is committed);
+/// dotnet run --project tools/ArtGen pick PATH/icons.json copies the icons the mapping names out of the set.
 /// </summary>
 public static class Program
 {
     /// <summary>Every generator, in the order they run. The world art registers its own here.</summary>
     public static IReadOnlyList<IArtGenerator> Generators { get; } =
     [
+        new IconGenerator(),
+        new UiGenerator(),
     ];
 
     public static int Main(string[] args)
     {
-        var root = RootOf(args);
-        var chosen = args.Where((a, i) => !a.StartsWith("--", StringComparison.Ordinal) && (i == 0 || args[i - 1] != "--root")).ToHashSet(StringComparer.Ordinal);
-        var unknown = chosen.Where(n => Generators.All(g => g.Name != n)).ToList();
-        if (unknown.Count > 0)
+        var context = ArtContext.FromRepository(Directory.GetCurrentDirectory());
+        if (Option(args, "--out") is { } folder)
+            context = context with { ResourceFolder = folder };
+        if (!Directory.Exists(context.ArtFolder))
         {
-            Console.Error.WriteLine($"unknown generator {string.Join(", ", unknown)}; known: {string.Join(", ", Generators.Select(g => g.Name))}");
+            Console.Error.WriteLine($"no art sources at {context.ArtFolder}: run from the repository root");
             return 2;
         }
-        var context = ArtContext.FromRepository(root);
-        var output = new AtlasOutput(context.ResourceFolder);
-        foreach (var g in Generators.Where(g => chosen.Count == 0 || chosen.Contains(g.Name)))
-            g.Generate(context, output);
-        Console.WriteLine($"{output.Written.Count} atlases written under {context.ResourceFolder}");
+        if (args is ["pick", var setFile, ..])
+            return IconPicker.Pick(context, setFile);
+        var written = Run(context);
+        Console.WriteLine($"{written.Count / 2} atlases written under {context.ResourceFolder}");
         return 0;
     }
 
-    private static string RootOf(string[] args)
+    /// <summary>Runs every generator and writes their atlases; returns the files written, relative to the resource folder.</summary>
+    public static IReadOnlyList<string> Run(ArtContext context)
     {
-        var i = Array.IndexOf(args, "--root");
-        return i >= 0 && i + 1 < args.Length ? args[i + 1] : Directory.GetCurrentDirectory();
+        var output = new AtlasOutput(context.ResourceFolder);
+        foreach (var g in Generators)
+            g.Generate(context, output);
+        output.WriteAll();
+        return output.Written;
+    }
+
+    private static string? Option(string[] args, string name)
+    {
+        var i = Array.IndexOf(args, name);
+        return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
     }
 }
