@@ -15,6 +15,7 @@ public static class Program
     [
         new IconGenerator(),
         new UiGenerator(),
+        new World.WorldArt(),
     ];
 
     public static int Main(string[] args)

@@ -82,7 +82,8 @@ public sealed class UnitModelLintTests : IDisposable
         var names = Rows("HeroConfig").SelectMany(r => new[] { Text(r, "w1_str"), Text(r, "w2_str") })
             .Concat(Rows("ItemConfig").Select(r => Text(r, "changeres")))
             .Where(n => n.Length > 0).Distinct();
-        var atlas = _host.World.Services.Resources.Load<AtlasAsset>(HeroData.WeaponAtlas);
+        var resources = _host.World.Services.Resources;
+        var atlas = resources.Load<AtlasAsset>(resources.PathOf(HeroData.WeaponAtlas) ?? "");
         Assert.NotNull(atlas);
         Assert.Equal([], names.Where(n => atlas.Find(n) == null));
     }

@@ -102,6 +102,7 @@ public sealed class UiLayout
         var alpha = parentAlpha;
         Widget? widget = null;
         HitBox? hitBox = null;
+        SpriteRenderer? sprite = null;
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
         {
@@ -122,12 +123,17 @@ public sealed class UiLayout
                 case HitBox h when hitBox == null:
                     hitBox = h;
                     break;
+                case SpriteRenderer { Sprite: not null } s when sprite == null:
+                    sprite = s;
+                    break;
             }
         }
         if (widget != null)
             alpha *= widget.Color.A;
         if (widget != null || hitBox != null)
             AddItem(obj, widget, hitBox, map, alpha, group, clip);
+        if (sprite != null)
+            AddSpriteRenderer(obj, sprite, map, alpha, group, clip);
         var children = obj.Children;
         for (var i = 0; i < children.Count; i++)
             Visit(children[i], map, alpha, group, clip);
@@ -168,6 +174,15 @@ public sealed class UiLayout
         }
         var depth = widget?.Depth ?? int.MinValue;
         _items.Add(new UiItem(obj, widget, hitBox, map, widgetRect, hitRect, clip, alpha, group, depth, _order++));
+    }
+
+    // A model shown on a screen keeps the weapons its sprite renderers hold, drawn as in the world.
+    private void AddSpriteRenderer(GameObject obj, SpriteRenderer sprite, in Affine2 map, float alpha, int group, int clip)
+    {
+        var rect = WorldDrawPass.SpriteBounds(sprite.Sprite!, map);
+        if (clip >= 0 && !Overlaps(rect, _clips[clip]))
+            return;
+        _items.Add(new UiItem(obj, null, null, map, rect, default, clip, alpha, group, sprite.SortingOrder, _order++, sprite));
     }
 
     private static bool Overlaps(Rect a, Rect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;

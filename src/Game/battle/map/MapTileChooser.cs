@@ -43,6 +43,12 @@ public static class MapTileChooser
         return null;
     }
 
+    public const int FloorVariants = 4;
+
+    /// <summary>Which of the floor's grass sprites a cell shows: scattered by its place, the same on every load.</summary>
+    public static string FloorSprite(int row, int column) =>
+        "grass_" + (1 + (int)((uint)(row * 7 + column * 13 + row * column) % FloorVariants));
+
     private static string? Border(Around n)
     {
         bool above = n.Above == 1, below = n.Below == 1, left = n.Left == 1, right = n.Right == 1;

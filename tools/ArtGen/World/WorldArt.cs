@@ -1,0 +1,13 @@
+namespace ArtGen.World;
+
+/// <summary>The world's art: map tiles, unit figures, the sprite models' frames, the story map's backdrops.</summary>
+public sealed class WorldArt : IArtGenerator
+{
+    private static readonly IArtGenerator[] s_parts = [new TileGenerator(), new FigureGenerator(), new FrameGenerator(), new StageMapGenerator(), new WeaponGenerator()];
+
+    public void Generate(ArtContext context, AtlasOutput output)
+    {
+        foreach (var part in s_parts)
+            part.Generate(context, output);
+    }
+}
