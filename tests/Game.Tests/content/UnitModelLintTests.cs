@@ -8,7 +8,7 @@ namespace Game.Tests.content;
 /// Every model, template and effect the battle's units name resolves, and holds the paths the units look
 /// up: the animator root and weapon tip of hero and type-1 models, the frame-animated "Sprite" of type-2
 /// models with every frame prefix, the bars of the unit root, the head-text kinds, the banner's parts and
-/// the weapon sprites the rows name.
+/// the weapon sprites the rows name; and every model shows its figure.
 /// </summary>
 [Collection("Game")]
 public sealed class UnitModelLintTests : IDisposable
@@ -73,6 +73,21 @@ public sealed class UnitModelLintTests : IDisposable
             Expect("head text", false, "a floating text on its root");
         if (built[BUnitbase.SkillBannerName] is { } banner)
             Expect("banner", banner.Find("info/icon")?.GetComponent<Sprite>() != null && banner.Find("info/Label")?.GetComponent<Label>() != null, "info/icon and info/Label");
+        Assert.True(_faults.Count == 0, string.Join(Environment.NewLine, _faults));
+    }
+
+    [Fact]
+    public void Every_row_model_and_prop_shows_a_figure_with_its_mirror_and_is_posed_by_its_state()
+    {
+        foreach (var model in RowModels().Select(m => m.Model).Concat(["npc1_modelpkg", "gate_modelpkg"]).Distinct())
+        {
+            if (Build(model) is not { } obj)
+                continue;
+            var body = obj.GetComponentsInChildren<Sprite>().FirstOrDefault(s => s.GameObject.GetComponent<MirrorSprite>() != null);
+            Expect(model, body?.Entry != null, "a body whose figure is in its atlas");
+            Expect(model, body?.AtlasData?.Find(body.SpriteName + "_r") != null, "the figure's mirror");
+            Expect(model, body?.GameObject.GetComponent<StatePose>() != null, "a pose on the body");
+        }
         Assert.True(_faults.Count == 0, string.Join(Environment.NewLine, _faults));
     }
 
