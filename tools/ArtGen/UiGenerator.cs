@@ -11,6 +11,7 @@ public sealed class UiGenerator : IArtGenerator
 {
     private const string Common = "Common";
     private const string Battle = "Battle";
+    private const string Pictures = "Pictures";
 
     private static readonly SKColor s_green = new(0x4C, 0xB8, 0x5A);
     private static readonly SKColor s_red = new(0xD2, 0x4E, 0x44);
@@ -172,7 +173,7 @@ public sealed class UiGenerator : IArtGenerator
     private static void AddCards(AtlasOutput output)
     {
         foreach (var (name, quality) in new[] { ("c27", 1), ("c277", 2), ("c29", 3), ("c28", 4) })
-            output.Add(Common, name, Shapes.Sprite(128, 180, c =>
+            output.Add(Pictures, name, Shapes.Sprite(128, 180, c =>
             {
                 var colour = ArtStyle.Quality[quality];
                 var plate = Shapes.Plate(128, 180, 0, 12);
