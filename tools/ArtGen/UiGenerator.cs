@@ -129,18 +129,7 @@ public sealed class UiGenerator : IArtGenerator
         output.Add(Common, "book_bg", Slot(72, new SKColor(0x3E, 0x2E, 0x5E)));
     }
 
-    private static SKBitmap QualityCell(int size, SKColor colour) => Shapes.Sprite(size, size, c =>
-    {
-        var plate = Shapes.Plate(size, size);
-        using (var fill = new SKPaint
-        {
-            IsAntialias = true,
-            Shader = SKShader.CreateRadialGradient(new SKPoint(size / 2f, size * 0.4f), size * 0.75f,
-                [ArtStyle.Mix(ArtStyle.Night, colour, 0.55f), ArtStyle.Mix(ArtStyle.Night, colour, 0.22f)], SKShaderTileMode.Clamp),
-        })
-            c.DrawRoundRect(plate, fill);
-        Shapes.Ring(c, plate, colour, 3);
-    });
+    private static SKBitmap QualityCell(int size, SKColor colour) => Shapes.Sprite(size, size, c => Shapes.QualityPlate(c, size, colour));
 
     private static SKBitmap Frame(int size, SKColor colour) => Shapes.Sprite(size, size, c => Shapes.Ring(c, Shapes.Plate(size, size), colour, 4));
 
