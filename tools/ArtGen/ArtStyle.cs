@@ -43,6 +43,13 @@ public static class ArtStyle
     /// <summary>Sampling for copying bitmaps pixel for pixel.</summary>
     public static readonly SKSamplingOptions Exact = new(SKFilterMode.Nearest);
 
+    /// <summary>Copies a bitmap onto a canvas pixel for pixel.</summary>
+    public static void Blit(SKCanvas canvas, SKBitmap bitmap, float x, float y)
+    {
+        using var image = SKImage.FromBitmap(bitmap);
+        canvas.DrawImage(image, x, y, Exact, null);
+    }
+
     /// <summary>A transparent square or rectangle to draw a sprite on.</summary>
     public static SKBitmap NewSprite(int width, int height)
     {

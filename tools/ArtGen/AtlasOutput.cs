@@ -12,6 +12,7 @@ public sealed class AtlasOutput(string resourceFolder)
     public const string AtlasFolder = "BuildResData/ResUI/Atlas";
 
     private readonly SortedDictionary<string, List<PackedSprite>> _atlases = new(StringComparer.Ordinal);
+    private readonly SortedDictionary<string, SKBitmap> _textures = new(StringComparer.Ordinal);
 
     /// <summary>The files written, relative to the resource folder ("BuildResData/ResUI/Atlas/Icons.atlas.json").</summary>
     public List<string> Written { get; } = [];
@@ -26,24 +27,40 @@ public sealed class AtlasOutput(string resourceFolder)
 
     public void Add(string atlas, string name, SKBitmap image, int[]? border = null) => Add(atlas, new PackedSprite(name, image, border));
 
-    /// <summary>Packs and writes every atlas that was added to.</summary>
+    /// <summary>A texture of its own (a PNG the game loads by path, such as "ResIcon/a_1_iconpkg"), outside any atlas.</summary>
+    public void AddTexture(string texturePath, SKBitmap image)
+    {
+        if (!_textures.TryAdd(texturePath, image))
+            throw new InvalidOperationException($"texture \"{texturePath}\" is drawn twice");
+    }
+
+    /// <summary>Packs and writes every atlas that was added to, then the lone textures.</summary>
     public void WriteAll()
     {
         foreach (var (name, sprites) in _atlases)
             Write($"{AtlasFolder}/{name}", $"{AtlasFolder}/{name}_page", sprites);
+        foreach (var (path, image) in _textures)
+        {
+            WritePng(path, image);
+            Written.Add(path + ".png");
+        }
     }
 
     private void Write(string atlasPath, string texturePath, IReadOnlyList<PackedSprite> sprites)
     {
         var packed = AtlasPacker.Pack(sprites);
         using var page = AtlasPacker.Render(packed);
-        var png = Path.Combine(resourceFolder, texturePath + ".png");
-        var json = Path.Combine(resourceFolder, atlasPath + ".atlas.json");
-        Directory.CreateDirectory(Path.GetDirectoryName(png)!);
-        using (var data = page.Encode(SKEncodedImageFormat.Png, 100))
-            File.WriteAllBytes(png, data.ToArray());
-        File.WriteAllText(json, AtlasPacker.Json(texturePath, packed));
+        WritePng(texturePath, page);
+        File.WriteAllText(Path.Combine(resourceFolder, atlasPath + ".atlas.json"), AtlasPacker.Json(texturePath, packed));
         Written.Add(texturePath + ".png");
         Written.Add(atlasPath + ".atlas.json");
+    }
+
+    private void WritePng(string texturePath, SKBitmap image)
+    {
+        var png = Path.Combine(resourceFolder, texturePath + ".png");
+        Directory.CreateDirectory(Path.GetDirectoryName(png)!);
+        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
+        File.WriteAllBytes(png, data.ToArray());
     }
 }

@@ -63,10 +63,7 @@ public static class AtlasPacker
         var bitmap = ArtStyle.NewSprite(page.Width, page.Height);
         using var canvas = new SKCanvas(bitmap);
         foreach (var p in page.Placements.DistinctBy(p => (p.X, p.Y)))
-        {
-            using var image = SKImage.FromBitmap(p.Sprite.Image);
-            canvas.DrawImage(image, p.X, p.Y, ArtStyle.Exact, null);
-        }
+            ArtStyle.Blit(canvas, p.Sprite.Image, p.X, p.Y);
         return bitmap;
     }
 

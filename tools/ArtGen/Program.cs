@@ -15,6 +15,7 @@ public static class Program
     [
         new IconGenerator(),
         new UiGenerator(),
+        new PerkTextureGenerator(),
         new World.WorldArt(),
     ];
 
@@ -31,7 +32,7 @@ public static class Program
         if (args is ["pick", var setFile, ..])
             return IconPicker.Pick(context, setFile);
         var written = Run(context);
-        Console.WriteLine($"{written.Count / 2} atlases written under {context.ResourceFolder}");
+        Console.WriteLine($"{written.Count} files written under {context.ResourceFolder}");
         return 0;
     }
 

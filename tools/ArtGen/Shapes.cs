@@ -52,6 +52,20 @@ public static class Shapes
         canvas.DrawRoundRect(Inset(plate, width / 2), band);
     }
 
+    /// <summary>A cell's background tinted by a quality colour, glowing at its centre, inside its frame.</summary>
+    public static void QualityPlate(SKCanvas canvas, int size, SKColor colour)
+    {
+        var plate = Plate(size, size);
+        using (var fill = new SKPaint
+        {
+            IsAntialias = true,
+            Shader = SKShader.CreateRadialGradient(new SKPoint(size / 2f, size * 0.4f), size * 0.75f,
+                [ArtStyle.Mix(ArtStyle.Night, colour, 0.55f), ArtStyle.Mix(ArtStyle.Night, colour, 0.22f)], SKShaderTileMode.Clamp),
+        })
+            canvas.DrawRoundRect(plate, fill);
+        Ring(canvas, plate, colour, 3);
+    }
+
     public static SKRoundRect Inset(SKRoundRect plate, float by) =>
         new(SKRect.Inflate(plate.Rect, -by, -by), Math.Max(1, plate.Radii[0].X - by), Math.Max(1, plate.Radii[0].Y - by));
 

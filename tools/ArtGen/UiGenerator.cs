@@ -11,6 +11,7 @@ public sealed class UiGenerator : IArtGenerator
 {
     private const string Common = "Common";
     private const string Battle = "Battle";
+    private const string Pictures = "Pictures";
 
     private static readonly SKColor s_green = new(0x4C, 0xB8, 0x5A);
     private static readonly SKColor s_red = new(0xD2, 0x4E, 0x44);
@@ -128,18 +129,7 @@ public sealed class UiGenerator : IArtGenerator
         output.Add(Common, "book_bg", Slot(72, new SKColor(0x3E, 0x2E, 0x5E)));
     }
 
-    private static SKBitmap QualityCell(int size, SKColor colour) => Shapes.Sprite(size, size, c =>
-    {
-        var plate = Shapes.Plate(size, size);
-        using (var fill = new SKPaint
-        {
-            IsAntialias = true,
-            Shader = SKShader.CreateRadialGradient(new SKPoint(size / 2f, size * 0.4f), size * 0.75f,
-                [ArtStyle.Mix(ArtStyle.Night, colour, 0.55f), ArtStyle.Mix(ArtStyle.Night, colour, 0.22f)], SKShaderTileMode.Clamp),
-        })
-            c.DrawRoundRect(plate, fill);
-        Shapes.Ring(c, plate, colour, 3);
-    });
+    private static SKBitmap QualityCell(int size, SKColor colour) => Shapes.Sprite(size, size, c => Shapes.QualityPlate(c, size, colour));
 
     private static SKBitmap Frame(int size, SKColor colour) => Shapes.Sprite(size, size, c => Shapes.Ring(c, Shapes.Plate(size, size), colour, 4));
 
@@ -172,7 +162,7 @@ public sealed class UiGenerator : IArtGenerator
     private static void AddCards(AtlasOutput output)
     {
         foreach (var (name, quality) in new[] { ("c27", 1), ("c277", 2), ("c29", 3), ("c28", 4) })
-            output.Add(Common, name, Shapes.Sprite(128, 180, c =>
+            output.Add(Pictures, name, Shapes.Sprite(128, 180, c =>
             {
                 var colour = ArtStyle.Quality[quality];
                 var plate = Shapes.Plate(128, 180, 0, 12);

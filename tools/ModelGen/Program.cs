@@ -18,7 +18,8 @@ namespace ModelGen;
 public static class Program
 {
     public const string FrameAtlas = "UnitFrames";
-    public const string FigureAtlas = "UnitFigures";
+    /// <summary>Each figure has its own atlas (Figure_NAME, drawn by tools/ArtGen), so a battle loads only its units' figures.</summary>
+    public const string FigureAtlasPrefix = "Figure_";
     public const string FigureShadow = "shadow";
 
     /// <summary>The sorting order of a model's panel on a screen that sets none: above the screen's own panels.</summary>
@@ -46,12 +47,12 @@ public static class Program
             return 1;
         }
         Directory.CreateDirectory(output);
-        var figures = FigureNames(Path.Combine(repository, "content", "resources", "BuildResData", "ResUI", "Atlas", FigureAtlas + ".atlas.json"));
         var models = new SortedDictionary<string, (string Caption, bool Hero, int Type)>(StringComparer.Ordinal);
         foreach (var row in Rows(Path.Combine(tables, "HeroConfig.json")))
             models.TryAdd(Text(row, "model"), (Text(row, "name"), true, 1));
         foreach (var row in Rows(Path.Combine(tables, "MonsterConfig.json")))
             models.TryAdd(Text(row, "model"), (Text(row, "name"), false, Number(row, "model_type")));
+        var figures = FigureNames(Path.Combine(repository, "content", "resources", "BuildResData", "ResUI", "Atlas"), models.Keys);
         var written = 0;
         foreach (var (name, (caption, hero, type)) in models)
         {
@@ -90,7 +91,7 @@ public static class Program
     {
         var components = new JsonArray
         {
-            new JsonObject { ["type"] = "Sprite", ["atlas"] = FigureAtlas, ["spriteName"] = figures.Contains(figure) ? figure : caption, ["width"] = 1, ["height"] = 1, ["depth"] = 1 },
+            new JsonObject { ["type"] = "Sprite", ["atlas"] = FigureAtlasPrefix + figure, ["spriteName"] = figures.Contains(figure) ? figure : caption, ["width"] = 1, ["height"] = 1, ["depth"] = 1 },
             new JsonObject { ["type"] = "MirrorSprite" },
             new JsonObject { ["type"] = "StatePose" },
         };
@@ -124,7 +125,7 @@ public static class Program
         ["scale"] = new JsonArray { 0.01, 0.01, 1 },
         ["components"] = new JsonArray
         {
-            new JsonObject { ["type"] = "Sprite", ["atlas"] = FigureAtlas, ["spriteName"] = FigureShadow, ["width"] = 84, ["height"] = 22, ["depth"] = 0, ["color"] = new JsonArray { 0, 0, 0, 0.6 } },
+            new JsonObject { ["type"] = "Sprite", ["atlas"] = FigureAtlasPrefix + FigureShadow, ["spriteName"] = FigureShadow, ["width"] = 84, ["height"] = 22, ["depth"] = 0, ["color"] = new JsonArray { 0, 0, 0, 0.6 } },
         },
     };
 
@@ -157,17 +158,12 @@ public static class Program
 
     private static JsonArray Vec(double x, double y) => [x, y];
 
-    /// <summary>The sprites of the figure atlas (tools/ArtGen draws it); none before it exists.</summary>
-    private static HashSet<string> FigureNames(string atlasFile)
-    {
-        var names = new HashSet<string>(StringComparer.Ordinal);
-        if (!File.Exists(atlasFile))
-            return names;
-        using var doc = JsonDocument.Parse(File.ReadAllText(atlasFile));
-        foreach (var sprite in doc.RootElement.GetProperty("sprites").EnumerateArray())
-            names.Add(sprite.GetProperty("name").GetString()!);
-        return names;
-    }
+    /// <summary>The models (by figure name) whose figure atlas tools/ArtGen has drawn; the others keep the captioned box.</summary>
+    private static HashSet<string> FigureNames(string atlasFolder, IEnumerable<string> models) =>
+        models.Where(m => m.Contains('_'))
+            .Select(m => m[..m.LastIndexOf('_')])
+            .Where(f => File.Exists(Path.Combine(atlasFolder, FigureAtlasPrefix + f + ".atlas.json")))
+            .ToHashSet(StringComparer.Ordinal);
 
     private static IEnumerable<JsonElement> Rows(string file)
     {

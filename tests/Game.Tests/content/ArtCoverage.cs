@@ -12,16 +12,18 @@ namespace Game.Tests.content;
 public static class ArtCoverage
 {
     public const string IconAtlas = "Icons";
+    public const string ItemAtlas = "Items";
+    public const string PictureAtlas = "Pictures";
     public const string SharedAtlas = "Common";
 
     /// <summary>One use of a sprite name: the atlas, the name, and where it comes from (for fault lines).</summary>
     public sealed record Use(string Atlas, string Sprite, string Where);
 
-    /// <summary>Table columns whose values are icon sprites of the icon atlas.</summary>
-    private static readonly (string Table, string Column)[] s_iconColumns =
+    /// <summary>Table columns whose values are sprites, with the atlas of the widgets that show them (unit models' names are their portraits).</summary>
+    private static readonly (string Table, string Column, string Atlas)[] s_iconColumns =
     [
-        ("ItemConfig", "icon"), ("SkillConfig", "icon"), ("BuffConfig", "icon"), ("BattleSkillConfig", "icon"),
-        ("HeroConfig", "model"), ("MonsterConfig", "model"),
+        ("ItemConfig", "icon", ItemAtlas), ("SkillConfig", "icon", IconAtlas), ("BuffConfig", "icon", IconAtlas),
+        ("BattleSkillConfig", "icon", IconAtlas), ("HeroConfig", "model", IconAtlas), ("MonsterConfig", "model", IconAtlas),
     ];
 
     /// <summary>Names the code builds from numbers: quality frames by quality, weapon slots by type, profession marks, card backgrounds, bars.</summary>
@@ -39,10 +41,13 @@ public static class ArtCoverage
             yield return "set_icon_role_" + Num(p);
         for (var m = 1; m <= 6; m++)
             yield return "map_" + Num(m);
-        foreach (var name in (string[])["settinggoods4", "settinggoods5", "c27", "c277", "c29", "c28", "box1", "box2", "key11", "key22", "key33",
-            "left1", "lock", "jindutiao_zhandou_07", "jindutiao_zhandou_08", "jindutiao_zhandou_09"])
+        foreach (var name in (string[])["settinggoods4", "settinggoods5", "key11", "key22", "key33", "left1", "lock",
+            "jindutiao_zhandou_07", "jindutiao_zhandou_08", "jindutiao_zhandou_09"])
             yield return name;
     }
+
+    /// <summary>Pictures the code names: card backgrounds by quality and the chest's two states.</summary>
+    private static readonly string[] s_builtPictures = ["c27", "c277", "c29", "c28", "box1", "box2"];
 
     /// <summary>Every sprite a template names with its atlas; a unit model's body is left to the model lint.</summary>
     public static IEnumerable<Use> TemplateUses()
@@ -60,11 +65,13 @@ public static class ArtCoverage
     /// <summary>Every sprite name the code fills in, with the atlas of the widgets it fills.</summary>
     public static IEnumerable<Use> CodeUses()
     {
-        foreach (var (table, column) in s_iconColumns)
+        foreach (var (table, column, atlas) in s_iconColumns)
             foreach (var name in TableColumn(table, column))
-                yield return new Use(IconAtlas, name, $"table {table} column {column}");
+                yield return new Use(atlas, name, $"table {table} column {column}");
         foreach (var name in BuiltNames())
             yield return new Use(SharedAtlas, name, "built by the code");
+        foreach (var name in s_builtPictures)
+            yield return new Use(PictureAtlas, name, "built by the code");
     }
 
     public static IEnumerable<Use> All() => TemplateUses().Concat(CodeUses());

@@ -3,16 +3,17 @@ using SkiaSharp;
 namespace ArtGen.World;
 
 /// <summary>
-/// The UnitFigures atlas: for every figure of content/art/figures.json a game piece, its icon's
-/// silhouette in a medallion of its kind's colour standing on a stand of the same colour, and the piece's
-/// mirror (NAME_r). The piece fills the model's one-unit body: the stand's foot at the bottom edge.
+/// One small atlas per figure of content/art/figures.json, Figure_NAME, so a battle loads only the
+/// figures of its units: a game piece, the icon's silhouette in a medallion of its kind's colour standing
+/// on a stand of the same colour, and the piece's mirror (NAME_r). The piece fills the model's one-unit
+/// body: the stand's foot at the bottom edge.
 /// </summary>
 public sealed class FigureGenerator : IArtGenerator
 {
-    public const string Atlas = "UnitFigures";
+    public const string AtlasPrefix = "Figure_";
     public const string MirrorSuffix = "_r";
 
-    /// <summary>The soft white oval under a model's feet, which the game tints (black, or red for the chosen hero).</summary>
+    /// <summary>The soft white oval under a model's feet, which the game tints (black, or red for the chosen hero), in the atlas Figure_shadow.</summary>
     public const string Shadow = "shadow";
 
     public void Generate(ArtContext context, AtlasOutput output)
@@ -22,10 +23,10 @@ public sealed class FigureGenerator : IArtGenerator
         {
             using var svg = Glyph.Load(FigureMapping.SvgPath(context.ArtFolder, figure.Icon));
             var piece = Piece(svg.Picture!, mapping.Size, mapping.Kinds[figure.Kind], figure.Kind == "boss", figure.Flip);
-            output.Add(Atlas, figure.Name, piece);
-            output.Add(Atlas, figure.Name + MirrorSuffix, Mirror(piece));
+            output.Add(AtlasPrefix + figure.Name, figure.Name, piece);
+            output.Add(AtlasPrefix + figure.Name, figure.Name + MirrorSuffix, Mirror(piece));
         }
-        output.Add(Atlas, Shadow, ShadowOval(84, 22));
+        output.Add(AtlasPrefix + Shadow, Shadow, ShadowOval(84, 22));
     }
 
     private static SKBitmap ShadowOval(int width, int height)

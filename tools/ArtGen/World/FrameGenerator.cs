@@ -10,7 +10,8 @@ namespace ArtGen.World;
 public sealed class FrameGenerator : IArtGenerator
 {
     public const string Atlas = "UnitFrames";
-    public const int Size = 64;
+    /// <summary>Frames are drawn on a 64-pixel grid and stored at this size.</summary>
+    public const int Size = 48;
     public const int Frames = 4;
 
     private static readonly SKColor Glint = new(0xFF, 0xF4, 0xC8);
@@ -37,6 +38,7 @@ public sealed class FrameGenerator : IArtGenerator
     {
         var bitmap = ArtStyle.NewSprite(Size, Size);
         using var canvas = new SKCanvas(bitmap);
+        canvas.Scale(Size / 64f);
         draw(canvas);
         return bitmap;
     }

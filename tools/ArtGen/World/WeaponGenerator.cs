@@ -12,7 +12,7 @@ namespace ArtGen.World;
 public sealed class WeaponGenerator : IArtGenerator
 {
     public const string Atlas = "WeaponAtlas";
-    public const int Size = 48;
+    public const int Size = 40;
 
     private static readonly string[] s_tiers = ["iron", "steel", "mithril", "dragon", "divine"];
 
