@@ -16,6 +16,7 @@ public sealed class TileGenerator : IArtGenerator
     public const int Tile = 64;
     public const int Rim = 10;
     public const int GrassVariants = 4;
+    public const int RockVariants = 3;
 
     private static readonly SKColor GrassDark = new(0x4E, 0x7A, 0x34);
     private static readonly SKColor GrassLight = new(0x86, 0xB0, 0x4E);
@@ -30,7 +31,8 @@ public sealed class TileGenerator : IArtGenerator
     {
         for (var v = 1; v <= GrassVariants; v++)
             output.Add(Atlas, "grass_" + v, Grass("grass_" + v));
-        output.Add(Atlas, "rock", Rock("rock"));
+        for (var v = 1; v <= RockVariants; v++)
+            output.Add(Atlas, "rock_" + v, Rock("rock_" + v));
         output.Add(Atlas, "xuying1", Wall("xuying1", 0));
         output.Add(Atlas, "xuying2", Wall("xuying2", Tile / 4));
         output.Add(Atlas, "rim_top", Earth("rim_top", Tile, Rim, lip: Edge.Top));

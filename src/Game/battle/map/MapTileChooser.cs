@@ -44,10 +44,16 @@ public static class MapTileChooser
     }
 
     public const int FloorVariants = 4;
+    public const int RockVariants = 3;
 
     /// <summary>Which of the floor's grass sprites a cell shows: scattered by its place, the same on every load.</summary>
-    public static string FloorSprite(int row, int column) =>
-        "grass_" + (1 + (int)((uint)(row * 7 + column * 13 + row * column) % FloorVariants));
+    public static string FloorSprite(int row, int column) => Variant("grass_", FloorVariants, row, column);
+
+    /// <summary>Which of the rock sprites a rock cell shows, scattered as the grass is.</summary>
+    public static string RockSprite(int row, int column) => Variant("rock_", RockVariants, row, column);
+
+    private static string Variant(string prefix, int count, int row, int column) =>
+        prefix + (1 + (int)((uint)(row * 7 + column * 13 + row * column) % count));
 
     private static string? Border(Around n)
     {
