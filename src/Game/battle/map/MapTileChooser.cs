@@ -52,8 +52,14 @@ public static class MapTileChooser
     /// <summary>Which of the rock sprites a rock cell shows, scattered as the grass is.</summary>
     public static string RockSprite(int row, int column) => Variant("rock_", RockVariants, row, column);
 
-    private static string Variant(string prefix, int count, int row, int column) =>
-        prefix + (1 + (int)((uint)(row * 7 + column * 13 + row * column) % count));
+    private static string Variant(string prefix, int count, int row, int column)
+    {
+        var h = unchecked((uint)(row * 73856093) ^ (uint)(column * 19349663));
+        h ^= h >> 13;
+        h = unchecked(h * 0x5BD1E995);
+        h ^= h >> 15;
+        return prefix + (1 + (int)(h % (uint)count));
+    }
 
     private static string? Border(Around n)
     {
