@@ -127,6 +127,8 @@ public sealed class UiGenerator : IArtGenerator
         output.Add(Common, "equip_bg", Slot(64, new SKColor(0x2E, 0x3C, 0x58)));
         output.Add(Common, "equip_0", Slot(64, new SKColor(0x2E, 0x3C, 0x58)));
         output.Add(Common, "book_bg", Slot(72, new SKColor(0x3E, 0x2E, 0x5E)));
+        // A battle portrait's plate; the HUD tints it grey once the unit has acted.
+        output.Add(Common, "portrait_bg", QualityCell(96, new SKColor(0x5A, 0x7A, 0xA8)));
     }
 
     private static SKBitmap QualityCell(int size, SKColor colour) => Shapes.Sprite(size, size, c => Shapes.QualityPlate(c, size, colour));
