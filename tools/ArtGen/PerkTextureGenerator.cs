@@ -1,5 +1,3 @@
-using Svg.Skia;
-
 namespace ArtGen;
 
 /// <summary>
@@ -18,29 +16,19 @@ public sealed class PerkTextureGenerator : IArtGenerator
             .Where(s => s.Atlas == IconMapping.DefaultAtlas && (s.Name.StartsWith("skill_", StringComparison.Ordinal) || s.Name.StartsWith("buff_", StringComparison.Ordinal) || s.Name.StartsWith("perk_", StringComparison.Ordinal)))
             .DistinctBy(s => s.Icon)
             .ToList();
-        var svgs = new Dictionary<string, SKSvg>(StringComparer.Ordinal);
-        try
+        using var library = new GlyphLibrary(context.ArtFolder);
+        for (var n = 1; n <= Count; n++)
         {
-            for (var n = 1; n <= Count; n++)
+            var name = $"a_{n}_iconpkg";
+            var random = new Seeded(name);
+            var glyph = glyphs[random.Next(glyphs.Count)];
+            var quality = ArtStyle.Quality[1 + random.Next(ArtStyle.Quality.Length - 1)];
+            using var face = Glyph.Draw(library[glyph.Icon], Size - 12, mapping.Palette[glyph.Tint]);
+            output.AddTexture("ResIcon/" + name, Shapes.Sprite(Size, Size, c =>
             {
-                var name = $"a_{n}_iconpkg";
-                var random = new Seeded(name);
-                var glyph = glyphs[random.Next(glyphs.Count)];
-                var quality = ArtStyle.Quality[1 + random.Next(ArtStyle.Quality.Length - 1)];
-                if (!svgs.TryGetValue(glyph.Icon, out var svg))
-                    svgs[glyph.Icon] = svg = Glyph.Load(IconMapping.SvgPath(context.ArtFolder, glyph.Icon));
-                using var face = Glyph.Draw(svg.Picture!, Size - 12, mapping.Palette[glyph.Tint]);
-                output.AddTexture("ResIcon/" + name, Shapes.Sprite(Size, Size, c =>
-                {
-                    Shapes.QualityPlate(c, Size, quality);
-                    ArtStyle.Blit(c, face, 6, 6);
-                }));
-            }
-        }
-        finally
-        {
-            foreach (var s in svgs.Values)
-                s.Dispose();
+                Shapes.QualityPlate(c, Size, quality);
+                ArtStyle.Blit(c, face, 6, 6);
+            }));
         }
     }
 }

@@ -42,6 +42,7 @@ public static class ArtCoverage
         for (var m = 1; m <= 6; m++)
             yield return "map_" + Num(m);
         foreach (var name in (string[])["settinggoods4", "settinggoods5", "key11", "key22", "key33", "left1", "lock",
+            "pass", "passbox", "current", "currentbox", "chongzhi",
             "jindutiao_zhandou_07", "jindutiao_zhandou_08", "jindutiao_zhandou_09"])
             yield return name;
     }
