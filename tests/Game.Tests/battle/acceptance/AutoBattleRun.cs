@@ -1,0 +1,98 @@
+using Engine;
+
+namespace Game.Tests.Battle.Acceptance;
+
+/// <summary>
+/// One automatic battle in a fresh headless host of the real game at the fixed frame time: the prepared
+/// "battle" save, the rule source seeded before the first level, start-up to the hub, the battle opened as
+/// the screens open it, the heroes switched to automatic play by a click on the HUD's mode button, then
+/// frames until the battle logs its "battle end" line. Any error but the declared ones fails the run.
+/// </summary>
+internal sealed class AutoBattleRun : IDisposable
+{
+    public const string ModeButton = GameRun.MainLayer + "BattleUI/topl/modelButton";
+    public const string EndLine = "battle end ";
+    /// <summary>The seed the fixture save is built with, so every run fights the same arena team.</summary>
+    public const int FixtureSeed = 24;
+
+    /// <summary>The hit-effect names the skill scripts ask for on purpose, which the resource manager refuses.</summary>
+    public static readonly string[] DeclaredErrors = ["资源加载出错  name=a", "资源加载出错  name=xx"];
+
+    private readonly GameRun _run;
+
+    /// <summary>The errors a clean battle logs: the declared hit-effect refusals, the save file's and the map loader's trace lines.</summary>
+    public static bool IsDeclared(string error) =>
+        DeclaredErrors.Contains(error) || GameRun.SaveFileLines.Contains(error) || Map.MapFixture.IsTrace(error) || PendingContentFaults.Contains(error);
+
+    /// <summary>
+    /// Content faults these battles still meet, each to go once its rows or templates land: monsters 1 to 3
+    /// reach full rage without an active skill, and two effect templates are missing.
+    /// </summary>
+    private static readonly string[] PendingContentFaults =
+    [
+        "ai get skill null",
+        "BuildResData/ResEffect/EffectPKG/hudun_effectpkg: Load resource error!!!",
+        "BuildResData/ResEffect/EffectPKG/dimian_huo_effectpkg: Load resource error!!!",
+    ];
+
+    public AutoBattleRun(string dataDir, int seed, string? packagedPath = null)
+    {
+        SingletonResets.ResetAll();
+        BattleFuncion.SetRandomSeed(seed);
+        _run = new GameRun(dataDir, packagedPath: packagedPath);
+        _run.Scenario.AllowErrorsWhere(IsDeclared);
+    }
+
+    public GameRun Game => _run;
+
+    /// <summary>Writes the fixture save into a data folder, from a fixed seed.</summary>
+    public static void WriteFixture(string dataDir)
+    {
+        BattleFuncion.SetRandomSeed(FixtureSeed);
+        Assert.True(PreparedStates.WriteSave(PreparedStates.AutoBattle, dataDir), "the battle fixture save was not written");
+    }
+
+    /// <summary>Fights the battle of a map id to its end within a game-time budget; the "battle end" line.</summary>
+    public string Fight(int mapId, float budgetSeconds)
+    {
+        _run.StartToHub();
+        Battlelogic.Instance.mapID = mapId;
+        BattleUI.Open();
+        _run.Scenario.WaitUntilActive(ModeButton, 400).WaitSeconds(1.5f).Click(ModeButton);
+        Assert.Equal(EBattleModel.EBattleModel_auto, Battlelogic.Instance.battleHandModel);
+        var deadline = _run.Time + budgetSeconds;
+        while (EndLineLogged() is null)
+        {
+            Assert.True(_run.Time < deadline, $"battle {mapId} did not end within {budgetSeconds} s of game time: state {Battlelogic.Instance.battleState}, round {Battlelogic.Instance.RoundNum}, wave {Battlelogic.Instance.MonsterRoundNum}");
+            _run.Scenario.WaitSeconds(1f);
+        }
+        return EndLineLogged()!;
+    }
+
+    /// <summary>Game seconds a battle of the map may take: the trial ground goes on wave after wave until its defeat.</summary>
+    public static float Budget(int mapId) => mapId == Battlelogic.TrialGroundMapId ? 1800f : 600f;
+
+    /// <summary>
+    /// In a child process (`auto-battle MAP SEED DATA-DIR`): fights the battle on the fixture save already
+    /// in DATA-DIR and prints its "battle end" line; exit 1 with the reason when the run fails.
+    /// </summary>
+    public static int RunChild(string map, string seed, string dataDir)
+    {
+        try
+        {
+            var mapId = int.Parse(map, System.Globalization.CultureInfo.InvariantCulture);
+            using var run = new AutoBattleRun(dataDir, int.Parse(seed, System.Globalization.CultureInfo.InvariantCulture));
+            Console.WriteLine(run.Fight(mapId, Budget(mapId)));
+            return 0;
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+    }
+
+    private string? EndLineLogged() => _run.Messages(LogLevel.Info).FirstOrDefault(m => m.StartsWith(EndLine, StringComparison.Ordinal));
+
+    public void Dispose() => _run.Dispose();
+}
