@@ -56,14 +56,32 @@ internal sealed class AutoBattleRun : IDisposable
     public string Fight(int mapId, float budgetSeconds)
     {
         _run.StartToHub();
+        Open(mapId);
+        SwitchToAuto();
+        return RunToEnd(budgetSeconds);
+    }
+
+    /// <summary>Opens the battle of a map id as the screens do.</summary>
+    public static void Open(int mapId)
+    {
         Battlelogic.Instance.mapID = mapId;
         BattleUI.Open();
+    }
+
+    /// <summary>Clicks the HUD's mode button once it shows, after the battle's start.</summary>
+    public void SwitchToAuto()
+    {
         _run.Scenario.WaitUntilActive(ModeButton, 400).WaitSeconds(1.5f).Click(ModeButton);
         Assert.Equal(EBattleModel.EBattleModel_auto, Battlelogic.Instance.battleHandModel);
+    }
+
+    /// <summary>Steps until the "battle end" line, at most <paramref name="budgetSeconds"/> of game time.</summary>
+    public string RunToEnd(float budgetSeconds)
+    {
         var deadline = _run.Time + budgetSeconds;
         while (EndLineLogged() is null)
         {
-            Assert.True(_run.Time < deadline, $"battle {mapId} did not end within {budgetSeconds} s of game time: state {Battlelogic.Instance.battleState}, round {Battlelogic.Instance.RoundNum}, wave {Battlelogic.Instance.MonsterRoundNum}");
+            Assert.True(_run.Time < deadline, $"battle {Battlelogic.Instance.mapID} did not end within {budgetSeconds} s of game time: state {Battlelogic.Instance.battleState}, round {Battlelogic.Instance.RoundNum}, wave {Battlelogic.Instance.MonsterRoundNum}");
             _run.Scenario.WaitSeconds(1f);
         }
         return EndLineLogged()!;
