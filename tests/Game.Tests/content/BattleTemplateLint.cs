@@ -17,7 +17,7 @@ public static partial class BattleTemplateLint
     private const int Frames = 3;
 
     /// <summary>A name and where it was written ("src/Game/battle/Buff.cs:12", "content/tables/BuffConfig.json row 3 (id 104): field 'effect_res'").</summary>
-    public readonly record struct NamedTemplate(string Where, string Name, bool Projectile = false);
+    public readonly record struct NamedTemplate(string Where, string Name);
 
     /// <summary>Every fault of every named template over <paramref name="packagedFolder"/>, one line each.</summary>
     public static List<string> Faults(IEnumerable<NamedTemplate> named, string packagedFolder)
@@ -26,11 +26,12 @@ public static partial class BattleTemplateLint
         var parent = new GameObject("lint");
         var verdicts = new Dictionary<string, string?>(StringComparer.Ordinal);
         var faults = new List<string>();
+        var projectiles = Projectiles;
         foreach (var item in named)
         {
             if (!verdicts.TryGetValue(item.Name, out var fault))
                 verdicts[item.Name] = fault = Build(host, parent, item.Name);
-            fault ??= item.Projectile ? ProjectileFault(host, item.Name) : null;
+            fault ??= projectiles.Contains(item.Name) ? ProjectileFault(host, item.Name) : null;
             if (fault != null)
                 faults.Add($"{item.Where}: \"{item.Name}\": {fault}");
         }
@@ -84,8 +85,8 @@ public static partial class BattleTemplateLint
     }
 
     /// <summary>
-    /// The ball and hit templates that every mage colour a hero or monster row holds picks at run time; the balls
-    /// fly on their root's position tween. A colour outside the table keeps the default purple.
+    /// The ball and hit templates that every mage colour a hero or monster row holds picks at run time. A colour
+    /// outside the table keeps the default purple.
     /// </summary>
     public static IEnumerable<NamedTemplate> ColourVariants(string tablesFolder)
     {
@@ -96,14 +97,22 @@ public static partial class BattleTemplateLint
                 if (!Skill_normal_fashi.TryPickColour(colour, out var ball, out var hit))
                     Skill_normal_fashi.TryPickColour(0, out ball, out hit);
                 var where = $"content/tables/{table}.json id {Id(row)}: field 'fashicolor' {colour}";
-                yield return new NamedTemplate(where + " ball", ball, Projectile: true);
+                yield return new NamedTemplate(where + " ball", ball);
                 yield return new NamedTemplate(where + " hit", hit);
             }
     }
 
-    /// <summary>The arrow, which flies like the balls.</summary>
-    public static IEnumerable<NamedTemplate> Arrows() =>
-        [new NamedTemplate("src/Game/battle/skills/Skill_normal_gongjian.cs ArrowTemplate", Skill_normal_gongjian.ArrowTemplate, Projectile: true)];
+    /// <summary>The templates that fly on their root's position tween: the mage balls of every colour and the arrow.</summary>
+    public static HashSet<string> Projectiles
+    {
+        get
+        {
+            var set = new HashSet<string>(StringComparer.Ordinal) { Skill_normal_gongjian.ArrowTemplate };
+            for (var colour = 0; Skill_normal_fashi.TryPickColour(colour, out var ball, out _); colour++)
+                set.Add(ball);
+            return set;
+        }
+    }
 
     public static bool IsTemplateName(string name) =>
         name.EndsWith("_effectpkg", StringComparison.Ordinal) || name.EndsWith("_modelpkg", StringComparison.Ordinal);
