@@ -114,6 +114,12 @@ public static partial class BattleTemplateLint
         }
     }
 
+    /// <summary>The animator states the battle plays on hero and type-1 models: each cast's state and the unit's own.</summary>
+    public static SortedSet<string> AnimatorStatesInCode() => LiteralsInCode(AnimatorState());
+
+    /// <summary>The frame prefixes the battle plays on type-2 models.</summary>
+    public static SortedSet<string> FramePrefixesInCode() => LiteralsInCode(FramePrefix());
+
     public static bool IsTemplateName(string name) =>
         name.EndsWith("_effectpkg", StringComparison.Ordinal) || name.EndsWith("_modelpkg", StringComparison.Ordinal);
 
@@ -148,6 +154,12 @@ public static partial class BattleTemplateLint
             root.DestroyImmediate();
         }
     }
+
+    private static SortedSet<string> LiteralsInCode(Regex pattern) =>
+        new(Directory.EnumerateFiles(Path.Combine(ShippedContent.Repository, "src", "Game", "battle"), "*.cs", SearchOption.AllDirectories)
+            .SelectMany(f => pattern.Matches(File.ReadAllText(f)))
+            .Select(m => m.Groups[1].Value)
+            .Where(v => v.Length > 0), StringComparer.Ordinal);
 
     // Read: named anywhere but its own declaration, or by a constant that is itself read.
     private static bool IsRead(string name, IReadOnlyDictionary<string, string[]> sources, HashSet<string> seen)
@@ -187,6 +199,12 @@ public static partial class BattleTemplateLint
     // A stem before the suffix: the suffix keys of the asset kinds ("_effectpkg" alone) are no names.
     [GeneratedRegex("\"([A-Za-z0-9_]+_(?:effect|model)pkg)\"")]
     private static partial Regex TemplateLiteral();
+
+    [GeneratedRegex(@"(?:GetAniName\(\)\s*=>\s*|\bPlayAni\()""(\w*)""")]
+    private static partial Regex AnimatorState();
+
+    [GeneratedRegex(@"\b(?:PlaySpriteAnimation|PlaySpriteOnce)\(""(\w+)""")]
+    private static partial Regex FramePrefix();
 
     [GeneratedRegex(@"\bconst\s+string\s+(\w+)\s*=\s*""")]
     private static partial Regex ConstantDeclaration();
