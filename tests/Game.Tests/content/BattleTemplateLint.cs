@@ -78,8 +78,8 @@ public static partial class BattleTemplateLint
             {
                 rowNumber++;
                 foreach (var field in row.EnumerateObject())
-                    foreach (var name in Strings(field.Value).Where(IsTemplateName))
-                        yield return new NamedTemplate($"content/tables/{Path.GetFileName(file)} row {rowNumber} (id {Id(row)}): field '{field.Name}'", name);
+                    foreach (var name in ShippedContent.Strings(field.Value).Where(IsTemplateName))
+                        yield return new NamedTemplate($"content/tables/{Path.GetFileName(file)} row {rowNumber} (id {ShippedContent.RowId(row)}): field '{field.Name}'", name);
             }
         }
     }
@@ -96,7 +96,7 @@ public static partial class BattleTemplateLint
                 var colour = row.TryGetProperty("fashicolor", out var c) && c.ValueKind == JsonValueKind.Number ? c.GetInt32() : 0;
                 if (!Skill_normal_fashi.TryPickColour(colour, out var ball, out var hit))
                     Skill_normal_fashi.TryPickColour(0, out ball, out hit);
-                var where = $"content/tables/{table}.json id {Id(row)}: field 'fashicolor' {colour}";
+                var where = $"content/tables/{table}.json id {ShippedContent.RowId(row)}: field 'fashicolor' {colour}";
                 yield return new NamedTemplate(where + " ball", ball);
                 yield return new NamedTemplate(where + " hit", hit);
             }
@@ -186,15 +186,6 @@ public static partial class BattleTemplateLint
         using var doc = JsonDocument.Parse(File.ReadAllText(file));
         return [.. doc.RootElement.EnumerateArray().Select(r => r.Clone())];
     }
-
-    private static string Id(JsonElement row) => row.TryGetProperty("id", out var id) ? id.ToString() : "?";
-
-    private static IEnumerable<string> Strings(JsonElement value) => value.ValueKind switch
-    {
-        JsonValueKind.String => [value.GetString()!],
-        JsonValueKind.Array => value.EnumerateArray().SelectMany(Strings),
-        _ => [],
-    };
 
     // A stem before the suffix: the suffix keys of the asset kinds ("_effectpkg" alone) are no names.
     [GeneratedRegex("\"([A-Za-z0-9_]+_(?:effect|model)pkg)\"")]
