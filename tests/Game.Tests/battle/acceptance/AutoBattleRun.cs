@@ -22,18 +22,7 @@ internal sealed class AutoBattleRun : IDisposable
 
     /// <summary>The errors a clean battle logs: the declared hit-effect refusals, the save file's and the map loader's trace lines.</summary>
     public static bool IsDeclared(string error) =>
-        DeclaredErrors.Contains(error) || GameRun.SaveFileLines.Contains(error) || Map.MapFixture.IsTrace(error) || PendingContentFaults.Contains(error);
-
-    /// <summary>
-    /// Content faults these battles still meet, each to go once its rows or templates land: monsters 1 to 3
-    /// reach full rage without an active skill, and two effect templates are missing.
-    /// </summary>
-    private static readonly string[] PendingContentFaults =
-    [
-        "ai get skill null",
-        "BuildResData/ResEffect/EffectPKG/hudun_effectpkg: Load resource error!!!",
-        "BuildResData/ResEffect/EffectPKG/dimian_huo_effectpkg: Load resource error!!!",
-    ];
+        DeclaredErrors.Contains(error) || GameRun.SaveFileLines.Contains(error) || Map.MapFixture.IsTrace(error);
 
     public AutoBattleRun(string dataDir, int seed, string? packagedPath = null)
     {
@@ -87,8 +76,17 @@ internal sealed class AutoBattleRun : IDisposable
         return EndLineLogged()!;
     }
 
-    /// <summary>Game seconds a battle of the map may take: the trial ground goes on wave after wave until its defeat.</summary>
-    public static float Budget(int mapId) => mapId == Battlelogic.TrialGroundMapId ? 1800f : 600f;
+    /// <summary>
+    /// Game seconds a battle of the map may take, about twice what the fixture's longest battles take: the
+    /// boss of a boss stage and the arena's team hold out long, the trial ground goes on wave after wave
+    /// until its defeat.
+    /// </summary>
+    public static float Budget(int mapId) => mapId switch
+    {
+        Battlelogic.TrialGroundMapId => 6000f,
+        Battlelogic.ArenaMapId or (>= 301 and <= 306) => 2400f,
+        _ => 900f,
+    };
 
     /// <summary>
     /// In a child process (`auto-battle MAP SEED DATA-DIR`): fights the battle on the fixture save already
