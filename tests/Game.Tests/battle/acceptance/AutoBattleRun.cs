@@ -73,7 +73,11 @@ internal sealed class AutoBattleRun : IDisposable
             Assert.True(_run.Time < deadline, $"battle {Battlelogic.Instance.mapID} did not end within {budgetSeconds} s of game time: state {Battlelogic.Instance.battleState}, round {Battlelogic.Instance.RoundNum}, wave {Battlelogic.Instance.MonsterRoundNum}");
             _run.Scenario.WaitSeconds(1f);
         }
-        return EndLineLogged()!;
+        var line = EndLineLogged()!;
+        var shape = System.Text.RegularExpressions.Regex.Match(line, @"^battle end map \d+ (victory|defeat) round \d+ wave \d+ score -?\d+ frame \d+ units((?: \d+:-?\d+)+)$");
+        Assert.True(shape.Success, line);
+        Assert.Equal(Battlelogic.Instance.UnitList.Select(u => u.UID), shape.Groups[2].Value.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(u => int.Parse(u.Split(':')[0], System.Globalization.CultureInfo.InvariantCulture)));
+        return line;
     }
 
     /// <summary>
