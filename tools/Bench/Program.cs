@@ -34,6 +34,7 @@ public static class Program
         .. BuffBenchmarks.All(),
         .. ActorBenchmarks.All(),
         .. FlowBenchmarks.All(),
+        .. AutoBattleBenchmarks.All(),
         .. ResultBenchmarks.All(),
         .. NetBenchmarks.All(),
         .. DownloadBenchmarks.All(),
