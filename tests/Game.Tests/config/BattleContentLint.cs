@@ -243,9 +243,12 @@ public sealed class BattleContentLint
                 Expect(!_scripted.Contains(id), $"{at}, field 'skill_list': passive {id} sits on a scripted id");
             var first = (hero.Skill_list ?? []).Select(_t.Skill).FirstOrDefault(r => r is { Cast_type: 1 });
             Expect(first != null, $"{at}, field 'skill_list': no active skill");
-            if (first != null && _scriptOf.TryGetValue(first.Id, out var script))
-                Expect(script.Professions.Contains(hero.Profession),
-                    $"{at}, field 'skill_list': first active skill {first.Id} ({script.Class}) does not suit profession {hero.Profession}");
+            if (first == null || !_scriptOf.TryGetValue(first.Id, out var script))
+                continue;
+            Expect(script.Professions.Contains(hero.Profession),
+                $"{at}, field 'skill_list': first active skill {first.Id} ({script.Class}) does not suit profession {hero.Profession}");
+            // The automatic play casts the first usable active skill, and a revive is usable only with a fallen hero.
+            Expect(script.Aim != Aim.Revive, $"{at}, field 'skill_list': first active skill {first.Id} is a revive");
         }
     }
 
@@ -325,8 +328,12 @@ public sealed class BattleContentLint
     {
         foreach (var (id, by) in NamedMonsters())
             Expect(_t.Monster(id) != null, $"MonsterConfig.json: no row {id}, which {by} names");
+        var bombs = BombIds();
         foreach (var row in _t.Monsters)
         {
+            // At full rage a monster casts an active skill; with none the battle logs "ai get skill null". A bomb acts once.
+            Expect(bombs.Contains(row.Id) || (row.Skill_list ?? []).Any(id => _t.Skill(id) is { Cast_type: 1 }),
+                $"{Monster(row.Id, "skill_list")}: no active skill to cast at full rage");
             Expect(row.Att_value is { Count: 3 }, $"{Monster(row.Id, "att_value")}: needs three entries (HP, attack, defence)");
             Expect(row.Att_factor is { Count: 3 }, $"{Monster(row.Id, "att_factor")}: needs three entries (HP, attack, defence)");
             Expect(row.Model_type is 1 or 2, $"{Monster(row.Id, "model_type")}: {row.Model_type} is not 1 or 2");
@@ -336,6 +343,9 @@ public sealed class BattleContentLint
                 Expect(id <= 0 || _t.Skill(id) != null, $"{Monster(row.Id, "skill_list")}: no skill {id}");
         }
     }
+
+    private HashSet<int> BombIds() =>
+        [.. _t.Skills.SelectMany(r => Enumerable.Range(0, EntryCount(r)).Where(i => r.Skill_type![i] == 29).Select(i => r.Skill_value1![i]))];
 
     /// <summary>Monster ids with what names them: waves, bosses, trial floors, summons and summoning buffs.</summary>
     private IEnumerable<(int Id, string By)> NamedMonsters()
