@@ -12,7 +12,7 @@ namespace Bench;
 public static class FlowBenchmarks
 {
     private const int StageId = 7;
-    private const int MaxFrames = 12000;
+    private const int MaxFrames = 40000;
     private const int FirstSecond = 32;
 
     public static IEnumerable<Benchmark> All() =>
