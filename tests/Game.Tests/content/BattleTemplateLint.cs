@@ -17,7 +17,7 @@ public static partial class BattleTemplateLint
     private const int Frames = 3;
 
     /// <summary>A name and where it was written ("src/Game/battle/Buff.cs:12", "content/tables/BuffConfig.json row 3 (id 104): field 'effect_res'").</summary>
-    public readonly record struct NamedTemplate(string Where, string Name, bool Projectile = false);
+    public readonly record struct NamedTemplate(string Where, string Name);
 
     /// <summary>Every fault of every named template over <paramref name="packagedFolder"/>, one line each.</summary>
     public static List<string> Faults(IEnumerable<NamedTemplate> named, string packagedFolder)
@@ -26,11 +26,12 @@ public static partial class BattleTemplateLint
         var parent = new GameObject("lint");
         var verdicts = new Dictionary<string, string?>(StringComparer.Ordinal);
         var faults = new List<string>();
+        var projectiles = Projectiles;
         foreach (var item in named)
         {
             if (!verdicts.TryGetValue(item.Name, out var fault))
                 verdicts[item.Name] = fault = Build(host, parent, item.Name);
-            fault ??= item.Projectile ? ProjectileFault(host, item.Name) : null;
+            fault ??= projectiles.Contains(item.Name) ? ProjectileFault(host, item.Name) : null;
             if (fault != null)
                 faults.Add($"{item.Where}: \"{item.Name}\": {fault}");
         }
@@ -77,15 +78,15 @@ public static partial class BattleTemplateLint
             {
                 rowNumber++;
                 foreach (var field in row.EnumerateObject())
-                    foreach (var name in Strings(field.Value).Where(IsTemplateName))
-                        yield return new NamedTemplate($"content/tables/{Path.GetFileName(file)} row {rowNumber} (id {Id(row)}): field '{field.Name}'", name);
+                    foreach (var name in ShippedContent.Strings(field.Value).Where(IsTemplateName))
+                        yield return new NamedTemplate($"content/tables/{Path.GetFileName(file)} row {rowNumber} (id {ShippedContent.RowId(row)}): field '{field.Name}'", name);
             }
         }
     }
 
     /// <summary>
-    /// The ball and hit templates that every mage colour a hero or monster row holds picks at run time; the balls
-    /// fly on their root's position tween. A colour outside the table keeps the default purple.
+    /// The ball and hit templates that every mage colour a hero or monster row holds picks at run time. A colour
+    /// outside the table keeps the default purple.
     /// </summary>
     public static IEnumerable<NamedTemplate> ColourVariants(string tablesFolder)
     {
@@ -95,15 +96,29 @@ public static partial class BattleTemplateLint
                 var colour = row.TryGetProperty("fashicolor", out var c) && c.ValueKind == JsonValueKind.Number ? c.GetInt32() : 0;
                 if (!Skill_normal_fashi.TryPickColour(colour, out var ball, out var hit))
                     Skill_normal_fashi.TryPickColour(0, out ball, out hit);
-                var where = $"content/tables/{table}.json id {Id(row)}: field 'fashicolor' {colour}";
-                yield return new NamedTemplate(where + " ball", ball, Projectile: true);
+                var where = $"content/tables/{table}.json id {ShippedContent.RowId(row)}: field 'fashicolor' {colour}";
+                yield return new NamedTemplate(where + " ball", ball);
                 yield return new NamedTemplate(where + " hit", hit);
             }
     }
 
-    /// <summary>The arrow, which flies like the balls.</summary>
-    public static IEnumerable<NamedTemplate> Arrows() =>
-        [new NamedTemplate("src/Game/battle/skills/Skill_normal_gongjian.cs ArrowTemplate", Skill_normal_gongjian.ArrowTemplate, Projectile: true)];
+    /// <summary>The templates that fly on their root's position tween: the mage balls of every colour and the arrow.</summary>
+    public static HashSet<string> Projectiles
+    {
+        get
+        {
+            var set = new HashSet<string>(StringComparer.Ordinal) { Skill_normal_gongjian.ArrowTemplate };
+            for (var colour = 0; Skill_normal_fashi.TryPickColour(colour, out var ball, out _); colour++)
+                set.Add(ball);
+            return set;
+        }
+    }
+
+    /// <summary>The animator states the battle plays on hero and type-1 models: each cast's state and the unit's own.</summary>
+    public static SortedSet<string> AnimatorStatesInCode() => LiteralsInCode(AnimatorState());
+
+    /// <summary>The frame prefixes the battle plays on type-2 models.</summary>
+    public static SortedSet<string> FramePrefixesInCode() => LiteralsInCode(FramePrefix());
 
     public static bool IsTemplateName(string name) =>
         name.EndsWith("_effectpkg", StringComparison.Ordinal) || name.EndsWith("_modelpkg", StringComparison.Ordinal);
@@ -140,6 +155,12 @@ public static partial class BattleTemplateLint
         }
     }
 
+    private static SortedSet<string> LiteralsInCode(Regex pattern) =>
+        new(Directory.EnumerateFiles(Path.Combine(ShippedContent.Repository, "src", "Game", "battle"), "*.cs", SearchOption.AllDirectories)
+            .SelectMany(f => pattern.Matches(File.ReadAllText(f)))
+            .Select(m => m.Groups[1].Value)
+            .Where(v => v.Length > 0), StringComparer.Ordinal);
+
     // Read: named anywhere but its own declaration, or by a constant that is itself read.
     private static bool IsRead(string name, IReadOnlyDictionary<string, string[]> sources, HashSet<string> seen)
     {
@@ -166,18 +187,15 @@ public static partial class BattleTemplateLint
         return [.. doc.RootElement.EnumerateArray().Select(r => r.Clone())];
     }
 
-    private static string Id(JsonElement row) => row.TryGetProperty("id", out var id) ? id.ToString() : "?";
-
-    private static IEnumerable<string> Strings(JsonElement value) => value.ValueKind switch
-    {
-        JsonValueKind.String => [value.GetString()!],
-        JsonValueKind.Array => value.EnumerateArray().SelectMany(Strings),
-        _ => [],
-    };
-
     // A stem before the suffix: the suffix keys of the asset kinds ("_effectpkg" alone) are no names.
     [GeneratedRegex("\"([A-Za-z0-9_]+_(?:effect|model)pkg)\"")]
     private static partial Regex TemplateLiteral();
+
+    [GeneratedRegex(@"(?:GetAniName\(\)\s*=>\s*|\bPlayAni\()""(\w*)""")]
+    private static partial Regex AnimatorState();
+
+    [GeneratedRegex(@"\b(?:PlaySpriteAnimation|PlaySpriteOnce)\(""(\w+)""")]
+    private static partial Regex FramePrefix();
 
     [GeneratedRegex(@"\bconst\s+string\s+(\w+)\s*=\s*""")]
     private static partial Regex ConstantDeclaration();

@@ -13,7 +13,7 @@ public sealed class BattleTemplateLintTests
     [Fact]
     public void Every_effect_and_model_the_code_names_builds()
     {
-        var faults = BattleTemplateLint.Faults(BattleTemplateLint.NamedInCode().Concat(BattleTemplateLint.Arrows()), ShippedContent.PackagedFolder);
+        var faults = BattleTemplateLint.Faults(BattleTemplateLint.NamedInCode(), ShippedContent.PackagedFolder);
         Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
     }
 
@@ -60,8 +60,10 @@ public sealed class BattleTemplateLintTests
             "BuildResData/ResEffect/EffectPKG/hudun_effectpkg.json",
             "BuildResData/ResEffect/EffectPKG/jian2_effectpkg.json",
             "BuildResData/ResEffect/EffectPKG/ef_20_blue_effectpkg.json");
+        damaged.Replace("BuildResData/ResEffect/EffectPKG/ef_20_white_effectpkg.json", "{ \"name\": \"ef_20_white\" }");
+        damaged.Replace("BuildResData/ResEffect/EffectPKG/xuanyun_effectpkg.json", "{ \"name\": \"xuanyun\", \"children\": [ { \"name\": \"stars\", \"components\": [ { \"type\": \"Starfield\" } ] } ] }");
         var named = BattleTemplateLint.NamedInCode().Concat(BattleTemplateLint.NamedInTables(Tables))
-            .Concat(BattleTemplateLint.ColourVariants(Tables)).Concat(BattleTemplateLint.Arrows());
+            .Concat(BattleTemplateLint.ColourVariants(Tables));
 
         var faults = BattleTemplateLint.Faults(named, damaged.Folder);
 
@@ -69,6 +71,9 @@ public sealed class BattleTemplateLintTests
         Assert.Contains("content/tables/BuffConfig.json row 4 (id 104): field 'effect_res': \"hudun_effectpkg\": no template at BuildResData/ResEffect/EffectPKG/hudun_effectpkg.json", faults);
         Assert.Contains(faults, f => f.StartsWith("src/Game/battle/skills/Skill_normal_gongjian.cs:", StringComparison.Ordinal) && f.Contains("\"jian2_effectpkg\": no template", StringComparison.Ordinal));
         Assert.Contains(faults, f => f.StartsWith("content/tables/HeroConfig.json id 6: field 'fashicolor' 2 ball: \"ef_20_blue_effectpkg\"", StringComparison.Ordinal));
-        Assert.All(faults, f => Assert.Matches("hero02_modelpkg|hudun_effectpkg|jian2_effectpkg|ef_20_blue_effectpkg", f));
+        Assert.Contains(faults, f => f.StartsWith("content/tables/BuffConfig.json row 2 (id 102): field 'effect_res': \"xuanyun_effectpkg\": ", StringComparison.Ordinal)
+            && f.Contains("node \"xuanyun/stars\"", StringComparison.Ordinal) && f.Contains("Starfield", StringComparison.Ordinal));
+        Assert.Contains("src/Game/battle/skills/Skill_normal_fashi.cs:22: \"ef_20_white_effectpkg\": needs a disabled PositionTween on its root", faults);
+        Assert.All(faults, f => Assert.Matches("hero02_modelpkg|hudun_effectpkg|jian2_effectpkg|ef_20_blue_effectpkg|xuanyun_effectpkg|ef_20_white_effectpkg", f));
     }
 }

@@ -25,6 +25,14 @@ public sealed class DamagedPackage : IDisposable
             throw new ArgumentException("not shipped: " + string.Join(", ", left));
     }
 
+    /// <summary>Puts its own text in place of a shipped file of the copy.</summary>
+    public void Replace(string packagedPath, string text)
+    {
+        var file = Path.Combine(Folder, packagedPath);
+        File.Delete(file);
+        File.WriteAllText(file, text);
+    }
+
     /// <summary>The packaged folder of the copy.</summary>
     public string Folder => Path.Combine(_root.FullName, "Resources");
 
