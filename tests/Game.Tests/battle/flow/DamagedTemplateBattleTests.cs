@@ -3,9 +3,9 @@ using Game.Tests.content;
 namespace Game.Tests.Battle.Flow;
 
 /// <summary>
-/// A battle over a packaged folder that lost a hero's model and the hit effect: each missing template is
-/// logged by name, the hero without a model stays out of the fight, hits land without their flash, and the
-/// battle runs to its result.
+/// A battle over a packaged folder that lost a hero's model and the hit effect and holds a cut-short model:
+/// each missing or broken template is logged by name, the heroes without a model stay out of the fight, hits
+/// land without their flash, and the battle runs to its result.
 /// </summary>
 [Collection("Game")]
 public sealed class DamagedTemplateBattleTests : IDisposable
@@ -27,8 +27,9 @@ public sealed class DamagedTemplateBattleTests : IDisposable
     private static Battlelogic Battle => FlowBattle.Battle;
 
     [Fact]
-    public void Missing_model_and_effect_are_logged_and_skipped_and_the_battle_ends()
+    public void Missing_and_broken_templates_are_logged_and_skipped_and_the_battle_ends()
     {
+        _package.Replace("BuildResData/ResModel/ModelPKG/hero03_modelpkg.json", "{ \"name\": \"hero03\", ");
         _b.SourcePackage = _package.Folder;
         _b.Heroes.ForEach(h => h.Att_value = [400, 60, 20]);
         _b.StandardMap(StageId);
@@ -40,18 +41,22 @@ public sealed class DamagedTemplateBattleTests : IDisposable
         Assert.True(_b.StepUntil(() => _b.Panel("BattleResultUI") is { ActiveInHierarchy: true }, 12000),
             $"no result: state {Battle.battleState}: " + string.Join(" | ", _b.Problems));
 
+        // Hero 1 alone wins it.
         Assert.True(Battle.bSuccess);
-        var unbuilt = Battle.HeroList.Single(h => h.ID == 2);
-        Assert.True(unbuilt.BDie);
-        Assert.Null(unbuilt.RootTrans);
+        Assert.All(Battle.HeroList.Where(h => h.ID is 2 or 3), h => Assert.True(h.BDie && h.RootTrans == null, "hero " + h.ID + " was built"));
         string[] declared =
         [
             "BuildResData/ResModel/ModelPKG/hero02_modelpkg: Load resource error!!!",
             "unit model missing id=2 name=hero02_modelpkg",
+            "BuildResData/ResModel/ModelPKG/hero03_modelpkg: Load resource error!!!",
+            "unit model missing id=3 name=hero03_modelpkg",
             "BuildResData/ResEffect/EffectPKG/" + HitEffect + ": Load resource error!!!",
             "ShowAddackedEffect  null  effectname=" + HitEffect,
         ];
-        var errors = _b.Problems.Where(e => e != "ai get skill null" && !e.StartsWith("save refused", StringComparison.Ordinal)).ToList();
-        Assert.Equal(declared.Order(StringComparer.Ordinal), errors.Distinct().Order(StringComparer.Ordinal));
+        var errors = _b.Problems.Where(e => e != "ai get skill null" && !e.StartsWith("save refused", StringComparison.Ordinal)).Distinct().ToList();
+        // The broken model's own line names its file in the battle's copy of the packaged folder.
+        var broken = Assert.Single(errors, e => e.StartsWith("Template ", StringComparison.Ordinal));
+        Assert.Contains("BuildResData/ResModel/ModelPKG/hero03_modelpkg.json", broken);
+        Assert.Equal(declared.Order(StringComparer.Ordinal), errors.Where(e => e != broken).Order(StringComparer.Ordinal));
     }
 }
