@@ -53,7 +53,6 @@ public sealed class SkillSweepTests(ITestOutputHelper output)
         var lay = monster.skillManager.SkillList.Find(s => s.SkillID == layer.Value.SkillId)!;
         b.Act(monster, lay, hero);
         Assert.StartsWith("reported", b.RunCast());
-        b.Step(16);
         var bomb = SweepBattle.Battle.UnitList.Find(u => u.bBomb && !u.BDie);
         Assert.True(bomb?.RootTrans != null, "the cast laid no bomb");
         bomb.HP = 1;
@@ -62,7 +61,6 @@ public sealed class SkillSweepTests(ITestOutputHelper output)
 
         b.Act(hero, hero.skillManager.GetNormalSkill()!, bomb);
         Assert.StartsWith("reported", b.RunCast());
-        b.Step(16);
 
         Assert.True(bomb.BDie);
         Assert.Contains(hero, beside);

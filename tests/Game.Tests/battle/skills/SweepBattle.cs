@@ -25,6 +25,8 @@ internal sealed class SweepBattle : IDisposable
     public static readonly int WatchdogFrames = (int)(Battlelogic.CastWatchdogSeconds / Dt) - 1;
     /// <summary>Frames an AI cast may take to begin: a walk to its standing tile first.</summary>
     private const int StartFrames = 32;
+    /// <summary>Frames stepped after the report, so late hits and effects land; fewer than the next AI's wait.</summary>
+    private const int SettleFrames = 16;
     private static readonly Pos CasterTile = new(3, 4);
     private static readonly Lazy<byte[][]> s_tables = new(() => [.. DataManager.TXT_NAME_ARRAY.Select(ShippedTables.Bytes)]);
     private static readonly Lazy<List<HeroConfig>> s_heroes = new(() => Read(new HeroConfigTable(), "HeroConfig_txtpkg").Data ?? []);
@@ -141,8 +143,9 @@ internal sealed class SweepBattle : IDisposable
     }
 
     /// <summary>
-    /// Steps until the action's cast has begun and then until it reports back; the frames it ran, or why not:
-    /// "no cast" (the start was refused) or "watchdog" (still casting when the battle would give up on it).
+    /// Steps until the action's cast has begun and then until it reports back, then a little longer for what
+    /// it left under way; the frames it ran, or why not: "no cast" (the start was refused) or "watchdog"
+    /// (still casting when the battle would give up on it).
     /// </summary>
     public string RunCast()
     {
@@ -153,8 +156,10 @@ internal sealed class SweepBattle : IDisposable
         for (var frames = 1; frames <= WatchdogFrames; frames++)
         {
             Step();
-            if (Battle.battleState != EBattleState.EBattleState_playskill)
-                return "reported at frame " + frames;
+            if (Battle.battleState == EBattleState.EBattleState_playskill)
+                continue;
+            Step(SettleFrames);
+            return "reported at frame " + frames;
         }
         return "watchdog";
     }
