@@ -133,6 +133,9 @@ public sealed class BattleContentLint
             CheckCastType(row);
             if (_scriptOf.TryGetValue(row.Id, out var script) && _scripted.Contains(row.Id))
                 CheckScriptNeeds(row, script);
+            else
+                Expect(Enumerable.Range(0, EntryCount(row)).Any(i => row.Skill_type![i] >= 1),
+                    $"{Skill(row.Id, "skill_type")}: a skill without a script acts only by its entries, and it has none");
             CheckEntries(row);
         }
         var held = HeldSkills();
@@ -258,8 +261,13 @@ public sealed class BattleContentLint
     {
         foreach (var id in FixedBuffs)
             Expect(_t.Buff(id) != null, $"BuffConfig.json: no row {id}, which the battle lays by number");
-        foreach (var book in _t.Items.Where(i => i.Type == 8 && i.Buffid > 0))
-            Expect(_t.Buff(book.Buffid) != null, $"ItemConfig.json row {book.Id}, field 'buffid': no buff {book.Buffid}");
+        foreach (var book in _t.Items.Where(i => i.Type == 8))
+        {
+            Expect(book.Buffid <= 0 || _t.Buff(book.Buffid) != null, $"ItemConfig.json row {book.Id}, field 'buffid': no buff {book.Buffid}");
+            // A read book adds its attributes to the hero's attribute vector in battle.
+            foreach (var id in book.Att_type ?? [])
+                Expect(IsAttribute(id), $"ItemConfig.json row {book.Id}, field 'att_type': {id} is no EAttID");
+        }
         foreach (var perk in _t.Perks)
         {
             Expect(perk.Buffid <= 0 || _t.Buff(perk.Buffid) != null, $"BattleSkillConfig.json row {perk.Id}, field 'buffid': no buff {perk.Buffid}");

@@ -7,8 +7,12 @@ namespace Game.Tests.config;
 public class BattleContentLintTests
 {
     [Fact]
-    public void The_shipped_tables_fit_what_the_battle_reads() =>
-        Assert.Empty(BattleContentLint.Check(BattleTables.Read(ShippedTables.Bytes)));
+    public void The_shipped_tables_fit_what_the_battle_reads()
+    {
+        var faults = BattleContentLint.Check(BattleTables.Read(ShippedTables.Bytes));
+
+        Assert.True(faults.Count == 0, faults.Count + " faults:" + Environment.NewLine + string.Join(Environment.NewLine, faults));
+    }
 
     public static TheoryData<string, string[]> Damages => new()
     {
