@@ -22,8 +22,6 @@ public static class Program
     public const string FigureAtlasPrefix = "Figure_";
     public const string FigureShadow = "shadow";
 
-    /// <summary>The sorting order of a model's panel on a screen that sets none: above the screen's own panels.</summary>
-    public const int ModelSortingOrder = 1;
 
     /// <summary>Hand-made models in map units: map items and the frog; rows using them have model scale 1.</summary>
     private static readonly HashSet<string> s_props = ["qingwa_modelpkg", "gate_modelpkg", "mubei_modelpkg", "kulou_modelpkg", "shitou_modelpkg"];
@@ -101,7 +99,7 @@ public static class Program
             new JsonObject { ["type"] = "StatePose" },
         };
         if (ownPanel)
-            components.Add(new JsonObject { ["type"] = "UiPanel", ["sortingOrder"] = ModelSortingOrder });
+            components.Add(new JsonObject { ["type"] = "UiPanel", ["sortingGroup"] = true });
         return new JsonObject { ["name"] = "body", ["position"] = Vec(0, 0.5), ["components"] = components };
     }
 
@@ -117,7 +115,7 @@ public static class Program
         root["components"] = new JsonArray
         {
             new JsonObject { ["type"] = "Animator", ["defaultState"] = "idle", ["states"] = states },
-            new JsonObject { ["type"] = "UiPanel", ["sortingOrder"] = ModelSortingOrder },
+            new JsonObject { ["type"] = "UiPanel", ["sortingGroup"] = true },
         };
         return root;
     }

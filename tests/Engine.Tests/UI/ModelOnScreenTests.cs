@@ -20,7 +20,7 @@ public sealed class ModelOnScreenTests : IDisposable
         { "name": "holder", "scale": [100, 100, 1],
           "children": [
             { "name": "hero", "children": [
-              { "name": "UnitRoot", "components": [ { "type": "Animator" }, { "type": "UiPanel", "sortingOrder": 1 } ],
+              { "name": "UnitRoot", "components": [ { "type": "Animator" }, { "type": "UiPanel", "sortingGroup": true, "sortingOrder": -1 } ],
                 "children": [
                   { "name": "body", "position": [0, 0.5], "components": [ { "type": "UiTexture", "texturePath": "m_body", "width": 1, "height": 1, "depth": 1 }, { "type": "StatePose" } ] },
                   { "name": "weapon", "position": [0.5, 0.5], "components": [ { "type": "SpriteRenderer" } ] }
@@ -30,6 +30,18 @@ public sealed class ModelOnScreenTests : IDisposable
       ]
     }
     """;
+
+    [Fact]
+    public void The_model_stays_below_a_dialog_over_its_screen_whatever_its_sorting_order()
+    {
+        _ui.Build(Screen);
+        _ui.Build("""{ "name": "Dialog", "components": [ { "type": "UiPanel", "depth": 2100 } ], "children": [ { "name": "frame", "components": [ { "type": "UiTexture", "texturePath": "d_frame", "width": 400, "height": 300 } ] } ] }""");
+        var renderer = new RecordingRenderer(new Vector2(1280, 720));
+        renderer.KnownTextures.UnionWith(["s_bg", "m_body", "d_frame"]);
+        _ui.World.Draw(renderer);
+        var textures = renderer.Calls.Where(c => c.StartsWith("texture ", StringComparison.Ordinal)).Select(c => c.Split(' ')[1]).ToList();
+        Assert.Equal(["s_bg", "m_body", "d_frame"], textures);
+    }
 
     private static readonly AtlasAsset s_weapons = new("weapons", "w_page",
         new Dictionary<string, AtlasSprite> { ["sword"] = new("sword", new Rect(0, 0, 40, 20), Vector4.Zero) });
