@@ -11,6 +11,9 @@ public sealed class AtlasOutput(string resourceFolder)
     /// <summary>Where the game's atlases live, as packaged paths without extension.</summary>
     public const string AtlasFolder = "BuildResData/ResUI/Atlas";
 
+    /// <summary>The "up" row filter and the strongest compression: smaller pages that the game decodes faster than with adaptive filters.</summary>
+    private static readonly SKPngEncoderOptions s_png = new(SKPngEncoderFilterFlags.Up, 9);
+
     private readonly SortedDictionary<string, List<PackedSprite>> _atlases = new(StringComparer.Ordinal);
     private readonly SortedDictionary<string, SKBitmap> _textures = new(StringComparer.Ordinal);
 
@@ -60,7 +63,8 @@ public sealed class AtlasOutput(string resourceFolder)
     {
         var png = Path.Combine(resourceFolder, texturePath + ".png");
         Directory.CreateDirectory(Path.GetDirectoryName(png)!);
-        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
+        using var pixels = image.PeekPixels()!;
+        using var data = pixels.Encode(s_png) ?? throw new InvalidOperationException($"{texturePath}: the PNG encoder failed");
         File.WriteAllBytes(png, data.ToArray());
     }
 }

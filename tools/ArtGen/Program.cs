@@ -6,7 +6,8 @@ namespace ArtGen;
 /// gives the same bytes. The output is committed, so neither the build nor the game needs this tool.
 /// Run from the repository root: dotnet run --project tools/ArtGen [--out RESOURCE_FOLDER]
 /// (--out writes elsewhere, for comparing a rerun with what is committed);
-/// dotnet run --project tools/ArtGen pick PATH/icons.json copies the icons the mapping names out of the set.
+/// dotnet run --project tools/ArtGen pick PATH/icons.json copies the icons the mapping names out of the set
+/// (the set's one JSON file, from `npm pack @iconify-json/game-icons@1.2.4` unpacked: package/icons.json).
 /// </summary>
 public static class Program
 {
