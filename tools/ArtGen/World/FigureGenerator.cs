@@ -76,7 +76,8 @@ public sealed class FigureGenerator : IArtGenerator
         canvas.DrawOval(top, ink);
     }
 
-    private static void DrawMedallion(SKCanvas canvas, SKPoint centre, float radius, SKColor kind, SKColor ring)
+    /// <summary>A round medallion: shadow, a dark fill of the colour lit from above, a lighter band and the ink rings.</summary>
+    public static void DrawMedallion(SKCanvas canvas, SKPoint centre, float radius, SKColor kind, SKColor ring)
     {
         using (var shadow = ArtStyle.ShadowOnly())
         {

@@ -3,7 +3,7 @@ namespace ArtGen.World;
 /// <summary>The world's art: map tiles, unit figures and their weapons, the sprite models' frames, the story map's and the hub's backdrops.</summary>
 public sealed class WorldArt : IArtGenerator
 {
-    private static readonly IArtGenerator[] s_parts = [new TileGenerator(), new FigureGenerator(), new FrameGenerator(), new StageMapGenerator(), new WeaponGenerator(), new HubGenerator()];
+    private static readonly IArtGenerator[] s_parts = [new TileGenerator(), new FigureGenerator(), new FrameGenerator(), new StageMapGenerator(), new StageNodeGenerator(), new WeaponGenerator(), new HubGenerator()];
 
     public void Generate(ArtContext context, AtlasOutput output)
     {
