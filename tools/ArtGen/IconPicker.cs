@@ -14,7 +14,7 @@ public static class IconPicker
         using var doc = JsonDocument.Parse(File.ReadAllText(setFile));
         var set = doc.RootElement;
         var icons = set.GetProperty("icons");
-        var wanted = IconMapping.Read(context.ArtFolder).Sprites.Select(s => s.Icon).ToHashSet(StringComparer.Ordinal);
+        var wanted = IconMapping.Read(context).Icons;
         var folder = Path.Combine(context.ArtFolder, IconMapping.IconFolder);
         Directory.CreateDirectory(folder);
         var missing = new List<string>();

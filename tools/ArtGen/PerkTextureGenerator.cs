@@ -11,7 +11,7 @@ public sealed class PerkTextureGenerator : IArtGenerator
 
     public void Generate(ArtContext context, AtlasOutput output)
     {
-        var mapping = IconMapping.Read(context.ArtFolder);
+        var mapping = IconMapping.Read(context);
         var glyphs = mapping.Sprites
             .Where(s => s.Atlas == IconMapping.DefaultAtlas && (s.Name.StartsWith("skill_", StringComparison.Ordinal) || s.Name.StartsWith("buff_", StringComparison.Ordinal) || s.Name.StartsWith("perk_", StringComparison.Ordinal)))
             .DistinctBy(s => s.Icon)
