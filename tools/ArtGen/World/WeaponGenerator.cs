@@ -18,8 +18,8 @@ public sealed class WeaponGenerator : IArtGenerator
 
     public void Generate(ArtContext context, AtlasOutput output)
     {
-        var icons = IconMapping.Read(context.ArtFolder);
-        var tables = Path.Combine(Path.GetDirectoryName(context.ArtFolder)!, "tables");
+        var icons = IconMapping.Read(context);
+        var tables = context.TableFolder;
         var names = Column(tables, "HeroConfig", "w1_str").Concat(Column(tables, "HeroConfig", "w2_str")).Concat(Column(tables, "ItemConfig", "changeres"))
             .Distinct(StringComparer.Ordinal).Order(StringComparer.Ordinal);
         var pictures = new Dictionary<string, Svg.Skia.SKSvg>(StringComparer.Ordinal);
