@@ -20,6 +20,8 @@ public sealed class StageNodeGenerator : IArtGenerator
         ("currentbox", "chest", new(0xC8, 0x8A, 0x2A), true),
     ];
 
+    public static IEnumerable<string> Icons => s_nodes.Select(n => n.Icon);
+
     public void Generate(ArtContext context, AtlasOutput output)
     {
         foreach (var (name, icon, colour, current) in s_nodes)

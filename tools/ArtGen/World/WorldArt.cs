@@ -5,6 +5,10 @@ public sealed class WorldArt : IArtGenerator
 {
     private static readonly IArtGenerator[] s_parts = [new TileGenerator(), new FigureGenerator(), new FrameGenerator(), new StageMapGenerator(), new StageNodeGenerator(), new WeaponGenerator(), new HubGenerator()];
 
+    /// <summary>The icons of the set the world art draws: every figure's and the stage nodes'.</summary>
+    public static IReadOnlySet<string> Icons(ArtContext context) =>
+        FigureMapping.Read(context.ArtFolder).Figures.Select(f => f.Icon).Concat(StageNodeGenerator.Icons).ToHashSet(StringComparer.Ordinal);
+
     public void Generate(ArtContext context, AtlasOutput output)
     {
         foreach (var part in s_parts)
