@@ -24,6 +24,8 @@ public sealed class StatePose : Component
     private Vector3 _restScale;
     private Animator? _animator;
     private FrameAnimation? _frames;
+    private string? _state;
+    private Kind _kind;
 
     /// <summary>How far the pose moves, in the object's parent units (a model is one unit tall).</summary>
     public float Amplitude { get; set; } = 1f;
@@ -43,7 +45,12 @@ public sealed class StatePose : Component
     protected internal override void LateUpdate()
     {
         var (state, time) = CurrentState();
-        var pose = PoseOf(state, time);
+        if (!ReferenceEquals(state, _state))
+        {
+            _state = state;
+            _kind = KindOf(state);
+        }
+        var pose = PoseOf(_kind, time);
         Transform.LocalPosition = _restPosition + new Vector3(pose.Offset * Amplitude, 0f);
         Transform.LocalScale = new Vector3(_restScale.X * pose.Scale.X, _restScale.Y * pose.Scale.Y, _restScale.Z);
         Tint(pose.Tint);
@@ -70,21 +77,33 @@ public sealed class StatePose : Component
         return _frames is { IsDestroyed: false } ? (_frames.Prefix, _frames.Time) : ("idle", Clock.Time);
     }
 
+    private enum Kind { Idle, Death, Hit, Stun, Run, Attack }
+
     /// <summary>The pose of a state by its kind of name (any case): death, hit, stun, run, attack or skill, else idle.</summary>
-    public static Pose PoseOf(string state, float time)
+    public static Pose PoseOf(string state, float time) => PoseOf(KindOf(state), time);
+
+    private static Pose PoseOf(Kind kind, float time) => kind switch
     {
-        var s = state.ToLowerInvariant();
-        if (s.Contains("death") || s.StartsWith("die", StringComparison.Ordinal))
-            return Death(time);
-        if (s.StartsWith("hit", StringComparison.Ordinal))
-            return time < HitSeconds ? Hit(time) : Idle(time);
-        if (s.Contains("stun"))
-            return Stun(time);
-        if (s.Contains("run") || s.Contains("walk") || s.Contains("move"))
-            return Run(time);
-        if (s.Contains("attack") || s.Contains("skill"))
-            return time < AttackSeconds ? Attack(time) : Idle(time);
-        return Idle(time);
+        Kind.Death => Death(time),
+        Kind.Hit => time < HitSeconds ? Hit(time) : Idle(time),
+        Kind.Stun => Stun(time),
+        Kind.Run => Run(time),
+        Kind.Attack => time < AttackSeconds ? Attack(time) : Idle(time),
+        _ => Idle(time),
+    };
+
+    private static Kind KindOf(string state)
+    {
+        static bool Has(string s, string word) => s.Contains(word, StringComparison.OrdinalIgnoreCase);
+        if (Has(state, "death") || state.StartsWith("die", StringComparison.OrdinalIgnoreCase))
+            return Kind.Death;
+        if (state.StartsWith("hit", StringComparison.OrdinalIgnoreCase))
+            return Kind.Hit;
+        if (Has(state, "stun"))
+            return Kind.Stun;
+        if (Has(state, "run") || Has(state, "walk") || Has(state, "move"))
+            return Kind.Run;
+        return Has(state, "attack") || Has(state, "skill") ? Kind.Attack : Kind.Idle;
     }
 
     private static Pose Idle(float t)

@@ -9,6 +9,7 @@ public sealed class MirrorSprite : Component
 {
     private string _shown = "";
     private string _unmirrored = "";
+    private bool _mirrored;
 
     public string Suffix { get; set; } = "_r";
 
@@ -16,11 +17,13 @@ public sealed class MirrorSprite : Component
     {
         if (GetComponent<Sprite>() is not { } sprite)
             return;
+        var mirrored = Transform.LossyScale.X < 0;
+        if (sprite.SpriteName == _shown && mirrored == _mirrored)
+            return;
         if (sprite.SpriteName != _shown)
             _unmirrored = sprite.SpriteName;
-        var wanted = Transform.LossyScale.X < 0 && sprite.AtlasData?.Find(_unmirrored + Suffix) != null
-            ? _unmirrored + Suffix
-            : _unmirrored;
+        _mirrored = mirrored;
+        var wanted = mirrored && sprite.AtlasData?.Find(_unmirrored + Suffix) != null ? _unmirrored + Suffix : _unmirrored;
         sprite.SpriteName = wanted;
         _shown = wanted;
     }
