@@ -77,7 +77,7 @@ internal sealed partial class DesktopGame : Microsoft.Xna.Framework.Game
         if (Runner == null || Runner.Finished || !_drawnSinceStep)
             return;
         _input!.PollMouse();
-        ApplyFrameRate(World!.Clock.TargetFrameRate);
+        ApplyFrameRate(FramePace.FramesPerSecond(World!));
         Runner.Frame(_headStart.Timer.Next());
         _drawnSinceStep = false;
     }

@@ -153,8 +153,7 @@ internal sealed class WorldHeadStart : IDisposable
             var frameStart = pace.Elapsed;
             Runner.Frame(Timer.Next());
             FramesStepped++;
-            var rate = World!.Clock.TargetFrameRate > 0 ? World.Clock.TargetFrameRate : 60;
-            var wait = frameStart + TimeSpan.FromSeconds(1.0 / rate) - pace.Elapsed;
+            var wait = frameStart + TimeSpan.FromSeconds(1.0 / FramePace.FramesPerSecond(World!)) - pace.Elapsed;
             if (wait > TimeSpan.Zero)
                 _handOver.Wait(wait);
         }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
 
 namespace Engine;
 
@@ -38,9 +39,16 @@ public static class StartupTimes
             s_marks.Add((stage, ms));
         }
         if (Logged)
-            Log.Info(string.Create(CultureInfo.InvariantCulture, $"start-up: {stage} {ms:F0} ms"));
+            Log.Info(string.Create(CultureInfo.InvariantCulture, $"start-up: {stage} {ms:F0} ms ({CostsSoFar()})"));
         return ms;
     }
+
+    /// <summary>The usual suspects of a slow start, counted since the process started: code compiled just in
+    /// time (all threads, then the marking thread alone) and garbage collections (all, full) with their pauses.</summary>
+    private static string CostsSoFar() => string.Create(CultureInfo.InvariantCulture,
+        $"jit {JitInfo.GetCompiledMethodCount()} methods {JitInfo.GetCompilationTime().TotalMilliseconds:F0} ms, " +
+        $"this thread {JitInfo.GetCompiledMethodCount(currentThread: true)} {JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds:F0} ms; " +
+        $"gc {GC.CollectionCount(0)}/{GC.CollectionCount(2)} {GC.GetTotalPauseDuration().TotalMilliseconds:F0} ms");
 
     /// <summary>Frames whose intervals make the start's worst-frame figure.</summary>
     public const int WatchedFrames = 120;
