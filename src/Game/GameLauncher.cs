@@ -11,7 +11,7 @@ public static class GameLauncher
     {
         if (Engine.Desktop.FontProbe.IsProbe(args))
             return Engine.Desktop.FontProbe.RunChild(args);
-        JitProfile.Start(AppPaths.UserCacheFolder, typeof(GameLauncher).Assembly, typeof(World).Assembly, typeof(Engine.Desktop.DesktopLauncher).Assembly);
+        JitProfile.Start(AppContext.BaseDirectory);
         HostOptions options;
         try
         {

@@ -1,15 +1,16 @@
 using System.Security.Cryptography;
+using Engine;
 
 namespace Game;
 
 /// <summary>
-/// Reads the packaged tables on a pool thread while the start itself is busy building the host (and, in
-/// the window, the window), and runs the digest of the start checks over them, so that the start's own
-/// first calls find their code compiled and their types loaded. A table that reads is kept with the bytes
-/// it was read from: when the real start reads a table, it takes the kept holder instead of reading again,
-/// but only if the kept one is done and came from the very same bytes, so what the start ends up with is
-/// exactly what its own read would have made. A table that does not read is dropped and reported by the
-/// real start, in its place.
+/// Reads ahead, on pool threads, what the start needs while the start itself builds its host (and, in
+/// the window, the window): the templates from the first level to the hub (through the engine's template
+/// read-ahead) and the packaged tables, with the digest of the start checks over them, so that the start's
+/// own first calls also find their code compiled and their types loaded. A table that reads is kept with
+/// the bytes it was read from; when the real start reads that table, it takes the kept holder instead of
+/// reading again, but only if it came from the very same bytes, so the start ends up with exactly what its
+/// own read would have made. A table that does not read is dropped and reported by the real start.
 /// </summary>
 internal static class StartupWarmup
 {
@@ -18,44 +19,51 @@ internal static class StartupWarmup
 
     private sealed record ReadTable(byte[] Bytes, AbstractDataBase Holder);
 
-    public static void Begin(string packagedFolder)
-    {
-        var ready = new Dictionary<string, TaskCompletionSource<ReadTable?>>(StringComparer.Ordinal);
-        lock (s_lock)
-        {
-            foreach (var name in DataManager.TXT_NAME_ARRAY)
-            {
-                ready[name] = new TaskCompletionSource<ReadTable?>(TaskCreationOptions.RunContinuationsAsynchronously);
-                s_tables[name] = ready[name].Task;
-            }
-        }
-        Reading = Task.Run(() => ReadTables(packagedFolder, ready));
-    }
+    /// <summary>The template files from the first level to the hub's first frame, in the order the start asks for them.</summary>
+    public static readonly string[] Templates =
+    [
+        GameLauncher.FirstLevel + ".json",
+        nameof(LoadingUI) + PanelManager.TemplateSuffix + ".json",
+        LogicMainScene.LevelName + ".json",
+        nameof(RedPointUI) + PanelManager.TemplateSuffix + ".json",
+        nameof(PopWordUI) + PanelManager.TemplateSuffix + ".json",
+        nameof(MainUI) + PanelManager.TemplateSuffix + ".json",
+        nameof(TopMenuUI) + PanelManager.TemplateSuffix + ".json",
+        nameof(TeachUI) + PanelManager.TemplateSuffix + ".json",
+    ];
 
-    /// <summary>The reading ahead, done when every table has been read or dropped.</summary>
+    /// <summary>Starts the reading ahead; the caller's thread only hands it to the pool.</summary>
+    public static void Begin(string packagedFolder) => Reading = Task.Run(() =>
+    {
+        TemplateReadAhead.Begin(packagedFolder.TrimEnd('/'), Templates);
+        ReadTables(packagedFolder);
+    });
+
+    /// <summary>The reading ahead of the tables, done when every table has been read or dropped.</summary>
     internal static Task Reading { get; private set; } = Task.CompletedTask;
 
-    /// <summary>The holder read ahead from these bytes, once; none when it is not done, did not read, or
-    /// was read from other bytes.</summary>
+    /// <summary>The holder read ahead from these bytes, once; none when its reading has not begun, it did
+    /// not read, or it was read from other bytes. One being read is waited for.</summary>
     public static AbstractDataBase? TakeTable(string name, byte[]? bytes)
     {
-        Task<ReadTable?>? task;
+        Task<ReadTable?>? reading;
         lock (s_lock)
         {
-            if (!s_tables.Remove(name, out task))
+            if (!s_tables.Remove(name, out reading))
                 return null;
         }
-        return task is { IsCompletedSuccessfully: true, Result: { } read } && bytes != null && read.Bytes.AsSpan().SequenceEqual(bytes)
-            ? read.Holder
-            : null;
+        return reading.Result is { } read && bytes != null && read.Bytes.AsSpan().SequenceEqual(bytes) ? read.Holder : null;
     }
 
-    private static void ReadTables(string packagedFolder, Dictionary<string, TaskCompletionSource<ReadTable?>> ready)
+    private static void ReadTables(string packagedFolder)
     {
         foreach (var (table, holder) in DataManager.NewHolders())
         {
             var name = DataManager.TXT_NAME_ARRAY[(int)table];
-            ready[name].SetResult(Read(packagedFolder, name, holder));
+            var done = new TaskCompletionSource<ReadTable?>(TaskCreationOptions.RunContinuationsAsynchronously);
+            lock (s_lock)
+                s_tables[name] = done.Task;
+            done.SetResult(Read(packagedFolder, name, holder));
         }
     }
 
