@@ -14,7 +14,9 @@ namespace Engine;
 public static class StartupTimes
 {
     private static readonly object s_lock = new();
-    private static readonly List<(string Stage, DateTime At)> s_marks = [];
+    // Marks as objects, not tuples: the list's code is then the runtime's own, compiled ahead, which
+    // matters for the very first mark.
+    private static readonly List<StageMark> s_marks = [];
     private static Task<DateTime>? s_processStart;
 
     public static bool Logged { get; set; }
@@ -46,7 +48,7 @@ public static class StartupTimes
         {
             if (s_marks.Exists(m => m.Stage == stage))
                 return;
-            s_marks.Add((stage, at));
+            s_marks.Add(new StageMark(stage, at));
         }
         if (!Logged)
             return;
@@ -64,8 +66,10 @@ public static class StartupTimes
         Mark(stage);
         var start = ProcessStart.Result;
         lock (s_lock)
-            return (s_marks.Find(m => m.Stage == stage).At - start).TotalMilliseconds;
+            return (s_marks.Find(m => m.Stage == stage)!.At - start).TotalMilliseconds;
     }
+
+    private sealed record StageMark(string Stage, DateTime At);
 
     private static void LogMark(string stage, DateTime at, DateTime start, string costs) =>
         Log.Info(string.Create(CultureInfo.InvariantCulture, $"start-up: {stage} {(at - start).TotalMilliseconds:F0} ms ({costs})"));
