@@ -36,6 +36,8 @@ internal static class StartupWarmup
     public static void Begin(string packagedFolder) => Reading = Task.Run(() =>
     {
         TemplateReadAhead.Begin(packagedFolder.TrimEnd('/'), Templates);
+        // The first start writes preferences; the JSON writer's escaping tables are built here instead.
+        _ = System.Text.Encodings.Web.JavaScriptEncoder.Default;
         ReadTables(packagedFolder);
     });
 
