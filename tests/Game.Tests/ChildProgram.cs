@@ -15,7 +15,9 @@ namespace Game.Tests;
 /// `dotnet Game.Tests.dll skills-window FACTS-FILE [host options]` shows a mage's ball in flight on map 1 in the real window;
 /// `dotnet Game.Tests.dll blur-window FACTS-FILE [host options]` shows the hub under two blurred-capture panels in the real window;
 /// `dotnet Game.Tests.dll hand-window FACTS-FILE [host options]` plays a hero's move on stage 1 by a click through the real window;
-/// `dotnet Game.Tests.dll battle-window FACTS-FILE [host options]` opens stage 1 from the hub in the real game's window.
+/// `dotnet Game.Tests.dll battle-window FACTS-FILE [host options]` opens stage 1 from the hub in the real game's window;
+/// `dotnet Game.Tests.dll boss-window FACTS-FILE [host options]` opens the boss stage 301 from the hub in the real game's window;
+/// `dotnet Game.Tests.dll auto-battle MAP SEED DATA-DIR` fights one automatic battle headless on a prepared save and prints its end line.
 /// </summary>
 public static class ChildProgram
 {
@@ -41,7 +43,11 @@ public static class ChildProgram
             return Battle.BlurWindowScene.Run(blurFacts, blurOptions);
         if (args is ["battle-window", var battleFacts, .. var battleOptions])
             return Battle.Flow.BattleWindowScene.Run(battleFacts, battleOptions);
-        Console.Error.WriteLine("usage: Game.Tests.dll save-loop DATA-DIR | popups-window FACTS-FILE [host options] | map-window FACTS-FILE [host options] | screens-window FACTS-FILE [host options] | actors-window FACTS-FILE [host options] | skills-window FACTS-FILE [host options] | hand-window FACTS-FILE [host options] | blur-window FACTS-FILE [host options] | battle-window FACTS-FILE [host options]");
+        if (args is ["boss-window", var bossFacts, .. var bossOptions])
+            return Battle.Flow.BattleWindowScene.Run(bossFacts, bossOptions, Battle.Acceptance.BossWindowTests.StageId);
+        if (args is ["auto-battle", var autoMap, var autoSeed, var autoData])
+            return Battle.Acceptance.AutoBattleRun.RunChild(autoMap, autoSeed, autoData);
+        Console.Error.WriteLine("usage: Game.Tests.dll save-loop DATA-DIR | popups-window FACTS-FILE [host options] | map-window FACTS-FILE [host options] | screens-window FACTS-FILE [host options] | actors-window FACTS-FILE [host options] | skills-window FACTS-FILE [host options] | hand-window FACTS-FILE [host options] | blur-window FACTS-FILE [host options] | battle-window FACTS-FILE [host options] | boss-window FACTS-FILE [host options] | auto-battle MAP SEED DATA-DIR");
         return 2;
     }
 }

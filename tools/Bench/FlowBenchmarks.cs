@@ -12,7 +12,7 @@ namespace Bench;
 public static class FlowBenchmarks
 {
     private const int StageId = 7;
-    private const int MaxFrames = 12000;
+    private const int MaxFrames = 40000;
     private const int FirstSecond = 32;
 
     public static IEnumerable<Benchmark> All() =>
@@ -99,8 +99,10 @@ public static class FlowBenchmarks
         return times;
     }
 
-    /// <summary>Leaves what came before (a result, an earlier battle) and opens the bench stage.</summary>
-    private static void Open(HeadlessHost host)
+    private static void Open(HeadlessHost host) => Open(host, StageId);
+
+    /// <summary>Leaves what came before (the hub, a result, an earlier battle) and opens a stage in automatic mode on seed 1.</summary>
+    public static void Open(HeadlessHost host, int stageId)
     {
         Battlelogic.Instance.ClearBattle();
         MainUI.Instance.CloseUI();
@@ -110,7 +112,7 @@ public static class FlowBenchmarks
         host.Step(15);
         BattleFuncion.SetRandomSeed(1);
         Battlelogic.Instance.battleHandModel = EBattleModel.EBattleModel_auto;
-        Battlelogic.Instance.mapID = StageId;
+        Battlelogic.Instance.mapID = stageId;
         BattleUI.Open();
         if (!host.StepUntil(() => BattleUI.Instance.mono != null, 30))
             throw new InvalidOperationException("the battle screen did not open");

@@ -11,13 +11,16 @@ public static class LateHub
 {
     public const string MainLayer = "UIRoot_uipkg/Camera/UIParent/";
 
-    public static BenchResult With(Func<HeadlessHost, BenchResult> measure)
+    public static BenchResult With(Func<HeadlessHost, BenchResult> measure) => Quietly(() => measure(s_host.Value));
+
+    /// <summary>Runs a measure with the log kept off the console.</summary>
+    public static BenchResult Quietly(Func<BenchResult> measure)
     {
         var wasWriting = Log.WriteToConsole;
         Log.WriteToConsole = false;
         try
         {
-            return measure(s_host.Value);
+            return measure();
         }
         finally
         {
@@ -25,19 +28,30 @@ public static class LateHub
         }
     }
 
-    private static readonly Lazy<HeadlessHost> s_host = new(StartToHub);
-
-    private static HeadlessHost StartToHub()
+    private static readonly Lazy<HeadlessHost> s_host = new(() =>
     {
-        var root = Directory.CreateTempSubdirectory("bench-late-");
+        var host = StartToHub(TempDataFolder("bench-late-"));
+        PreparedStates.BuildLateGame(GameData.Instance);
+        return host;
+    });
+
+    /// <summary>A data folder removed when the process ends.</summary>
+    public static string TempDataFolder(string prefix)
+    {
+        var root = Directory.CreateTempSubdirectory(prefix);
         AppDomain.CurrentDomain.ProcessExit += (_, _) => root.Delete(recursive: true);
+        return root.FullName;
+    }
+
+    /// <summary>The real game started on a data folder, to its hub.</summary>
+    public static HeadlessHost StartToHub(string dataDir)
+    {
         ComponentRegistry.RegisterAssembly(typeof(AppMain).Assembly);
-        var host = new HeadlessHost(new HostOptions { Headless = true, DataDir = root.FullName });
+        var host = new HeadlessHost(new HostOptions { Headless = true, DataDir = dataDir });
         host.World.Levels.LoadNow(GameLauncher.FirstLevel);
         if (!host.StepUntil(() => host.World.Find(MainLayer + "MainUI") != null, 600))
             throw new InvalidOperationException("the start did not reach the hub");
         host.Step(30);
-        PreparedStates.BuildLateGame(GameData.Instance);
         return host;
     }
 }

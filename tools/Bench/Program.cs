@@ -34,6 +34,7 @@ public static class Program
         .. BuffBenchmarks.All(),
         .. ActorBenchmarks.All(),
         .. FlowBenchmarks.All(),
+        .. AutoBattleBenchmarks.All(),
         .. ResultBenchmarks.All(),
         .. NetBenchmarks.All(),
         .. DownloadBenchmarks.All(),
@@ -49,10 +50,21 @@ public static class Program
         var over = 0;
         foreach (var b in chosen)
         {
-            var result = b.Run();
-            if (!result.WithinTarget)
+            // A benchmark that fails prints why and counts as over its target; the others still run.
+            string shown;
+            try
+            {
+                var result = b.Run();
+                shown = result.ToString();
+                if (!result.WithinTarget)
+                    over++;
+            }
+            catch (Exception e)
+            {
+                shown = "failed: " + e.Message;
                 over++;
-            Console.WriteLine($"{b.Name.PadRight(width)}  {result,-28}  target {b.Target}");
+            }
+            Console.WriteLine($"{b.Name.PadRight(width)}  {shown,-28}  target {b.Target}");
         }
         return over == 0 ? 0 : 1;
     }

@@ -25,7 +25,12 @@ public static class Program
         Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
-    private static readonly string[] s_states = ["idle", "attack", "attack2", "skill", "hit", "Death", "Debuff_Stun"];
+    /// <summary>Every state the battle plays on an animated model: the unit's own and each cast's (the lint checks the list).</summary>
+    private static readonly string[] s_states =
+    [
+        "idle", "attack", "attack2", "skill", "hit", "Death", "Debuff_Stun", "Attack_Normal", "Attack_Magic", "Attack_Bow",
+        "Attack2", "attack_", "Skill_Normal", "skill_shifa1", "skill_jian_2", "bigAttack", "dunji",
+    ];
 
     public static int Main(string[] args)
     {

@@ -411,8 +411,20 @@ public sealed partial class Battlelogic
                 Log.Error("EBattleState_End error");
                 break;
         }
+        LogBattleEnd();
         UITransform?.Find("bottomr")?.GameObject.SetActive(false);
         HideMoveNode();
+    }
+
+    /// <summary>
+    /// One line that sums the battle up, so two runs can be compared: map, outcome, round, wave, score,
+    /// frame, and each unit's id and HP in <see cref="UnitList"/> order.
+    /// </summary>
+    private void LogBattleEnd()
+    {
+        var units = string.Concat(UnitList.Select(u => FormattableString.Invariant($" {u.UID}:{u.HP}")));
+        var outcome = bSuccess ? "victory" : "defeat";
+        Log.Info(FormattableString.Invariant($"battle end map {mapID} {outcome} round {RoundNum} wave {MonsterRoundNum} score {score} frame {Clock.FrameCount} units{units}"));
     }
 
     private void ReleaseForResult()

@@ -16,8 +16,9 @@ public static class PreparedStates
     public const string Modes = "modes";
     public const string Smith = "smith";
     public const string Shop = "shop";
+    public const string AutoBattle = "battle";
 
-    public static IReadOnlyList<string> Names => [Early, Mid, Late, Stages, Smith, Shop, Modes];
+    public static IReadOnlyList<string> Names => [Early, Mid, Late, Stages, Smith, Shop, Modes, AutoBattle];
 
     private const int UploadFrames = 60;
 
@@ -89,6 +90,9 @@ public static class PreparedStates
             case Shop:
                 BuildShopper(data);
                 return true;
+            case AutoBattle:
+                BuildBattleTeam(data);
+                return true;
             default:
                 return false;
         }
@@ -116,6 +120,29 @@ public static class PreparedStates
             data.AddItem(id, 1);
         data.AddItem(104, 12);
     }
+
+    /// <summary>
+    /// A new game past its tutorial and stage 1 (so battles offer the mode button) with a full team of four
+    /// modest heroes, one of each profession at level 5, and the arena team the new game drew: the save of
+    /// the automatic battles.
+    /// </summary>
+    public static void BuildBattleTeam(GameData data)
+    {
+        data.Init();
+        foreach (var id in BattleTeam)
+            data.AddHero(id);
+        data.TeamIdList = [.. BattleTeam, 0, 0];
+        data.TeamLeaderID = BattleTeam[1];
+        data.InitTeamTag();
+        foreach (var hero in data.HeroDataList)
+            hero.Level = 5;
+        data.TeachIndex = 100;
+        MapData.Instance.AddStageOpen(100);
+        MapData.Instance.AddStageOpen(1);
+    }
+
+    /// <summary>The automatic battles' team by slot: a mage, the warrior, an archer and an assassin.</summary>
+    public static readonly int[] BattleTeam = [2, 1, 3, 4];
 
     /// <summary>The early game's unworn pieces: sword, shield, legs, helmet and two daggers.</summary>
     public static readonly int[] EarlyEquipment = [3012, 3021, 3061, 3091, 3032, 3032];

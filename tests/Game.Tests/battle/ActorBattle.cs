@@ -17,14 +17,18 @@ internal sealed class ActorBattle : IDisposable
     private readonly DirectoryInfo _data = Directory.CreateTempSubdirectory("actors-");
     private int _nextUid = 11;
 
-    public ActorBattle()
+    /// <param name="turns">The battle's whole frame step (turn order, watchdog) in place of the units' step alone.</param>
+    public ActorBattle(bool turns = false)
     {
         SingletonResets.ResetAll();
         ComponentRegistry.RegisterAssembly(typeof(PanelManager).Assembly);
         Log = new LogCapture();
         Host = new HeadlessHost(new HostOptions { Headless = true, Dt = Dt, DataDir = _data.FullName, PackagedPath = ShippedContent.PackagedFolder });
         new GameObject(PanelManager.RootObjectName).AddComponent<TestRootPump>();
-        new GameObject("battle").AddComponent<UnitPump>();
+        if (turns)
+            new GameObject("battle").AddComponent<BattlePump>();
+        else
+            new GameObject("battle").AddComponent<UnitPump>();
         Map = new GameObject("MapRoot");
         var map = new GameObject("map");
         map.SetParent(Map);
@@ -152,5 +156,10 @@ internal sealed class ActorBattle : IDisposable
     private sealed class UnitPump : Component
     {
         protected override void Update() => Battlelogic.Instance.UpdateUnits();
+    }
+
+    private sealed class BattlePump : Component
+    {
+        protected override void Update() => Battlelogic.Instance.Update();
     }
 }

@@ -4,7 +4,7 @@ using Game.Tests.config;
 namespace Game.Tests.content;
 
 /// <summary>
-/// A headless host over the shipped packaged folder with the shipped tables loaded, the game's component
+/// A headless host over the shipped packaged folder (or a given copy) with the shipped tables loaded, the game's component
 /// types registered, a fake store channel and the log captured. <see cref="AddUiRoot"/> adds the UI root
 /// of the first level and a root object pumping assets and timers in place of the game's entry component,
 /// which would start the whole game.
@@ -15,12 +15,12 @@ public sealed class ContentHost : IDisposable
 
     private readonly DirectoryInfo _data = Directory.CreateTempSubdirectory("content-lint-");
 
-    public ContentHost()
+    public ContentHost(string? packagedFolder = null)
     {
         SingletonResets.ResetAll();
         ComponentRegistry.RegisterAssembly(typeof(PanelManager).Assembly);
         Log = new LogCapture();
-        Host = new HeadlessHost(new HostOptions { Headless = true, DataDir = _data.FullName, PackagedPath = ShippedContent.PackagedFolder });
+        Host = new HeadlessHost(new HostOptions { Headless = true, DataDir = _data.FullName, PackagedPath = packagedFolder ?? ShippedContent.PackagedFolder });
         Host.Services.Set<IStoreChannel>(new FakeStoreChannel(Host.World.MainThread));
         Directory.CreateDirectory(FilePath.DataFolder);
         for (var i = 0; i < DataManager.TXT_NAME_ARRAY.Length; i++)

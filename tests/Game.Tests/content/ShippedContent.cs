@@ -71,6 +71,17 @@ public static class ShippedContent
         return null;
     }
 
+    /// <summary>Every string a table or component field holds, alone or in (nested) lists.</summary>
+    public static IEnumerable<string> Strings(JsonElement value) => value.ValueKind switch
+    {
+        JsonValueKind.String => [value.GetString()!],
+        JsonValueKind.Array => value.EnumerateArray().SelectMany(Strings),
+        _ => [],
+    };
+
+    /// <summary>A table row's id as fault lines give it; "?" for a row without one.</summary>
+    public static string RowId(JsonElement row) => row.TryGetProperty("id", out var id) ? id.ToString() : "?";
+
     public static string NameOf(JsonElement node) =>
         node.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String ? n.GetString()! : "GameObject";
 

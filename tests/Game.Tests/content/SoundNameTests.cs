@@ -41,9 +41,9 @@ public sealed partial class SoundNameTests
             {
                 rowNumber++;
                 foreach (var field in row.EnumerateObject())
-                    foreach (var name in Strings(field.Value).Where(IsSoundName))
+                    foreach (var name in ShippedContent.Strings(field.Value).Where(IsSoundName))
                         if (Missing(name) is { } fault)
-                            faults.Add($"content/tables/{Path.GetFileName(file)} row {rowNumber} (id {Id(row)}): field '{field.Name}': {fault}");
+                            faults.Add($"content/tables/{Path.GetFileName(file)} row {rowNumber} (id {ShippedContent.RowId(row)}): field '{field.Name}': {fault}");
             }
         }
         Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
@@ -59,7 +59,7 @@ public sealed partial class SoundNameTests
             foreach (var (path, node) in ShippedContent.Nodes(doc.RootElement))
                 foreach (var (type, component) in ShippedContent.Components(node))
                     foreach (var field in component.EnumerateObject())
-                        foreach (var name in Strings(field.Value).Where(IsSoundName))
+                        foreach (var name in ShippedContent.Strings(field.Value).Where(IsSoundName))
                             if (Missing(name) is { } fault)
                                 faults.Add($"{file}: node \"{path}\": {type} field \"{field.Name}\": {fault}");
         }
@@ -74,7 +74,7 @@ public sealed partial class SoundNameTests
         using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(ShippedContent.ContentFolder, "tables", table + ".json")));
         var faults = doc.RootElement.EnumerateArray()
             .Where(row => row.TryGetProperty(field, out var v) && v.GetString() is { Length: > 0 } name && !IsSoundName(name))
-            .Select(row => $"content/tables/{table}.json id {Id(row)}: field '{field}': \"{row.GetProperty(field).GetString()}\" is not a sound name")
+            .Select(row => $"content/tables/{table}.json id {ShippedContent.RowId(row)}: field '{field}': \"{row.GetProperty(field).GetString()}\" is not a sound name")
             .ToList();
         Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
     }
@@ -86,15 +86,6 @@ public sealed partial class SoundNameTests
         var path = AssetManager.GetBuiltinPath(EAssetType.Sound, name);
         return s_resources.Exists(path) ? null : $"no sound \"{name}\" ({path}.wav or .ogg)";
     }
-
-    private static string Id(JsonElement row) => row.TryGetProperty("id", out var id) ? id.ToString() : "?";
-
-    private static IEnumerable<string> Strings(JsonElement value) => value.ValueKind switch
-    {
-        JsonValueKind.String => [value.GetString()!],
-        JsonValueKind.Array => value.EnumerateArray().SelectMany(Strings),
-        _ => [],
-    };
 
     [GeneratedRegex("\"([A-Za-z0-9_]+_soundpkg)\"")]
     private static partial Regex SoundLiteral();

@@ -6,14 +6,16 @@ namespace Game.Tests.content;
 
 /// <summary>
 /// Every model, template and effect the battle's units name resolves, and holds the paths the units look
-/// up: the animator root and weapon tip of hero and type-1 models, the frame-animated "Sprite" of type-2
-/// models with every frame prefix, the bars of the unit root, the head-text kinds, the banner's parts and
-/// the weapon sprites the rows name.
+/// up: the animator root with every state the battle plays and the weapon tip of hero and type-1 models
+/// (the hand-made props too), the frame-animated "Sprite" of type-2 models with every frame prefix the
+/// battle plays, the bars of the unit root, the head-text kinds, the banner's parts and the weapon sprites
+/// the rows name.
 /// </summary>
 [Collection("Game")]
 public sealed class UnitModelLintTests : IDisposable
 {
-    private static readonly string[] s_framePrefixes = ["idle_", "attack_", "hit_", "die_", "Attack2_", "attack2_"];
+    private static readonly SortedSet<string> s_framePrefixes = BattleTemplateLint.FramePrefixesInCode();
+    private static readonly SortedSet<string> s_animatorStates = BattleTemplateLint.AnimatorStatesInCode();
 
     private static readonly string[] s_named =
     [
@@ -36,10 +38,15 @@ public sealed class UnitModelLintTests : IDisposable
             if (Build(model) is not { } obj)
                 continue;
             if (hero || type == 1)
-                Expect(model, obj.Find("UnitRoot")?.GetComponent<Animator>() != null, "UnitRoot with an animator");
+            {
+                var animator = obj.Find("UnitRoot")?.GetComponent<Animator>();
+                Expect(model, animator != null, "UnitRoot with an animator");
+                foreach (var state in s_animatorStates.Where(s => animator?.States.Contains(s) == false))
+                    Expect(model, false, "animator state " + state);
+                Expect(model, obj.Find(BUnitbase.WeaponTipPath["model/".Length..]) != null, "the weapon tip");
+            }
             if (hero)
             {
-                Expect(model, obj.Find(BUnitbase.WeaponTipPath["model/".Length..]) != null, "the weapon tip");
                 foreach (var slot in new[] { "P_RArm/P_Weapon/R_Weapon", "P_LArm/P_Shield/L_Shield", "P_LArm/P_Weapon/L_Weapon" })
                     Expect(model, obj.Find(ArmPath(slot))?.GetComponent<SpriteRenderer>() != null, "weapon slot " + slot);
             }

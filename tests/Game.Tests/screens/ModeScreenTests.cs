@@ -159,9 +159,6 @@ public sealed class ModeScreenTests
         w.Steps.WaitUntilActive(screen + button).WaitSeconds(0.4f);
         var saved = File.Exists(w.Data.SavePath) ? File.GetLastWriteTimeUtc(w.Data.SavePath) : DateTime.MinValue;
         Battlelogic.Instance.mapID = 1;
-        // The first boss's burning-ground buff has no effect art shipped yet.
-        if (mode == "boss")
-            w.Steps.ExpectError("BuildResData/ResEffect/EffectPKG/dimian_huo_effectpkg: Load resource error!!!");
         w.Steps.Click(screen + button).WaitSeconds(0.1f);
         Assert.True(File.GetLastWriteTimeUtc(w.Data.SavePath) > saved, "saved at the start");
         Assert.Equal(1, Battlelogic.Instance.mapID);

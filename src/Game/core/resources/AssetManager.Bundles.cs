@@ -104,6 +104,5 @@ public sealed partial class AssetManager
             return;
         info.UnloadAssetBundle();
         m_mapLocalAssetLoadFinish.Remove(name);
-        GC.Collect();
     }
 }

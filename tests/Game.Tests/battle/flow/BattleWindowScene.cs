@@ -4,22 +4,23 @@ using Engine;
 namespace Game.Tests.Battle.Flow;
 
 /// <summary>
-/// Runs in the child process of <see cref="BattleWindowTests"/>: the real game in the window; once the hub is
-/// up, stage 1 opens as the stage map opens it, and the battle is photographed once its first hero waits for
-/// the player, with the units and the HUD up.
+/// Runs in the child process of <see cref="BattleWindowTests"/> (stage 1) and of the boss-stage window test
+/// (stage 301): the real game in the window; once the hub is up, the stage opens as the stage map opens it,
+/// and the battle is photographed once its first hero waits for the player, with the units and the HUD up.
 /// </summary>
 public static class BattleWindowScene
 {
     public const int StageId = 1;
     public const string ShotName = "battle.png";
 
-    public static int Run(string factsFile, string[] options) => WindowChild.RunScene(factsFile, options, facts =>
+    public static int Run(string factsFile, string[] options, int stageId = StageId) => WindowChild.RunScene(factsFile, options, facts =>
     {
         World.Current!.Levels.LoadNow(GameLauncher.FirstLevel);
         var script = new GameObject("BattleScript");
         World.DontDestroyOnLoad(script);
         var run = script.AddComponent<BattleScript>();
         run.Facts = facts;
+        run.StageId = stageId;
         run.Shot = Path.Combine(Path.GetDirectoryName(factsFile)!, ShotName);
     });
 
@@ -31,6 +32,8 @@ public static class BattleWindowScene
         public Dictionary<string, string> Facts { get; set; } = [];
 
         public string Shot { get; set; } = "";
+
+        public int StageId { get; set; }
 
         protected override void Update()
         {
@@ -54,6 +57,8 @@ public static class BattleWindowScene
                 Facts["units"] = battle.UnitList.Count(u => u.RootTrans != null).ToString(CultureInfo.InvariantCulture);
                 Facts["portraits"] = (GameObject.FindInScene(PanelManager.MainLayerPath + "/BattleUI/bottom/my/unit")?.ChildCount ?? 0).ToString(CultureInfo.InvariantCulture);
                 Facts["tiles"] = (GameObject.FindInScene(MapMannager.MapPath + "/info")?.ChildCount ?? 0).ToString(CultureInfo.InvariantCulture);
+                Facts["boss"] = (battle.GetBoss()?.RootTrans != null).ToString();
+                Facts["bossbar"] = (GameObject.FindInScene(PanelManager.MainLayerPath + "/BattleUI/AnchorT")?.ActiveInHierarchy == true).ToString();
                 GameObject.World?.Services.Get<IScreenshotService>()?.Request(Shot);
             }
             else if (_waiting == 25)

@@ -54,6 +54,9 @@ internal sealed class FlowBattle : IDisposable
     public bool ShippedRows { get; set; }
     public List<BuffConfig> Buffs { get; } = [];
 
+    /// <summary>The packaged folder the battle's copy links to: the shipped one, or a damaged copy of it.</summary>
+    public string SourcePackage { get; set; } = ShippedContent.PackagedFolder;
+
     public static Battlelogic Battle => Battlelogic.Instance;
 
     public static SkillConfig Strike(int id, int castType, string name) => new(id)
@@ -127,11 +130,11 @@ internal sealed class FlowBattle : IDisposable
     {
         var packaged = Path.Combine(_root.FullName, "Resources");
         Directory.CreateDirectory(packaged);
-        foreach (var entry in new DirectoryInfo(ShippedContent.PackagedFolder).EnumerateFileSystemInfos())
+        foreach (var entry in new DirectoryInfo(SourcePackage).EnumerateFileSystemInfos())
             if (entry.Name != LoadMapLogic.MapFolder.TrimEnd('/'))
                 File.CreateSymbolicLink(Path.Combine(packaged, entry.Name), entry.FullName);
         var mapFolder = Directory.CreateDirectory(Path.Combine(packaged, LoadMapLogic.MapFolder));
-        foreach (var shipped in Directory.EnumerateFiles(Path.Combine(ShippedContent.PackagedFolder, LoadMapLogic.MapFolder)))
+        foreach (var shipped in Directory.EnumerateFiles(Path.Combine(SourcePackage, LoadMapLogic.MapFolder)))
             File.CreateSymbolicLink(Path.Combine(mapFolder.FullName, Path.GetFileName(shipped)), shipped);
         foreach (var (id, text) in _maps)
         {

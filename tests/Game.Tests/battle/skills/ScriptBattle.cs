@@ -144,7 +144,8 @@ internal sealed class ScriptBattle : IDisposable
         unit.MP = 0;
     }
 
-    private static void MakeAudio()
+    /// <summary>The sound players of the level, so sounds play (and count) instead of being logged as missing.</summary>
+    public static void MakeAudio()
     {
         AudioTools.ResetForTests();
         var root = new GameObject("AudioTools");

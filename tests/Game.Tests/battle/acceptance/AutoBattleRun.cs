@@ -1,0 +1,118 @@
+using Engine;
+
+namespace Game.Tests.Battle.Acceptance;
+
+/// <summary>
+/// One automatic battle in a fresh headless host of the real game at the fixed frame time: the prepared
+/// "battle" save, the rule source seeded before the first level, start-up to the hub, the battle opened as
+/// the screens open it, the heroes switched to automatic play by a click on the HUD's mode button, then
+/// frames until the battle logs its "battle end" line. Any error but the declared ones fails the run.
+/// </summary>
+internal sealed class AutoBattleRun : IDisposable
+{
+    public const string ModeButton = GameRun.MainLayer + "BattleUI/topl/modelButton";
+    public const string EndLine = "battle end ";
+    /// <summary>The seed the fixture save is built with, so every run fights the same arena team.</summary>
+    public const int FixtureSeed = 24;
+
+    /// <summary>The hit-effect names the skill scripts ask for on purpose, which the resource manager refuses.</summary>
+    public static readonly string[] DeclaredErrors = ["资源加载出错  name=a", "资源加载出错  name=xx"];
+
+    private readonly GameRun _run;
+
+    /// <summary>The errors a clean battle logs: the declared hit-effect refusals, the save file's and the map loader's trace lines.</summary>
+    public static bool IsDeclared(string error) =>
+        DeclaredErrors.Contains(error) || GameRun.SaveFileLines.Contains(error) || Map.MapFixture.IsTrace(error);
+
+    public AutoBattleRun(string dataDir, int seed, string? packagedPath = null)
+    {
+        SingletonResets.ResetAll();
+        BattleFuncion.SetRandomSeed(seed);
+        _run = new GameRun(dataDir, packagedPath: packagedPath);
+        _run.Scenario.AllowErrorsWhere(IsDeclared);
+    }
+
+    public GameRun Game => _run;
+
+    /// <summary>Writes the fixture save into a data folder, from a fixed seed.</summary>
+    public static void WriteFixture(string dataDir)
+    {
+        BattleFuncion.SetRandomSeed(FixtureSeed);
+        Assert.True(PreparedStates.WriteSave(PreparedStates.AutoBattle, dataDir), "the battle fixture save was not written");
+    }
+
+    /// <summary>Fights the battle of a map id to its end within a game-time budget; the "battle end" line.</summary>
+    public string Fight(int mapId, float budgetSeconds)
+    {
+        _run.StartToHub();
+        Open(mapId);
+        SwitchToAuto();
+        return RunToEnd(budgetSeconds);
+    }
+
+    /// <summary>Opens the battle of a map id as the screens do.</summary>
+    public static void Open(int mapId)
+    {
+        Battlelogic.Instance.mapID = mapId;
+        BattleUI.Open();
+    }
+
+    /// <summary>Clicks the HUD's mode button once it shows, after the battle's start.</summary>
+    public void SwitchToAuto()
+    {
+        _run.Scenario.WaitUntilActive(ModeButton, 400).WaitSeconds(1.5f).Click(ModeButton);
+        Assert.Equal(EBattleModel.EBattleModel_auto, Battlelogic.Instance.battleHandModel);
+    }
+
+    /// <summary>Steps until the "battle end" line, at most <paramref name="budgetSeconds"/> of game time.</summary>
+    public string RunToEnd(float budgetSeconds)
+    {
+        var deadline = _run.Time + budgetSeconds;
+        while (EndLineLogged() is null)
+        {
+            Assert.True(_run.Time < deadline, $"battle {Battlelogic.Instance.mapID} did not end within {budgetSeconds} s of game time: state {Battlelogic.Instance.battleState}, round {Battlelogic.Instance.RoundNum}, wave {Battlelogic.Instance.MonsterRoundNum}");
+            _run.Scenario.WaitSeconds(1f);
+        }
+        var line = EndLineLogged()!;
+        var shape = System.Text.RegularExpressions.Regex.Match(line, @"^battle end map \d+ (victory|defeat) round \d+ wave \d+ score -?\d+ frame \d+ units((?: \d+:-?\d+)+)$");
+        Assert.True(shape.Success, line);
+        Assert.Equal(Battlelogic.Instance.UnitList.Select(u => u.UID), shape.Groups[2].Value.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(u => int.Parse(u.Split(':')[0], System.Globalization.CultureInfo.InvariantCulture)));
+        return line;
+    }
+
+    /// <summary>
+    /// Game seconds a battle of the map may take, about twice what the fixture's longest battles take: the
+    /// boss of a boss stage and the arena's team hold out long, the trial ground goes on wave after wave
+    /// until its defeat.
+    /// </summary>
+    public static float Budget(int mapId) => mapId switch
+    {
+        Battlelogic.TrialGroundMapId => 6000f,
+        Battlelogic.ArenaMapId or (>= 301 and <= 306) => 2400f,
+        _ => 900f,
+    };
+
+    /// <summary>
+    /// In a child process (`auto-battle MAP SEED DATA-DIR`): fights the battle on the fixture save already
+    /// in DATA-DIR and prints its "battle end" line; exit 1 with the reason when the run fails.
+    /// </summary>
+    public static int RunChild(string map, string seed, string dataDir)
+    {
+        try
+        {
+            var mapId = int.Parse(map, System.Globalization.CultureInfo.InvariantCulture);
+            using var run = new AutoBattleRun(dataDir, int.Parse(seed, System.Globalization.CultureInfo.InvariantCulture));
+            Console.WriteLine(run.Fight(mapId, Budget(mapId)));
+            return 0;
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+    }
+
+    private string? EndLineLogged() => _run.Messages(LogLevel.Info).FirstOrDefault(m => m.StartsWith(EndLine, StringComparison.Ordinal));
+
+    public void Dispose() => _run.Dispose();
+}
