@@ -40,6 +40,7 @@ public static class Program
         .. DownloadBenchmarks.All(),
         .. SettingsBenchmarks.All(),
         .. RenderBenchmarks.All(),
+        .. ArtBenchmarks.All(),
     ];
 
     public static int Main(string[] args)

@@ -14,23 +14,13 @@ public sealed class ArtReferenceTests
 {
     private static readonly BuiltinResources s_resources = new(ShippedContent.PackagedFolder);
 
-    /// <summary>Sprite names that templates may use before their art exists. A name leaves the list when its art arrives.</summary>
+    /// <summary>Sprite names that templates or code may use before their art exists. A name leaves the list when its art arrives.</summary>
     private static readonly HashSet<string> WaitingForArt = new(StringComparer.Ordinal)
     {
-        // The hero screens' cells, frames, icons and tab marks.
-        "arrow_up", "book_bg", "book_icon", "btn_levelup", "btn_upstar", "equip_0", "equip_bg", "equip_icon",
-        "gold", "hero_icon", "item_icon", "q_1", "qq_1", "select_frame", "set_icon_role_0", "settinggoods4",
-        "skill_frame", "skill_icon", "skill_select", "star", "tab_select",
-        // The stage map's node states and arrows, the hub's marks, the guide's pointer and the battle buttons it points at.
-        "pass", "passbox", "current", "currentbox", "chongzhi", "lock", "left1", "select", "guild", "emblem", "gift",
-        "gift_light", "suipian", "guide_npc", "finger", "btn_pause", "btn_wait", "skill_0", "skill_normal",
-        // The arena's map pictures and the activity hub's boss pictures.
-        "map1", "map2", "map3", "boss1", "boss2", "boss3", "boss4",
-        // The chest, the card backgrounds by quality and the three keys.
-        "box1", "box2", "c27", "c277", "c29", "c28", "key11", "key22", "key33",
-        // The card cells' quality frames and the older stage screen's six pictures.
-        "q1", "q2", "q3", "q4", "q5", "q6", "qq1", "qq2", "qq3", "qq4", "qq5", "qq6",
-        "map_1", "map_2", "map_3", "map_4", "map_5", "map_6",
+        // The stage map's node states.
+        "pass", "passbox", "current", "currentbox",
+        // The arena's map pictures and the older stage screen's six pictures.
+        "map1", "map2", "map3", "map_1", "map_2", "map_3", "map_4", "map_5", "map_6",
     };
 
     [Fact]
@@ -78,7 +68,7 @@ public sealed class ArtReferenceTests
                     var where = $"{file}: node \"{path}\": {type}";
                     var sprite = ShippedContent.StringField(component, "spriteName") ?? "";
                     var atlasName = ShippedContent.StringField(component, "atlas") ?? "";
-                    if (WaitingForArt.Contains(sprite) || IsModelBody(file, path))
+                    if (WaitingForArt.Contains(sprite) || ArtCoverage.IsModelBody(file, path))
                         continue;
                     if (atlasName.Length > 0)
                         faults.AddRange(SpriteFaults(where, atlasName, sprite));
@@ -88,6 +78,17 @@ public sealed class ArtReferenceTests
                         faults.Add($"{where}: no texture \"{texture}\"");
                 }
         }
+        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
+    }
+
+    [Fact]
+    public void Every_sprite_the_code_fills_in_has_art_or_waits_for_it()
+    {
+        var faults = ArtCoverage.CodeUses()
+            .Where(u => !WaitingForArt.Contains(u.Sprite) && !ArtCoverage.HasArt(s_resources, u))
+            .Select(u => $"{u.Where}: atlas \"{u.Atlas}\" has no sprite \"{u.Sprite}\" (and it is not waiting for art)")
+            .Distinct()
+            .ToList();
         Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
     }
 
@@ -126,10 +127,6 @@ public sealed class ArtReferenceTests
                     : p.Value.GetString() is { } hex && Color.TryParseHex(hex, out var c) && c with { A = 1 } != Color.White;
         return Engine.UI.Button.DefaultHoverColor with { A = 1 } != Color.White;
     }
-
-    /// <summary>A unit model's body is a placeholder on purpose: its sprite, named after the unit, has no atlas, so it shows as a captioned box.</summary>
-    private static bool IsModelBody(string file, string path) =>
-        file.StartsWith("BuildResData/ResModel/", StringComparison.Ordinal) && path.EndsWith("/body", StringComparison.Ordinal);
 
     private static IEnumerable<string> SpriteFaults(string where, string atlasName, string sprite)
     {

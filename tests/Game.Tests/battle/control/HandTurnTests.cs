@@ -80,7 +80,7 @@ public sealed class HandTurnTests : IDisposable
 
     [Theory]
     [InlineData(2, "boss_long_modelpkg", true)]
-    [InlineData(999, "white", false)]
+    [InlineData(999, "hero_icon", false)]
     public void The_boss_bar_shows_the_bosss_model_and_hp_and_a_boss_without_a_row_keeps_its_icon_unset(int bossId, string icon, bool row)
     {
         ControlStage.Open(_b, heroes: 1, monsters: 1, monsterId: row ? bossId : 1, bossId: bossId);

@@ -94,7 +94,7 @@ public sealed class OptionPanelTests : IDisposable
 
     [Theory]
     [InlineData(true, 7, "w_sword", 5)]
-    [InlineData(false, -1, "white", 0)]
+    [InlineData(false, -1, "equip_icon", 0)]
     public void A_missing_weapon_row_keeps_the_attack_icon_and_stars_outside_0_to_5_are_held_to_them(bool weaponRow, int star, string icon, int stars)
     {
         Open(heroes: 1, [Fire], weaponRow, star);
