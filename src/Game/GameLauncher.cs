@@ -11,6 +11,7 @@ public static class GameLauncher
     {
         if (Engine.Desktop.FontProbe.IsProbe(args))
             return Engine.Desktop.FontProbe.RunChild(args);
+        JitProfile.Start(AppContext.BaseDirectory);
         HostOptions options;
         try
         {

@@ -29,6 +29,24 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
+    public void The_file_keeps_the_layout_of_the_json_object_it_was_first_written_from()
+    {
+        var prefs = new Preferences(File);
+        prefs.SetInt("Language", 1);
+        prefs.SetString("Name", "英雄 \"一\"");
+        prefs.SetFloat("Volume", 0.35f);
+
+        var expected = new System.Text.Json.Nodes.JsonObject
+        {
+            ["Language"] = new System.Text.Json.Nodes.JsonObject { ["int"] = 1 },
+            ["Name"] = new System.Text.Json.Nodes.JsonObject { ["string"] = "英雄 \"一\"" },
+            ["Volume"] = new System.Text.Json.Nodes.JsonObject { ["float"] = 0.35f },
+        }.ToJsonString(new System.Text.Json.JsonSerializerOptions { WriteIndented = true });
+        Assert.Equal(expected, System.IO.File.ReadAllText(File));
+        Assert.Equal(0.35f, new Preferences(File).GetFloat("Volume"));
+    }
+
+    [Fact]
     public void An_unreadable_file_starts_from_defaults_with_an_error()
     {
         Directory.CreateDirectory(Path.GetDirectoryName(File)!);

@@ -8,6 +8,8 @@ namespace Bench;
 /// Start-up against its floor: the game's "hub ready" (the first frame on screen with the hub, fresh data
 /// folder) beside a bare program's first sign of life on the same machine, the two started alternately so
 /// that the machine's load falls on both alike. Medians of the pairs; the game runs as ./play builds it.
+/// One unmeasured run of each comes first: every pair then starts like a player's second start of this
+/// build, with a new data folder but the user's cache (the font's face, the compile profile) in place.
 /// </summary>
 public static partial class StartupBenchmarks
 {
@@ -40,6 +42,8 @@ public static partial class StartupBenchmarks
 
     private static List<Pair> RunPairs(ProcessStartInfo bare, string[] mode)
     {
+        Output(bare);
+        RunGame(mode);
         var pairs = new List<Pair>();
         for (var i = 0; i < Pairs; i++)
         {

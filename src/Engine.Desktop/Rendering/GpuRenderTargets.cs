@@ -9,7 +9,7 @@ namespace Engine.Desktop;
 /// the blur is drawn with the stock sprite batch: the source three times, at −1, 0 and +1 texel along the
 /// pass's axis, each at a third, added up; two passes make a 3 × 3 box.
 /// </summary>
-internal sealed class GpuRenderTargets(GraphicsDevice device, BuiltinResources resources, FontStashTextMeasurer text) : IRenderTargets, IDisposable
+internal sealed class GpuRenderTargets(GraphicsDevice device, TextureDecodes decodes, FontStashTextMeasurer text) : IRenderTargets, IDisposable
 {
     private static readonly XnaColor s_third = new(1f / 3f, 1f / 3f, 1f / 3f, 1f / 3f);
 
@@ -28,7 +28,7 @@ internal sealed class GpuRenderTargets(GraphicsDevice device, BuiltinResources r
     private readonly Dictionary<string, RenderTarget2D> _targets = new(StringComparer.Ordinal);
     private readonly List<RenderTarget2D> _spare = [];
     private readonly SpriteBatch _batch = new(device);
-    private readonly SpriteRenderer _renderer = new(device, resources, text);
+    private readonly SpriteRenderer _renderer = new(device, decodes, text);
 
     public Texture2D? Find(string path) => _targets.GetValueOrDefault(path);
 

@@ -22,13 +22,13 @@ internal sealed class SpriteRenderer : IRenderer, IDisposable
     private readonly ClipStack _clips = new(default);
     private bool _inBatch;
 
-    public SpriteRenderer(GraphicsDevice device, BuiltinResources resources, FontStashTextMeasurer text)
+    public SpriteRenderer(GraphicsDevice device, TextureDecodes decodes, FontStashTextMeasurer text)
     {
         _device = device;
         _batch = new SpriteBatch(device);
         _white = new Texture2D(device, 1, 1);
         _white.SetData([XnaColor.White]);
-        _textures = new TextureStore(device, resources);
+        _textures = new TextureStore(device, decodes);
         _text = text;
     }
 

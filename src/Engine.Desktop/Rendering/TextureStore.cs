@@ -3,11 +3,12 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Engine.Desktop;
 
 /// <summary>
-/// GPU textures by resource path, decoded from PNG at run time and premultiplied here, because every draw
-/// blends premultiplied. A path that is missing or not a readable PNG is remembered as missing (one log
-/// line for a broken file), so the caller draws its placeholder without the file being tried every frame.
+/// GPU textures by resource path, decoded from PNG and premultiplied (every draw blends premultiplied),
+/// often ahead on a pool thread (<see cref="TextureDecodes"/>), and uploaded here. A path that is missing
+/// or not a readable PNG is remembered as missing (one log line for a broken file), so the caller draws
+/// its placeholder without the file being tried every frame.
 /// </summary>
-internal sealed class TextureStore(GraphicsDevice device, BuiltinResources resources) : IDisposable
+internal sealed class TextureStore(GraphicsDevice device, TextureDecodes decodes) : IDisposable
 {
     private readonly Dictionary<string, Texture2D?> _textures = new(StringComparer.Ordinal);
 
@@ -20,36 +21,16 @@ internal sealed class TextureStore(GraphicsDevice device, BuiltinResources resou
 
     private Texture2D? Load(string path)
     {
-        if (resources.Load<TextureAsset>(path) is not { Width: > 0 } asset)
+        if (decodes.Take(path) is not { } decoded)
             return null;
-        try
+        if (decoded.Image is not { } image)
         {
-            using var stream = File.OpenRead(asset.File);
-            var texture = Texture2D.FromStream(device, stream);
-            Premultiply(texture);
-            return texture;
-        }
-        catch (Exception e)
-        {
-            // The image decoder reports a broken file with whatever exception type it likes; any of them
-            // means this one texture is missing, never a broken frame.
-            Log.Error($"Texture {path}: {asset.File} cannot be decoded: {e.Message}");
+            Log.Error($"Texture {path}: {decoded.Asset.File} cannot be decoded: {decoded.Fault}");
             return null;
         }
-    }
-
-    private static void Premultiply(Texture2D texture)
-    {
-        var pixels = new Microsoft.Xna.Framework.Color[texture.Width * texture.Height];
-        texture.GetData(pixels);
-        for (var i = 0; i < pixels.Length; i++)
-        {
-            var p = pixels[i];
-            if (p.A == 255)
-                continue;
-            pixels[i] = new Microsoft.Xna.Framework.Color(p.R * p.A / 255, p.G * p.A / 255, p.B * p.A / 255, p.A);
-        }
-        texture.SetData(pixels);
+        var texture = new Texture2D(device, image.Width, image.Height);
+        texture.SetData(image.Pixels);
+        return texture;
     }
 
     public void Dispose()

@@ -7,8 +7,8 @@ internal sealed partial class DesktopGame
     /// <summary>Render textures live on the GPU, and the screen's renderer can show them.</summary>
     private void UseGpuRenderTargets()
     {
-        _renderTargets = new GpuRenderTargets(GraphicsDevice, World!.Services.Resources, _headStart.Text!);
-        World.Services.RenderTargets = _renderTargets;
+        _renderTargets = new GpuRenderTargets(GraphicsDevice, _headStart.Decodes!, _headStart.Text!);
+        World!.Services.RenderTargets = _renderTargets;
         _renderer!.RenderTextures = _renderTargets.Find;
     }
 }

@@ -34,10 +34,9 @@ internal sealed partial class DesktopGame
     private Vector2 BackBufferSize() =>
         new(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
 
-    /// <summary>The game's target frame rate; zero or less asks for the display's usual 60.</summary>
     private void ApplyFrameRate(int framesPerSecond)
     {
-        var target = TimeSpan.FromSeconds(1.0 / (framesPerSecond > 0 ? framesPerSecond : 60));
+        var target = TimeSpan.FromSeconds(1.0 / framesPerSecond);
         if (TargetElapsedTime != target)
             TargetElapsedTime = target;
     }

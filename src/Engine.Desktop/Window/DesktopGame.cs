@@ -62,14 +62,16 @@ internal sealed partial class DesktopGame : Microsoft.Xna.Framework.Game
         }
         World = _headStart.World!;
         Runner = _headStart.Runner!;
-        _renderer = new SpriteRenderer(GraphicsDevice, World.Services.Resources, _headStart.Text!);
+        _renderer = new SpriteRenderer(GraphicsDevice, _headStart.Decodes!, _headStart.Text!);
         UseGpuRenderTargets();
         _input = new WindowInput(Window, World.Input);
         Window.ClientSizeChanged += (_, _) => MatchClientSize();
         MatchClientSize();
         PresentClearedFrame();
-        // What the head start stepped is drawn before the next step.
+        // What the head start stepped is drawn before the next step, and at once: a fixed time step would
+        // first wait a whole frame from here.
         _drawnSinceStep = _headStart.FramesStepped == 0;
+        IsFixedTimeStep = false;
     }
 
     protected override void Update(GameTime gameTime)
@@ -77,7 +79,7 @@ internal sealed partial class DesktopGame : Microsoft.Xna.Framework.Game
         if (Runner == null || Runner.Finished || !_drawnSinceStep)
             return;
         _input!.PollMouse();
-        ApplyFrameRate(World!.Clock.TargetFrameRate);
+        ApplyFrameRate(FramePace.FramesPerSecond(World!));
         Runner.Frame(_headStart.Timer.Next());
         _drawnSinceStep = false;
     }
@@ -89,6 +91,7 @@ internal sealed partial class DesktopGame : Microsoft.Xna.Framework.Game
         World.Draw(_renderer);
         _headStart.Screenshots.TakePending(GraphicsDevice);
         _drawnSinceStep = true;
+        IsFixedTimeStep = true;
         if (Runner!.Finished)
         {
             CaptureIfAsked();

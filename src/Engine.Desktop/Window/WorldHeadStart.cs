@@ -9,7 +9,9 @@ namespace Engine.Desktop;
 /// a window's start is the window library's and the driver's): on a thread of its own the world is built,
 /// started and stepped at the game's frame rate with the real frame time, as the window would step it,
 /// while the font is read on another (the first measure of a text waits for it; without a font the head
-/// start stops and the run ends with the font's error). The sound device opens on a third thread. Nothing is drawn, since there is nothing to draw on yet. Once the device exists
+/// start stops and the run ends with the font's error). The sound device opens on a third thread. Nothing is drawn, since there is nothing to draw on yet,
+/// but each frame is drawn dry (<see cref="PreparingRenderer"/>): the textures it shows start decoding and
+/// the drawing code has run once before the window's first frame. Once the device exists
 /// the window takes the world over between two frames (<see cref="HandOver"/>) and steps it from then on,
 /// each step followed by a drawn frame; one thread at a time ever steps the world.
 /// </summary>
@@ -43,6 +45,11 @@ internal sealed class WorldHeadStart : IDisposable
     public IAudioDevice? Audio => _audio is { IsCompletedSuccessfully: true } audio ? audio.Result : null;
 
     public World? World { get; private set; }
+
+    /// <summary>The textures the head start's frames showed, decoding for the window's texture store.</summary>
+    public TextureDecodes? Decodes { get; private set; }
+
+    private PreparingRenderer? _dryDraw;
 
     public HostRunner? Runner { get; private set; }
 
@@ -133,6 +140,8 @@ internal sealed class WorldHeadStart : IDisposable
             Urls = new SystemUrlOpener(),
         };
         world = new World(services);
+        Decodes = new TextureDecodes(services.Resources);
+        _dryDraw = new PreparingRenderer(Decodes, services);
         services.Set<IScreenshotService>(Screenshots);
         UiSystem.Install(world);
         LocalStoreChannel.Register(world);
@@ -153,8 +162,8 @@ internal sealed class WorldHeadStart : IDisposable
             var frameStart = pace.Elapsed;
             Runner.Frame(Timer.Next());
             FramesStepped++;
-            var rate = World!.Clock.TargetFrameRate > 0 ? World.Clock.TargetFrameRate : 60;
-            var wait = frameStart + TimeSpan.FromSeconds(1.0 / rate) - pace.Elapsed;
+            World!.Draw(_dryDraw!);
+            var wait = frameStart + TimeSpan.FromSeconds(1.0 / FramePace.FramesPerSecond(World!)) - pace.Elapsed;
             if (wait > TimeSpan.Zero)
                 _handOver.Wait(wait);
         }

@@ -121,8 +121,8 @@ public sealed partial class GameObject
         if (parent == this || (parent != null && parent.IsDescendantOf(this)))
             throw new InvalidOperationException($"Cannot parent {Name} below itself");
         var world = parent?.World ?? World;
-        var worldPosition = Transform.Position;
-        var worldScale = Transform.LossyScale;
+        // Only a move that keeps the world position needs it: working it out walks every parent.
+        var (worldPosition, worldScale) = worldPositionStays ? (Transform.Position, Transform.LossyScale) : default;
         Detach();
         if (parent != null)
         {

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -67,20 +68,39 @@ public sealed class Preferences
         _floats.Remove(key);
     }
 
+    /// <summary>Written straight through the JSON writer: the first start writes preferences, and the
+    /// serializer's set-up would cost that start more than the file itself.</summary>
     private void Save()
     {
         if (File == null)
             return;
-        var root = new JsonObject();
-        foreach (var (k, v) in _ints)
-            root[k] = new JsonObject { ["int"] = v };
-        foreach (var (k, v) in _strings)
-            root[k] = new JsonObject { ["string"] = v };
-        foreach (var (k, v) in _floats)
-            root[k] = new JsonObject { ["float"] = v };
+        var text = new ArrayBufferWriter<byte>();
+        using (var json = new Utf8JsonWriter(text, new JsonWriterOptions { Indented = true }))
+        {
+            json.WriteStartObject();
+            foreach (var (k, v) in _ints)
+            {
+                json.WriteStartObject(k);
+                json.WriteNumber("int", v);
+                json.WriteEndObject();
+            }
+            foreach (var (k, v) in _strings)
+            {
+                json.WriteStartObject(k);
+                json.WriteString("string", v);
+                json.WriteEndObject();
+            }
+            foreach (var (k, v) in _floats)
+            {
+                json.WriteStartObject(k);
+                json.WriteNumber("float", v);
+                json.WriteEndObject();
+            }
+            json.WriteEndObject();
+        }
         try
         {
-            SafeFile.WriteAllText(File, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+            SafeFile.WriteAllBytes(File, text.WrittenSpan);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

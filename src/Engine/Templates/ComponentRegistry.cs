@@ -14,7 +14,7 @@ namespace Engine;
 public static class ComponentRegistry
 {
     private static readonly Dictionary<string, Type?> s_types = new(StringComparer.Ordinal);
-    private static readonly List<(Assembly Assembly, Task<ILookup<string, string>> Names)> s_assemblies = [];
+    private static readonly List<RegisteredAssembly> s_assemblies = [];
     private static readonly object s_lock = new();
 
     static ComponentRegistry() => RegisterAssembly(typeof(Component).Assembly);
@@ -23,12 +23,17 @@ public static class ComponentRegistry
     {
         lock (s_lock)
         {
-            if (s_assemblies.Exists(a => a.Assembly == assembly))
-                return;
-            s_assemblies.Add((assembly, Task.Run(() => TypeNames(assembly))));
+            foreach (var registered in s_assemblies)
+                if (registered.Assembly == assembly)
+                    return;
+            s_assemblies.Add(new RegisteredAssembly(assembly, Task.Run(() => TypeNames(assembly))));
             // Names no assembly answered before may be answered by this one.
-            foreach (var missing in s_types.Where(t => t.Value == null).Select(t => t.Key).ToList())
-                s_types.Remove(missing);
+            var missing = new List<string>();
+            foreach (var (name, type) in s_types)
+                if (type == null)
+                    missing.Add(name);
+            foreach (var name in missing)
+                s_types.Remove(name);
         }
     }
 
@@ -56,6 +61,8 @@ public static class ComponentRegistry
                     return type;
         return null;
     }
+
+    private sealed record RegisteredAssembly(Assembly Assembly, Task<ILookup<string, string>> Names);
 
     private static bool IsTemplateComponent(Type type) =>
         !type.IsAbstract && typeof(Component).IsAssignableFrom(type) && (!type.IsNested || type.IsNestedPublic)

@@ -16,7 +16,11 @@ public static class TemplateReader
         CommentHandling = JsonCommentHandling.Skip,
     };
 
-    public static Template? Parse(string source, string json)
+    public static Template? Parse(string source, string json) =>
+        TemplateReadAhead.Take(source, json) ?? Read(source, json, Log.Error);
+
+    /// <summary>The template of a file's text; each fault found goes to <paramref name="report"/>.</summary>
+    internal static Template? Read(string source, string json, Action<string> report)
     {
         JsonDocument doc;
         try
@@ -25,7 +29,7 @@ public static class TemplateReader
         }
         catch (JsonException e)
         {
-            Log.Error($"Template {source}: malformed JSON: {e.Message}");
+            report($"Template {source}: malformed JSON: {e.Message}");
             return null;
         }
         using (doc)
@@ -33,7 +37,7 @@ public static class TemplateReader
             var top = doc.RootElement;
             if (top.ValueKind != JsonValueKind.Object)
             {
-                Log.Error($"Template {source}: the top level must be an object");
+                report($"Template {source}: the top level must be an object");
                 return null;
             }
             var roots = new List<TemplateNode>();
@@ -41,14 +45,14 @@ public static class TemplateReader
             {
                 if (list.ValueKind != JsonValueKind.Array)
                 {
-                    Log.Error($"Template {source}: \"roots\" must be an array");
+                    report($"Template {source}: \"roots\" must be an array");
                     return null;
                 }
                 foreach (var item in list.EnumerateArray())
-                    if (ReadNode(source, item, "") is { } node)
+                    if (ReadNode(source, item, "", report) is { } node)
                         roots.Add(node);
             }
-            else if (ReadNode(source, top, "") is { } node)
+            else if (ReadNode(source, top, "", report) is { } node)
             {
                 roots.Add(node);
             }
@@ -56,11 +60,11 @@ public static class TemplateReader
         }
     }
 
-    private static TemplateNode? ReadNode(string source, JsonElement e, string parentPath)
+    private static TemplateNode? ReadNode(string source, JsonElement e, string parentPath, Action<string> report)
     {
         if (e.ValueKind != JsonValueKind.Object)
         {
-            Log.Error($"Template {source}: node below \"{parentPath}\" is not an object");
+            report($"Template {source}: node below \"{parentPath}\" is not an object");
             return null;
         }
         var name = e.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String ? n.GetString()! : "GameObject";
@@ -79,26 +83,26 @@ public static class TemplateReader
             };
             if (e.TryGetProperty("components", out var comps))
                 foreach (var c in comps.EnumerateArray())
-                    if (ReadComponent(source, path, c) is { } component)
+                    if (ReadComponent(source, path, c, report) is { } component)
                         node.Components.Add(component);
             if (e.TryGetProperty("children", out var children))
                 foreach (var c in children.EnumerateArray())
-                    if (ReadNode(source, c, path) is { } child)
+                    if (ReadNode(source, c, path, report) is { } child)
                         node.Children.Add(child);
             return node;
         }
         catch (Exception ex) when (ex is InvalidOperationException or FormatException or JsonException)
         {
-            Log.Error($"Template {source}: node \"{path}\": {ex.Message}");
+            report($"Template {source}: node \"{path}\": {ex.Message}");
             return null;
         }
     }
 
-    private static TemplateComponent? ReadComponent(string source, string path, JsonElement e)
+    private static TemplateComponent? ReadComponent(string source, string path, JsonElement e, Action<string> report)
     {
         if (e.ValueKind != JsonValueKind.Object || !e.TryGetProperty("type", out var t) || t.ValueKind != JsonValueKind.String)
         {
-            Log.Error($"Template {source}: node \"{path}\": a component needs a \"type\"");
+            report($"Template {source}: node \"{path}\": a component needs a \"type\"");
             return null;
         }
         var component = new TemplateComponent { TypeName = t.GetString()! };

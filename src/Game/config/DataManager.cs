@@ -100,10 +100,16 @@ public sealed partial class DataManager : Singleton<DataManager>
     internal bool TryParseTable(string name, byte[]? bytes, out string error)
     {
         error = "";
-        if (!m_TxtDic.TryGetValue(FindEnum(name), out var holder))
+        var table = FindEnum(name);
+        if (!m_TxtDic.TryGetValue(table, out var holder))
         {
             error = "no table is named " + name;
             return false;
+        }
+        if (StartupWarmup.TakeTable(name, bytes) is { } readAhead)
+        {
+            m_TxtDic[table] = readAhead;
+            return true;
         }
         try
         {

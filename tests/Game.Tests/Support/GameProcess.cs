@@ -6,12 +6,14 @@ namespace Game.Tests;
 /// <summary>The real executable in a child process, and the repository it was built from.</summary>
 public static class GameProcess
 {
-    /// <summary>Runs Game.dll with the arguments; the exit status and everything it printed.</summary>
-    public static (int Exit, string Log) Run(IEnumerable<string> args, string? workingDirectory = null)
+    /// <summary>Runs Game.dll with the arguments (and these environment variables set); the exit status and everything it printed.</summary>
+    public static (int Exit, string Log) Run(IEnumerable<string> args, string? workingDirectory = null, IReadOnlyDictionary<string, string>? environment = null)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
         if (workingDirectory != null)
             start.WorkingDirectory = workingDirectory;
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+            start.Environment[name] = value;
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Game.dll"));
         foreach (var a in args)
             start.ArgumentList.Add(a);

@@ -97,7 +97,7 @@ public partial class MainUI : UILogicBase
     /// <summary>The start-up figure: milliseconds from process start to the first frame on screen with the hub.</summary>
     private static void LogReady()
     {
-        var ms = StartupTimes.Mark("hub presented");
+        var ms = StartupTimes.MarkAndMeasure("hub presented");
         Log.Info(string.Create(CultureInfo.InvariantCulture, $"hub ready {ms:F0} ms after start"));
     }
 }
