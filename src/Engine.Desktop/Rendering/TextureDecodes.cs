@@ -31,8 +31,11 @@ internal sealed class TextureDecodes(BuiltinResources resources)
     {
         if (resources.Load<TextureAsset>(path) is not { Width: > 0 } asset)
             return false;
-        if (!_handedOver.ContainsKey(path))
-            _ = Decoding(path, asset);
+        if (_handedOver.ContainsKey(path))
+            return true;
+        _ = Decoding(path, asset);
+        if (_handedOver.ContainsKey(path)) // handed over meanwhile: nobody will take this one
+            _decodes.TryRemove(path, out _);
         return true;
     }
 
