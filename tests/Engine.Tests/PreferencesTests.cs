@@ -29,6 +29,19 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
+    public void Several_ints_set_together_replace_other_kinds_and_survive_a_restart()
+    {
+        var prefs = new Preferences(File);
+        prefs.SetString("Music", "1");
+        prefs.SetInts(("Music", 0), ("Language", 1));
+
+        var again = new Preferences(File);
+        Assert.Equal(0, again.GetInt("Music", fallback: 7));
+        Assert.Equal("", again.GetString("Music"));
+        Assert.Equal(1, again.GetInt("Language"));
+    }
+
+    [Fact]
     public void The_file_keeps_the_layout_of_the_json_object_it_was_first_written_from()
     {
         var prefs = new Preferences(File);
