@@ -17,6 +17,7 @@ public static class Program
         new IconGenerator(),
         new UiGenerator(),
         new PerkTextureGenerator(),
+        new World.WorldArt(),
     ];
 
     public static int Main(string[] args)

@@ -32,8 +32,6 @@ public sealed class UiGenerator : IArtGenerator
     {
         // Other placeholder atlases point at the page's top-left square, so "white" stays first and plain.
         output.Add(Common, "white", Shapes.Sprite(14, 14, c => c.Clear(SKColors.White)), [4, 4, 4, 4]);
-        output.Add(Common, "xuying1", Shapes.Sprite(14, 14, c => c.Clear(SKColors.White)));
-        output.Add(Common, "xuying2", Shapes.Sprite(10, 10, c => c.DrawRoundRect(new SKRoundRect(new SKRect(0, 0, 10, 10), 2), ArtStyle.Fill(SKColors.White))));
         // Head bar fills (own, enemy, friend): white, lit from the top, so the bar's colour shows through.
         foreach (var bar in (string[])["jindutiao_zhandou_07", "jindutiao_zhandou_08", "jindutiao_zhandou_09"])
             output.Add(Common, bar, Shapes.Sprite(108, 8, c => c.DrawRect(new SKRect(0, 0, 108, 8), new SKPaint

@@ -7,17 +7,29 @@ namespace Bench;
 /// <summary>The art figures: texture memory of every atlas at once, the battle's atlas load, and how many used sprite names have art.</summary>
 public static class ArtBenchmarks
 {
-    /// <summary>The atlases a battle draws from: the shared UI, the battle's buttons and marks, icons, unit frames and weapons.</summary>
-    private static readonly string[] s_battleAtlases = ["Common", "Battle", "Icons", "UnitFrames", "WeaponAtlas"];
+    /// <summary>
+    /// The atlases a battle draws from: the shared UI, the battle's buttons and marks, icons, unit frames and
+    /// weapons, map tiles, and the figures of its units (each its own atlas; here a first stage's four
+    /// heroes and four kinds of monster, and the shadow).
+    /// </summary>
+    private static readonly string[] s_battleAtlases =
+    [
+        "Common", "Battle", "Icons", "UnitFrames", "WeaponAtlas", "MapTiles",
+        "Figure_hero01", "Figure_hero02", "Figure_hero03", "Figure_hero04", "Figure_shilaimu", "Figure_gebulin", "Figure_gebulin_gong", "Figure_kulou_bing", "Figure_shadow",
+    ];
 
-    /// <summary>Those of them the hub has not already loaded: the shared page is in memory from the first screen on.</summary>
-    private static readonly string[] s_battleOwnAtlases = ["Battle", "Icons"];
+    /// <summary>
+    /// Those of them the hub has not already loaded: the shared page is in memory from the first screen on,
+    /// and so are the walking heroes' figures and weapons.
+    /// </summary>
+    private static readonly string[] s_battleOwnAtlases =
+        ["Battle", "Icons", "MapTiles", "UnitFrames", "Figure_shilaimu", "Figure_gebulin", "Figure_gebulin_gong", "Figure_kulou_bing"];
 
     public static IEnumerable<Benchmark> All() =>
     [
         new("art: texture memory of all atlases loaded at once", "< 32 MB", TextureMemory),
         new("art: load the battle's atlases (read, decode PNG, premultiply), all cold", "< 50 ms", () => LoadAtlases(s_battleAtlases)),
-        new("art: load the battle's atlases the hub has not loaded (Battle, Icons)", "< 50 ms", () => LoadAtlases(s_battleOwnAtlases)),
+        new("art: load the battle's atlases the hub has not loaded (Battle, Icons, tiles, frames, monster figures)", "< 50 ms", () => LoadAtlases(s_battleOwnAtlases)),
         new("art: used sprite names (templates and code) with art", "all", Coverage),
     ];
 

@@ -4,17 +4,24 @@ using System.Text.Json.Nodes;
 namespace ModelGen;
 
 /// <summary>
-/// Writes a placeholder unit model for every model the hero and monster rows name, into
+/// Writes a unit model for every model the hero and monster rows name, into
 /// content/resources/BuildResData/ResModel/ModelPKG: a 1 × 1 body (in model units, which the unit's size
-/// scales) whose placeholder caption is the row's name, and the nodes the battle looks up. Type 1 models
-/// (and every hero model) get the animator root with the weapon slots and the weapon tip; type 2 models
-/// get the frame-animated "Sprite" over the shared frame atlas and a head point of their own. The props,
-/// which stand in map units, are written by hand and skipped here.
+/// scales) showing the model's figure of the figure atlas (a missing figure shows the placeholder box
+/// captioned with the row's name), posed by its state and mirrored when the unit turns right, and the
+/// nodes the battle looks up. Type 1 models (and every hero model) get the animator root, whose panel
+/// lifts the model above the screen that shows it, with the body, the weapon slots and the weapon tip
+/// under it; type 2 models get the frame-animated "Sprite" over the shared frame atlas, laid over the
+/// body, and a head point of their own. The props, which stand in map units, are written by hand and
+/// skipped here.
 /// Run: dotnet run --project tools/ModelGen [repository folder]
 /// </summary>
 public static class Program
 {
     public const string FrameAtlas = "UnitFrames";
+    /// <summary>Each figure has its own atlas (Figure_NAME, drawn by tools/ArtGen), so a battle loads only its units' figures.</summary>
+    public const string FigureAtlasPrefix = "Figure_";
+    public const string FigureShadow = "shadow";
+
 
     /// <summary>Hand-made models in map units: map items and the frog; rows using them have model scale 1.</summary>
     private static readonly HashSet<string> s_props = ["qingwa_modelpkg", "gate_modelpkg", "mubei_modelpkg", "kulou_modelpkg", "shitou_modelpkg"];
@@ -48,12 +55,13 @@ public static class Program
             models.TryAdd(Text(row, "model"), (Text(row, "name"), true, 1));
         foreach (var row in Rows(Path.Combine(tables, "MonsterConfig.json")))
             models.TryAdd(Text(row, "model"), (Text(row, "name"), false, Number(row, "model_type")));
+        var figures = FigureNames(Path.Combine(repository, "content", "resources", "BuildResData", "ResUI", "Atlas"), models.Keys);
         var written = 0;
         foreach (var (name, (caption, hero, type)) in models)
         {
             if (name.Length == 0 || s_props.Contains(name))
                 continue;
-            var template = Model(name, caption, hero, type);
+            var template = Model(name, caption, hero, type, figures);
             File.WriteAllText(Path.Combine(output, name + ".json"), template.ToJsonString(s_json) + "\n");
             written++;
         }
@@ -61,39 +69,68 @@ public static class Program
         return 0;
     }
 
-    private static JsonObject Model(string name, string caption, bool hero, int type)
+    private static JsonObject Model(string name, string caption, bool hero, int type, HashSet<string> figures)
     {
-        var children = new JsonArray { Body(caption) };
+        var figure = name[..name.LastIndexOf('_')];
+        var children = new JsonArray();
         if (hero || type == 1)
-            children.Add(UnitRoot());
+            children.Add(UnitRoot(Body(figure, caption, ownPanel: false, figures)));
+        else
+            children.Add(Body(figure, caption, ownPanel: true, figures));
         if (type == 2)
         {
             children.Add(FrameSprite());
             children.Add(new JsonObject { ["name"] = "point_tou", ["position"] = Vec(0, 1.1) });
         }
-        return new JsonObject { ["name"] = name[..name.LastIndexOf('_')], ["children"] = children };
+        return new JsonObject { ["name"] = figure, ["children"] = children };
     }
 
-    /// <summary>The placeholder body: a sprite without an atlas is drawn as a box captioned with its name.</summary>
-    private static JsonObject Body(string caption) => new()
+    /// <summary>
+    /// The body: the figure, mirrored when turned right and posed by its state. Only the body moves, so the
+    /// weapon tip that shots leave from stays where the battle expects it. A body outside the animator
+    /// root carries its own panel.
+    /// </summary>
+    private static JsonObject Body(string figure, string caption, bool ownPanel, HashSet<string> figures)
     {
-        ["name"] = "body",
-        ["position"] = Vec(0, 0.5),
-        ["components"] = new JsonArray { new JsonObject { ["type"] = "Sprite", ["spriteName"] = caption, ["width"] = 1, ["height"] = 1, ["depth"] = 1 } },
-    };
+        var components = new JsonArray
+        {
+            new JsonObject { ["type"] = "Sprite", ["atlas"] = FigureAtlasPrefix + figure, ["spriteName"] = figures.Contains(figure) ? figure : caption, ["width"] = 1, ["height"] = 1, ["depth"] = 1 },
+            new JsonObject { ["type"] = "MirrorSprite" },
+            new JsonObject { ["type"] = "StatePose" },
+        };
+        if (ownPanel)
+            components.Add(new JsonObject { ["type"] = "UiPanel", ["sortingGroup"] = true });
+        return new JsonObject { ["name"] = "body", ["position"] = Vec(0, 0.5), ["components"] = components };
+    }
 
-    private static JsonObject UnitRoot()
+    private static JsonObject UnitRoot(JsonObject body)
     {
         var rightArm = Node("ArmR", Node("P_RArm", Node("P_Weapon", Slot("R_Weapon"),
             new JsonObject { ["name"] = "fazhangpos", ["position"] = Vec(0.45, 0.7) })));
         var leftArm = Node("ArmL", Node("P_LArm", Node("P_Shield", Slot("L_Shield")), Node("P_Weapon", Slot("L_Weapon"))));
-        var root = Node("UnitRoot", Node("Root", Node("BodySet", Node("P_Body", Node("ArmSet", rightArm, leftArm)))));
+        var root = Node("UnitRoot", Node("Shadow", Shadow()), Node("Root", Node("BodySet", Node("P_Body", body, Node("ArmSet", rightArm, leftArm)))));
         var states = new JsonArray();
         foreach (var s in s_states)
             states.Add(s);
-        root["components"] = new JsonArray { new JsonObject { ["type"] = "Animator", ["defaultState"] = "idle", ["states"] = states } };
+        root["components"] = new JsonArray
+        {
+            new JsonObject { ["type"] = "Animator", ["defaultState"] = "idle", ["states"] = states },
+            new JsonObject { ["type"] = "UiPanel", ["sortingGroup"] = true },
+        };
         return root;
     }
+
+    /// <summary>The shadow at the feet, which screens tint to mark the chosen hero (in sprite pixels, hence the scale).</summary>
+    private static JsonObject Shadow() => new()
+    {
+        ["name"] = "Shadow",
+        ["position"] = Vec(0, 0.04),
+        ["scale"] = new JsonArray { 0.01, 0.01, 1 },
+        ["components"] = new JsonArray
+        {
+            new JsonObject { ["type"] = "Sprite", ["atlas"] = FigureAtlasPrefix + FigureShadow, ["spriteName"] = FigureShadow, ["width"] = 84, ["height"] = 22, ["depth"] = 0, ["color"] = new JsonArray { 0, 0, 0, 0.6 } },
+        },
+    };
 
     /// <summary>A weapon slot: a sprite renderer the hero's weapons are put on.</summary>
     private static JsonObject Slot(string name)
@@ -102,12 +139,11 @@ public static class Program
         return new JsonObject { ["name"] = name, ["position"] = at, ["components"] = new JsonArray { new JsonObject { ["type"] = "SpriteRenderer" } } };
     }
 
-    /// <summary>The frame animation of a sprite model: a small tile in the body's corner cycling the shared frames.</summary>
+    /// <summary>The frame animation of a sprite model: the shared frames (glints, slashes, bursts, smoke) laid over the body.</summary>
     private static JsonObject FrameSprite() => new()
     {
         ["name"] = "Sprite",
-        ["position"] = Vec(0.35, 0.85),
-        ["scale"] = new JsonArray { 0.25, 0.25, 1 },
+        ["position"] = Vec(0, 0.5),
         ["components"] = new JsonArray
         {
             new JsonObject { ["type"] = "Sprite", ["atlas"] = FrameAtlas, ["spriteName"] = "idle_1", ["width"] = 1, ["height"] = 1, ["depth"] = 2 },
@@ -124,6 +160,13 @@ public static class Program
     }
 
     private static JsonArray Vec(double x, double y) => [x, y];
+
+    /// <summary>The models (by figure name) whose figure atlas tools/ArtGen has drawn; the others keep the captioned box.</summary>
+    private static HashSet<string> FigureNames(string atlasFolder, IEnumerable<string> models) =>
+        models.Where(m => m.Contains('_'))
+            .Select(m => m[..m.LastIndexOf('_')])
+            .Where(f => File.Exists(Path.Combine(atlasFolder, FigureAtlasPrefix + f + ".atlas.json")))
+            .ToHashSet(StringComparer.Ordinal);
 
     private static IEnumerable<JsonElement> Rows(string file)
     {

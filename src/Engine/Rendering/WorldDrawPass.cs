@@ -151,12 +151,16 @@ public sealed class WorldDrawPass : IDrawPass
     private static bool OffScreen(Rect bounds, Vector2 screen) =>
         bounds.Right < 0 || bounds.Bottom < 0 || bounds.X > screen.X || bounds.Y > screen.Y;
 
-    private static void DrawSprite(AtlasSpriteRef sprite, in Affine2 toScreen, IRenderer renderer)
+    private static void DrawSprite(AtlasSpriteRef sprite, in Affine2 toScreen, IRenderer renderer) =>
+        renderer.DrawTexture(sprite.Atlas.TexturePath, SpriteBounds(sprite, toScreen), sprite.Entry.Source, Color.White);
+
+    /// <summary>Where a sprite renderer's sprite lands: centred on its object, <see cref="SpritePixelsPerUnit"/> pixels a unit.</summary>
+    public static Rect SpriteBounds(AtlasSpriteRef sprite, in Affine2 toScreen)
     {
         var source = sprite.Entry.Source;
         var halfW = source.Width / SpritePixelsPerUnit / 2;
         var halfH = source.Height / SpritePixelsPerUnit / 2;
-        renderer.DrawTexture(sprite.Atlas.TexturePath, toScreen.Bounds(-halfW, -halfH, halfW, halfH), source, Color.White);
+        return toScreen.Bounds(-halfW, -halfH, halfW, halfH);
     }
 
     private static void DrawLine(LineRenderer line, in Affine2 toScreen, in Affine2 worldToScreen, IRenderer renderer)

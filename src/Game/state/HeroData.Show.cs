@@ -43,10 +43,12 @@ public sealed partial class HeroData
             SetSprite(modeltrans, offHandPath, rightw);
     }
 
-    /// <summary>The sprite of the weapon atlas, read from the built-in resources at each call; none when the
-    /// atlas or the name is missing.</summary>
+    /// <summary>The sprite of the weapon atlas (found by its name wherever it is packaged), read from the built-in
+    /// resources at each call; none when the atlas or the name is missing.</summary>
     public static AtlasSpriteRef? LoadSprite(string name) =>
-        AtlasSpriteRef.Find(World.Current?.Services.Resources.Load<AtlasAsset>(WeaponAtlas), name);
+        World.Current?.Services.Resources is { } resources
+            ? AtlasSpriteRef.Find(resources.Load<AtlasAsset>(resources.PathOf(WeaponAtlas) ?? WeaponAtlas), name)
+            : null;
 
     /// <summary>The sprite name of the item worn in a hand slot; a UID naming no item keeps the default.</summary>
     private string? WornSprite(int slot)

@@ -9,7 +9,7 @@ namespace Game.Tests.content;
 /// up: the animator root with every state the battle plays and the weapon tip of hero and type-1 models
 /// (the hand-made props too), the frame-animated "Sprite" of type-2 models with every frame prefix the
 /// battle plays, the bars of the unit root, the head-text kinds, the banner's parts and the weapon sprites
-/// the rows name.
+/// the rows name; and every model shows its figure.
 /// </summary>
 [Collection("Game")]
 public sealed class UnitModelLintTests : IDisposable
@@ -84,12 +84,28 @@ public sealed class UnitModelLintTests : IDisposable
     }
 
     [Fact]
+    public void Every_row_model_and_prop_shows_a_figure_with_its_mirror_and_is_posed_by_its_state()
+    {
+        foreach (var model in RowModels().Select(m => m.Model).Concat(["npc1_modelpkg", "gate_modelpkg"]).Distinct())
+        {
+            if (Build(model) is not { } obj)
+                continue;
+            var body = obj.GetComponentsInChildren<Sprite>().FirstOrDefault(s => s.GameObject.GetComponent<MirrorSprite>() != null);
+            Expect(model, body?.Entry != null, "a body whose figure is in its atlas");
+            Expect(model, body?.AtlasData?.Find(body.SpriteName + "_r") != null, "the figure's mirror");
+            Expect(model, body?.GameObject.GetComponent<StatePose>() != null, "a pose on the body");
+        }
+        Assert.True(_faults.Count == 0, string.Join(Environment.NewLine, _faults));
+    }
+
+    [Fact]
     public void The_weapon_atlas_holds_every_weapon_sprite_the_rows_name()
     {
         var names = Rows("HeroConfig").SelectMany(r => new[] { Text(r, "w1_str"), Text(r, "w2_str") })
             .Concat(Rows("ItemConfig").Select(r => Text(r, "changeres")))
             .Where(n => n.Length > 0).Distinct();
-        var atlas = _host.World.Services.Resources.Load<AtlasAsset>(HeroData.WeaponAtlas);
+        var resources = _host.World.Services.Resources;
+        var atlas = resources.Load<AtlasAsset>(resources.PathOf(HeroData.WeaponAtlas) ?? "");
         Assert.NotNull(atlas);
         Assert.Equal([], names.Where(n => atlas.Find(n) == null));
     }

@@ -173,8 +173,8 @@ public sealed class TeamScreenTests : IDisposable
         Assert.Equal([1, 12, 0, 3], Data.TeamTag[0]!.TeamID);
         // The hub's walking models stand in the new order.
         _s.Steps.WaitFrames(4);
-        string? Walker(int slot) => _s.Run.World.Find(GameRun.MainLayer + "MainUI/Panel/hero" + slot + "/body")?.GetComponent<Engine.UI.Sprite>()?.SpriteName;
-        Assert.Equal(["亚瑟", "雷恩", null, "罗宾"], Enumerable.Range(0, 4).Select(Walker));
+        string? Walker(int slot) => _s.Run.World.Find(GameRun.MainLayer + "MainUI/Panel/hero" + slot + "/UnitRoot/Root/BodySet/P_Body/body")?.GetComponent<Engine.UI.Sprite>()?.SpriteName.Replace("_r", "", StringComparison.Ordinal);
+        Assert.Equal(["hero01", "hero12", null, "hero03"], Enumerable.Range(0, 4).Select(Walker));
         OpenTeam();
         Assert.Equal([1, 12, 0, 3], Four);
         _s.AssertNoErrors();

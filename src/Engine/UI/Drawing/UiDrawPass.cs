@@ -9,7 +9,7 @@ public sealed class UiDrawPass(UiSystem ui) : IDrawPass
         var currentClip = -1;
         foreach (var item in layout.Items)
         {
-            if (item.Widget == null || item.Alpha <= 0.001f)
+            if ((item.Widget == null && item.SpriteRenderer == null) || item.Alpha <= 0.001f)
                 continue;
             if (item.Clip != currentClip)
             {
@@ -19,12 +19,17 @@ public sealed class UiDrawPass(UiSystem ui) : IDrawPass
                     renderer.PushClip(layout.Clips[item.Clip]);
                 currentClip = item.Clip;
             }
+            if (item.SpriteRenderer is { Sprite: { } sprite })
+            {
+                renderer.DrawTexture(sprite.Atlas.TexturePath, item.WidgetRect, sprite.Entry.Source, Color.White with { A = item.Alpha });
+                continue;
+            }
             var context = new WidgetDrawContext
             {
                 Renderer = renderer,
                 ToScreen = item.ToScreen,
                 ScreenRect = item.WidgetRect,
-                Color = item.Widget.Color with { A = item.Alpha },
+                Color = item.Widget!.Color with { A = item.Alpha },
                 Services = world.Services,
             };
             try

@@ -1,6 +1,9 @@
 namespace Engine.UI;
 
-/// <summary>One widget or hit box of a laid-out UI frame, with where it is on the screen.</summary>
+/// <summary>
+/// One widget or hit box of a laid-out UI frame, with where it is on the screen; or a model's sprite
+/// renderer (a weapon in a hero's hand), drawn only.
+/// </summary>
 public readonly record struct UiItem(
     GameObject Object,
     Widget? Widget,
@@ -12,4 +15,5 @@ public readonly record struct UiItem(
     float Alpha,
     int Group,
     int Depth,
-    int Order);
+    int Order,
+    SpriteRenderer? SpriteRenderer = null);

@@ -5,14 +5,15 @@ namespace Engine.UI;
 /// <summary>
 /// The UI of one frame in draw order: every active widget and hit box under the UI roots (and under scene
 /// roots that are panels), with its screen rectangle, clip and alpha. Drawing and hit testing read the
-/// same layout, so what is touched is what is seen. Order: panels by sorting order, depth, then tree order;
-/// inside a panel, widgets by depth, then tree order.
+/// same layout, so what is touched is what is seen. Order: panels by sorting order, depth, then tree order
+/// (a sorting group right after the panel holding it, by its own sorting order); inside a panel, widgets
+/// by depth, then tree order.
 /// </summary>
 public sealed class UiLayout
 {
     private readonly List<UiItem> _items = [];
     private readonly List<Rect> _clips = [];
-    private readonly List<(UiPanel? Panel, int SortingOrder, int Depth, int Index)> _groups = [];
+    private readonly List<Group> _groups = [];
     private int[] _groupRank = [];
     private ulong[] _keys = [];
     private UiItem[] _sorted = [];
@@ -88,10 +89,25 @@ public sealed class UiLayout
         return widgetRect;
     }
 
-    private int AddGroup(UiPanel? panel)
+    /// <summary>
+    /// A draw group. A sorting group (a model shown on a screen) takes the place of the group that holds it
+    /// and draws right after that group's own widgets, ordered among its fellows by its sorting order.
+    /// </summary>
+    private readonly record struct Group(int SortingOrder, int Depth, int Host, int Sub, int SubOrder, int Index);
+
+    private int AddGroup(UiPanel? panel, int holder = -1)
     {
-        _groups.Add((panel, panel?.SortingOrder ?? 0, panel?.Depth ?? 0, _groups.Count));
-        return _groups.Count - 1;
+        var index = _groups.Count;
+        if (panel is { SortingGroup: true } && holder >= 0)
+        {
+            var host = _groups[holder];
+            _groups.Add(host with { Sub = 1, SubOrder = panel.SortingOrder, Index = index });
+        }
+        else
+        {
+            _groups.Add(new Group(panel?.SortingOrder ?? 0, panel?.Depth ?? 0, index, 0, 0, index));
+        }
+        return index;
     }
 
     private void Visit(GameObject obj, in Affine2 parentMap, float parentAlpha, int group, int clip)
@@ -102,6 +118,7 @@ public sealed class UiLayout
         var alpha = parentAlpha;
         Widget? widget = null;
         HitBox? hitBox = null;
+        SpriteRenderer? sprite = null;
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
         {
@@ -112,7 +129,7 @@ public sealed class UiLayout
             {
                 case UiPanel panel:
                     alpha *= panel.Alpha;
-                    group = AddGroup(panel);
+                    group = AddGroup(panel, group);
                     if (panel.Clipping)
                         clip = AddClip(map, panel, clip);
                     break;
@@ -122,12 +139,17 @@ public sealed class UiLayout
                 case HitBox h when hitBox == null:
                     hitBox = h;
                     break;
+                case SpriteRenderer { Sprite: not null } s when sprite == null:
+                    sprite = s;
+                    break;
             }
         }
         if (widget != null)
             alpha *= widget.Color.A;
         if (widget != null || hitBox != null)
             AddItem(obj, widget, hitBox, map, alpha, group, clip);
+        if (sprite != null)
+            AddSpriteRenderer(obj, sprite, map, alpha, group, clip);
         var children = obj.Children;
         for (var i = 0; i < children.Count; i++)
             Visit(children[i], map, alpha, group, clip);
@@ -170,6 +192,15 @@ public sealed class UiLayout
         _items.Add(new UiItem(obj, widget, hitBox, map, widgetRect, hitRect, clip, alpha, group, depth, _order++));
     }
 
+    // A model shown on a screen keeps the weapons its sprite renderers hold, drawn as in the world.
+    private void AddSpriteRenderer(GameObject obj, SpriteRenderer sprite, in Affine2 map, float alpha, int group, int clip)
+    {
+        var rect = WorldDrawPass.SpriteBounds(sprite.Sprite!, map);
+        if (clip >= 0 && !Overlaps(rect, _clips[clip]))
+            return;
+        _items.Add(new UiItem(obj, null, null, map, rect, default, clip, alpha, group, sprite.SortingOrder, _order++, sprite));
+    }
+
     private static bool Overlaps(Rect a, Rect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
 
     /// <summary>
@@ -183,6 +214,12 @@ public sealed class UiLayout
             var c = a.SortingOrder.CompareTo(b.SortingOrder);
             if (c == 0)
                 c = a.Depth.CompareTo(b.Depth);
+            if (c == 0)
+                c = a.Host.CompareTo(b.Host);
+            if (c == 0)
+                c = a.Sub.CompareTo(b.Sub);
+            if (c == 0)
+                c = a.SubOrder.CompareTo(b.SubOrder);
             return c != 0 ? c : a.Index.CompareTo(b.Index);
         });
         if (_groupRank.Length < _groups.Count)

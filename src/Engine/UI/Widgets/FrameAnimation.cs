@@ -25,6 +25,9 @@ public sealed class FrameAnimation : Component
 
     public int Frame { get; private set; }
 
+    /// <summary>Seconds played since the last restart.</summary>
+    public float Time => _time;
+
     public IReadOnlyList<string> Frames => FramesOf(GetComponent<Sprite>());
 
     /// <summary>From the first frame again.</summary>

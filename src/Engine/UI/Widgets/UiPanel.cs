@@ -19,8 +19,14 @@ public sealed class UiPanel : Component
 
     public float Alpha { get; set; } = 1f;
 
-    /// <summary>Orders panels before their depth does (the sorting group of models in the UI).</summary>
+    /// <summary>Orders panels before their depth does; a sorting group's orders it among the sorting groups of its holder.</summary>
     public int SortingOrder { get; set; }
+
+    /// <summary>
+    /// A model's sorting group: drawn right after the widgets of the panel that holds it (above the screen
+    /// it stands on, below the dialogs over that screen), among its fellows by <see cref="SortingOrder"/>.
+    /// </summary>
+    public bool SortingGroup { get; set; }
 
     public bool Clipping { get; set; }
 

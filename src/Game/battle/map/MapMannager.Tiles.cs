@@ -49,6 +49,8 @@ public sealed partial class MapMannager
         tile.Transform.LocalPosition = TileCentre(row, column);
         if (mdata[row, column] == 3 && tile.FindChild("Sprite")?.GetComponent<Engine.UI.Sprite>() is { } sprite)
             sprite.SpriteName = row % 2 == 1 ? "xuying2" : "xuying1";
+        if (mdata[row, column] is 1 or 2 && tile.GetComponent<Engine.UI.Sprite>() is { } ground)
+            ground.SpriteName = mdata[row, column] == 1 ? MapTileChooser.FloorSprite(row, column) : MapTileChooser.RockSprite(row, column);
     }
 
     /// <summary>Shows or hides "mapmask", the shade over the tiles while an active skill is cast.</summary>

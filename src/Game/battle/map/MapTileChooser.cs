@@ -43,6 +43,24 @@ public static class MapTileChooser
         return null;
     }
 
+    public const int FloorVariants = 4;
+    public const int RockVariants = 3;
+
+    /// <summary>Which of the floor's grass sprites a cell shows: scattered by its place, the same on every load.</summary>
+    public static string FloorSprite(int row, int column) => Variant("grass_", FloorVariants, row, column);
+
+    /// <summary>Which of the rock sprites a rock cell shows, scattered as the grass is.</summary>
+    public static string RockSprite(int row, int column) => Variant("rock_", RockVariants, row, column);
+
+    private static string Variant(string prefix, int count, int row, int column)
+    {
+        var h = unchecked((uint)(row * 73856093) ^ (uint)(column * 19349663));
+        h ^= h >> 13;
+        h = unchecked(h * 0x5BD1E995);
+        h ^= h >> 15;
+        return prefix + (1 + (int)(h % (uint)count));
+    }
+
     private static string? Border(Around n)
     {
         bool above = n.Above == 1, below = n.Below == 1, left = n.Left == 1, right = n.Right == 1;

@@ -50,4 +50,16 @@ public sealed class MapTileChooserTests
 
         Assert.Equal(expected, MapTileChooser.TemplateFor(code, cells));
     }
+
+    [Fact]
+    public void Floor_and_rock_variants_are_scattered_the_same_on_every_load_and_all_drawn()
+    {
+        var atlas = new Engine.BuiltinResources(Game.Tests.content.ShippedContent.PackagedFolder).Load<Engine.AtlasAsset>("BuildResData/ResUI/Atlas/MapTiles")!;
+        var floor = Enumerable.Range(1, 20).SelectMany(r => Enumerable.Range(1, 20).Select(c => MapTileChooser.FloorSprite(r, c))).ToList();
+        var rock = Enumerable.Range(1, 20).SelectMany(r => Enumerable.Range(1, 20).Select(c => MapTileChooser.RockSprite(r, c))).ToList();
+        Assert.Equal(MapTileChooser.FloorVariants, floor.Distinct().Count());
+        Assert.Equal(MapTileChooser.RockVariants, rock.Distinct().Count());
+        Assert.All(floor.Concat(rock).Distinct(), name => Assert.NotNull(atlas.Find(name)));
+        Assert.Equal(floor, Enumerable.Range(1, 20).SelectMany(r => Enumerable.Range(1, 20).Select(c => MapTileChooser.FloorSprite(r, c))));
+    }
 }
