@@ -1,5 +1,7 @@
 namespace Engine.Tests;
 
+// Reads the process-wide log: one at a time with the other tests that do.
+[Collection("World")]
 public sealed class PreferencesTests : IDisposable
 {
     private readonly DirectoryInfo _dir = Directory.CreateTempSubdirectory("prefs-");
@@ -26,6 +28,19 @@ public sealed class PreferencesTests : IDisposable
         again.SetString("Music", "1");
         Assert.Equal(0, new Preferences(File).GetInt("Music"));
         Assert.Equal("1", new Preferences(File).GetString("Music"));
+    }
+
+    [Fact]
+    public void Several_ints_set_together_replace_other_kinds_and_survive_a_restart()
+    {
+        var prefs = new Preferences(File);
+        prefs.SetString("Music", "1");
+        prefs.SetInts(("Music", 0), ("Language", 1));
+
+        var again = new Preferences(File);
+        Assert.Equal(0, again.GetInt("Music", fallback: 7));
+        Assert.Equal("", again.GetString("Music"));
+        Assert.Equal(1, again.GetInt("Language"));
     }
 
     [Fact]

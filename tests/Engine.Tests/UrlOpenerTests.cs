@@ -1,5 +1,7 @@
 namespace Engine.Tests;
 
+// Reads the process-wide log: one at a time with the other tests that do.
+[Collection("World")]
 public sealed class UrlOpenerTests
 {
     [Theory]

@@ -41,6 +41,17 @@ public sealed class Preferences
         Save();
     }
 
+    /// <summary>Sets several ints with one write: the file holds all of them or none.</summary>
+    public void SetInts(params ReadOnlySpan<(string Key, int Value)> values)
+    {
+        foreach (var (key, value) in values)
+        {
+            ClearKey(key);
+            _ints[key] = value;
+        }
+        Save();
+    }
+
     public void SetString(string key, string value)
     {
         ClearKey(key);

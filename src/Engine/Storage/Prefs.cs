@@ -10,6 +10,8 @@ public static class Prefs
 
     public static void SetInt(string key, int value) => Store.SetInt(key, value);
 
+    public static void SetInts(params ReadOnlySpan<(string Key, int Value)> values) => Store.SetInts(values);
+
     public static string GetString(string key, string fallback = "") => Store.GetString(key, fallback);
 
     public static void SetString(string key, string value) => Store.SetString(key, value);

@@ -56,10 +56,7 @@ public sealed partial class GameData
         try
         {
             SafeFile.WriteAllBytes(UploadPath, bytes, durable: false);
-            channel.UploadCloudSave(UploadPath, CloudSaveKey).ContinueWith(
-                t => record.Confirm(sequence, description),
-                CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion | TaskContinuationOptions.ExecuteSynchronously,
-                TaskScheduler.Default);
+            record.ConfirmWhenDone(channel.UploadCloudSave(UploadPath, CloudSaveKey), sequence, description);
         }
         catch (Exception)
         {

@@ -14,6 +14,7 @@ internal sealed class UploadRecord
     public const string Suffix = ".uploaded";
 
     private static readonly ConcurrentDictionary<string, UploadRecord> s_records = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<Task, byte> s_confirming = new();
 
     private readonly object _lock = new();
     private long _issued;
@@ -43,6 +44,24 @@ internal sealed class UploadRecord
             Log.Warning("upload record not read: " + e.Message);
             return false;
         }
+    }
+
+    /// <summary>Records upload number <paramref name="sequence"/> once <paramref name="upload"/> has succeeded,
+    /// on the thread that ends it.</summary>
+    public void ConfirmWhenDone(Task upload, long sequence, string description)
+    {
+        var confirming = upload.ContinueWith(_ => Confirm(sequence, description), CancellationToken.None,
+            TaskContinuationOptions.OnlyOnRanToCompletion | TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        s_confirming.TryAdd(confirming, 0);
+        confirming.ContinueWith(t => s_confirming.TryRemove(t, out _), TaskScheduler.Default);
+    }
+
+    /// <summary>Waits for the confirmations still being recorded, at most <paramref name="limit"/>: a run's
+    /// files stay in place until its last record is written. True when none is left.</summary>
+    public static bool WaitForConfirmations(TimeSpan limit)
+    {
+        var pending = s_confirming.Keys.Select(t => t.ContinueWith(_ => { }, TaskScheduler.Default)).ToArray();
+        return Task.WaitAll(pending, limit);
     }
 
     /// <summary>Records upload number <paramref name="sequence"/> unless a later one was recorded already.</summary>

@@ -1,5 +1,7 @@
 namespace Engine.Tests.Templates;
 
+// Reads the process-wide log: one at a time with the other tests that do.
+[Collection("World")]
 public sealed class TemplateReadAheadTests : IDisposable
 {
     private const string Good = """{ "name": "Panel", "children": [ { "name": "Label" } ] }""";

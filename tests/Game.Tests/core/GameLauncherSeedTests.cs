@@ -11,6 +11,8 @@ public sealed class GameLauncherSeedTests : IDisposable
     public void Dispose()
     {
         SingletonResets.ResetAll();
+        // The hub's save uploads on a pool thread; its record lands in the data folder.
+        Assert.True(UploadRecord.WaitForConfirmations(PendingWork.Limit));
         _data.Delete(recursive: true);
     }
 

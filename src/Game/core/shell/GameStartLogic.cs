@@ -10,13 +10,11 @@ public sealed class GameStartLogic : Component
     protected override void Start()
     {
         PanelManager.Instance.CreatePanel(EUILogicType.LoadingUI);
-        var stored = Prefs.GetInt(Language.LanguageTag);
-        var firstStart = stored == 0;
-        if (firstStart)
-            Prefs.SetInt("Music", 0); // an integer: the audio settings read the text "Music", which stays as it was
+        var firstStart = Prefs.GetInt(Language.LanguageTag) == 0;
         Language.Type = 1;
+        // One write for both. "Music" as an integer: the audio settings read the text "Music", which stays as it was.
         if (firstStart)
-            Prefs.SetInt(Language.LanguageTag, 1);
+            Prefs.SetInts(("Music", 0), (Language.LanguageTag, 1));
         TimerManager.Instance.Schedule(0.1f, StartMainStep, true);
     }
 
