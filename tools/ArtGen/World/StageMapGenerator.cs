@@ -26,6 +26,9 @@ public sealed class StageMapGenerator : IArtGenerator
         (new(0x3A, 0x48, 0x5A), new(0x8A, 0x9C, 0xB0), new(0x28, 0x32, 0x40)),
     ];
 
+    /// <summary>A chapter's ground colours (1 to 3), which the stage pictures share.</summary>
+    public static (SKColor Low, SKColor High, SKColor Scatter) Palette(int chapter) => s_chapters[chapter - 1];
+
     private static readonly SKColor Road = new(0xC8, 0xA8, 0x70);
 
     public void Generate(ArtContext context, AtlasOutput output)
