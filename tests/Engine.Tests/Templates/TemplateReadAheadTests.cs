@@ -39,9 +39,12 @@ public sealed class TemplateReadAheadTests : IDisposable
         using var log = new LogCapture();
 
         await TemplateReadAhead.Begin(_dir.FullName, ["Faulty_uipkg.json"]);
-        Assert.Empty(log.Errors);
+        // Other tests log at the same time; only this template's fault counts here.
+        Assert.DoesNotContain(log.Errors, IsThisFault);
 
         Assert.NotNull(TemplateReader.Parse(file, Faulty));
-        Assert.Contains(log.Errors, e => e.Contains("is not an object", StringComparison.Ordinal));
+        Assert.Contains(log.Errors, IsThisFault);
     }
+
+    private static bool IsThisFault(string error) => error.Contains("is not an object", StringComparison.Ordinal);
 }
