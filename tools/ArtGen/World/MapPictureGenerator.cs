@@ -75,7 +75,7 @@ public sealed class MapPictureGenerator : IArtGenerator
             canvas.Save();
             canvas.ClipRoundRect(plate, antialias: true);
             ArtStyle.Blit(canvas, ground, 0, 0);
-            Scatter(canvas, stage, scatter);
+            StageMapGenerator.Tufts(canvas, new Seeded("stage card scatter " + stage), scatter, 40, SKRect.Create(CardWidth, 150), 2.5f, 3.5f, _ => false);
             canvas.Restore();
             var centre = new SKPoint(CardWidth / 2f, 78);
             const float radius = 44;
@@ -109,21 +109,6 @@ public sealed class MapPictureGenerator : IArtGenerator
         var drawn = MapMiniature.Draw(canvas, map, area, seed);
         using var ink = ArtStyle.Stroke(ArtStyle.Ink.WithAlpha(200), 1f);
         canvas.DrawRect(drawn, ink);
-    }
-
-    // Dark tufts (trees, bushes) over the ground, above the map and around the emblem.
-    private static void Scatter(SKCanvas canvas, string stage, SKColor colour)
-    {
-        var random = new Seeded("stage card scatter " + stage);
-        using var shade = ArtStyle.Fill(colour.WithAlpha(200));
-        using var light = ArtStyle.Fill(ArtStyle.Lighter(colour, 0.25f).WithAlpha(160));
-        for (var i = 0; i < 40; i++)
-        {
-            var p = new SKPoint((float)random.NextDouble() * CardWidth, (float)random.NextDouble() * 150);
-            var r = 2.5f + (float)random.NextDouble() * 3.5f;
-            canvas.DrawCircle(p.X + 1, p.Y + 1.5f, r, shade);
-            canvas.DrawCircle(p.X - r * 0.3f, p.Y - r * 0.3f, r * 0.45f, light);
-        }
     }
 
     private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
