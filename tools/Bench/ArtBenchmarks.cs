@@ -1,6 +1,6 @@
 using Engine;
 using Game.Tests.content;
-using StbImageSharp;
+using Engine.Desktop;
 
 namespace Bench;
 
@@ -28,7 +28,7 @@ public static class ArtBenchmarks
     public static IEnumerable<Benchmark> All() =>
     [
         new("art: texture memory of all atlases loaded at once", "< 32 MB", TextureMemory),
-        new("art: load the battle's atlases (read, decode PNG, premultiply), all cold", "< 50 ms", () => LoadAtlases(s_battleAtlases)),
+        new("art: load the battle's atlases (read, decode PNG, premultiply; pages in parallel as the game loads them), all cold", "< 50 ms", () => LoadAtlases(s_battleAtlases)),
         new("art: load the battle's atlases the hub has not loaded (Battle, Icons, tiles, frames, monster figures)", "< 50 ms", () => LoadAtlases(s_battleOwnAtlases)),
         new("art: used sprite names (templates and code) with art", "all", Coverage),
     ];
@@ -42,20 +42,22 @@ public static class ArtBenchmarks
     }
 
     /// <summary>
-    /// What the renderer does for each of the battle's pages: read the atlas, decode its PNG to RGBA,
-    /// premultiply. The packaged folder's index is built once, as the game builds it at start.
+    /// The game's own load of the battle's pages: each atlas loaded (as its sprites wake) names its page,
+    /// which starts decoding and premultiplying on a pool thread; the first frame then takes every page, so
+    /// it waits for the slowest, not the sum. The packaged folder's index is built once, as the game builds
+    /// it at start; the atlases and their pages are loaded afresh each run.
     /// </summary>
     private static BenchResult LoadAtlases(string[] atlases)
     {
         var resources = new BuiltinResources(ShippedContent.PackagedFolder);
         return Measure.Milliseconds(() =>
         {
-            foreach (var texture in Textures(resources, atlases.Select(a => resources.PathOf(a)!)))
-            {
-                using var stream = File.OpenRead(texture.File);
-                var image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlueAlpha);
-                Premultiply(image.Data);
-            }
+            resources.ClearCache();
+            var decodes = TextureDecodes.Following(resources);
+            var pages = atlases.Select(a => resources.Load<AtlasAsset>(resources.PathOf(a)!)!.TexturePath).Distinct().ToList();
+            foreach (var page in pages)
+                if (decodes.Take(page)?.Image == null)
+                    throw new InvalidOperationException($"page {page} did not decode");
         }, 50);
     }
 
@@ -71,17 +73,4 @@ public static class ArtBenchmarks
         atlasPaths.Select(p => resources.Load<AtlasAsset>(p)).OfType<AtlasAsset>()
             .Select(a => a.TexturePath).Distinct(StringComparer.Ordinal)
             .Select(t => resources.Load<TextureAsset>(t)).OfType<TextureAsset>().ToList();
-
-    private static void Premultiply(byte[] rgba)
-    {
-        for (var i = 0; i < rgba.Length; i += 4)
-        {
-            var a = rgba[i + 3];
-            if (a == 255)
-                continue;
-            rgba[i] = (byte)(rgba[i] * a / 255);
-            rgba[i + 1] = (byte)(rgba[i + 1] * a / 255);
-            rgba[i + 2] = (byte)(rgba[i + 2] * a / 255);
-        }
-    }
 }

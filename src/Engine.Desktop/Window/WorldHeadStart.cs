@@ -140,7 +140,7 @@ internal sealed class WorldHeadStart : IDisposable
             Urls = new SystemUrlOpener(),
         };
         world = new World(services);
-        Decodes = new TextureDecodes(services.Resources);
+        Decodes = TextureDecodes.Following(services.Resources);
         _dryDraw = new PreparingRenderer(Decodes, services);
         services.Set<IScreenshotService>(Screenshots);
         UiSystem.Install(world);

@@ -30,6 +30,12 @@ public sealed class BuiltinResources
     /// <summary>The packaged folder.</summary>
     public string Root { get; }
 
+    /// <summary>
+    /// Told the page (texture path) of each atlas when the atlas is first loaded, on the loading thread, so
+    /// a renderer can start decoding the page before its first draw; set once, before anything loads.
+    /// </summary>
+    public Action<string>? AtlasPageNamed { get; set; }
+
     /// <summary>Adds a kind; longer suffixes are tried first (".atlas.json" before ".json").</summary>
     public void AddKind(string suffix, Func<string, string, Asset?> load)
     {
@@ -78,6 +84,8 @@ public sealed class BuiltinResources
         }
         lock (_lock)
             _cache[path] = asset;
+        if (asset is AtlasAsset atlas)
+            AtlasPageNamed?.Invoke(atlas.TexturePath);
         return asset;
     }
 

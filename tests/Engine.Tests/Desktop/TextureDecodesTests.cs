@@ -28,4 +28,30 @@ public sealed class TextureDecodesTests : IDisposable
         Assert.False(string.IsNullOrEmpty(fault.Fault));
         Assert.Null(decodes.Take("missing"));
     }
+
+    [Fact]
+    public void Atlases_loaded_on_several_threads_start_each_page_once_and_a_broken_page_still_carries_its_fault()
+    {
+        foreach (var page in new[] { "a", "b" })
+            PngFile.Write(Path.Combine(_dir.FullName, page + ".png"), 4, 4, (x, y) => ((byte)x, (byte)y, 0, 255));
+        File.WriteAllBytes(Path.Combine(_dir.FullName, "broken.png"), File.ReadAllBytes(Path.Combine(_dir.FullName, "a.png"))[..40]);
+        var atlases = new[] { ("one", "a"), ("two", "a"), ("three", "b"), ("four", "broken") };
+        foreach (var (atlas, page) in atlases)
+            File.WriteAllText(Path.Combine(_dir.FullName, atlas + ".atlas.json"), $$"""{ "texture": "{{page}}", "sprites": [] }""");
+        var resources = new BuiltinResources(_dir.FullName);
+        var decodes = TextureDecodes.Following(resources);
+
+        Parallel.For(0, 16, i => resources.Load<AtlasAsset>(atlases[i % atlases.Length].Item1));
+        decodes.Prepare("a");
+        Assert.Equal(3, decodes.Started);
+
+        Assert.Equal((4, 4), (decodes.Take("a")!.Image!.Width, decodes.Take("b")!.Image!.Height));
+        var broken = decodes.Take("broken")!;
+        Assert.Null(broken.Image);
+        Assert.False(string.IsNullOrEmpty(broken.Fault));
+
+        resources.Unload("one");
+        resources.Load<AtlasAsset>("one");
+        Assert.Equal(3, decodes.Started);
+    }
 }

@@ -50,6 +50,19 @@ public sealed class WidgetBehaviourTests : IDisposable
     }
 
     [Fact]
+    public void A_sprite_names_its_atlas_page_when_it_wakes_before_any_frame_draws_it()
+    {
+        var named = new List<string>();
+        _ui.World.Services.Resources.AtlasPageNamed = named.Add;
+        _ui.Build("""
+        { "name": "figures", "children": [
+          { "name": "shown", "components": [ { "type": "Sprite", "atlas": "Anim", "spriteName": "idle_1" } ] },
+          { "name": "again", "components": [ { "type": "Sprite", "atlas": "Anim", "spriteName": "attack_1" } ] } ] }
+        """);
+        Assert.Equal(["UI/Anim_page"], named);
+    }
+
+    [Fact]
     public void A_non_looping_frame_animation_plays_in_number_order_and_calls_its_end_hook_once()
     {
         var obj = new GameObject("Sprite");

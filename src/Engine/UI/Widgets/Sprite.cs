@@ -30,6 +30,9 @@ public sealed class Sprite : Widget
     /// <summary>The current sprite's entry; none when the atlas or the name is unknown.</summary>
     public AtlasSprite? Entry => AtlasData?.Find(SpriteName);
 
+    /// <summary>The atlas is found on waking, so its page starts loading while the rest of the screen is built.</summary>
+    protected internal override void Awake() => Resolve(GameObject.World?.Services.Resources);
+
     public override void MakeNativeSize()
     {
         if (Entry is { } e)
