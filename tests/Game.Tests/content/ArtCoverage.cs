@@ -15,6 +15,7 @@ public static class ArtCoverage
     public const string ItemAtlas = "Items";
     public const string PictureAtlas = "Pictures";
     public const string SharedAtlas = "Common";
+    public const string MapAtlas = "Maps";
 
     /// <summary>One use of a sprite name: the atlas, the name, and where it comes from (for fault lines).</summary>
     public sealed record Use(string Atlas, string Sprite, string Where);
@@ -26,7 +27,7 @@ public static class ArtCoverage
         ("BattleSkillConfig", "icon", IconAtlas), ("HeroConfig", "model", IconAtlas), ("MonsterConfig", "model", IconAtlas),
     ];
 
-    /// <summary>Names the code builds from numbers: quality frames by quality, weapon slots by type, profession marks, card backgrounds, bars.</summary>
+    /// <summary>Names the code builds from numbers (in the shared atlas): quality frames by quality, weapon slots by type, profession marks, card backgrounds, bars.</summary>
     private static IEnumerable<string> BuiltNames()
     {
         for (var q = 0; q <= 5; q++)
@@ -39,8 +40,6 @@ public static class ArtCoverage
             yield return "equip_" + Num(w);
         for (var p = 1; p <= 4; p++)
             yield return "set_icon_role_" + Num(p);
-        for (var m = 1; m <= 6; m++)
-            yield return "map_" + Num(m);
         foreach (var name in (string[])["settinggoods4", "settinggoods5", "key11", "key22", "key33", "left1", "lock",
             "pass", "passbox", "current", "currentbox", "chongzhi",
             "jindutiao_zhandou_07", "jindutiao_zhandou_08", "jindutiao_zhandou_09"])
@@ -73,6 +72,8 @@ public static class ArtCoverage
             yield return new Use(SharedAtlas, name, "built by the code");
         foreach (var name in s_builtPictures)
             yield return new Use(PictureAtlas, name, "built by the code");
+        for (var m = 1; m <= 6; m++)
+            yield return new Use(MapAtlas, "map_" + Num(m), "built by the code");
     }
 
     public static IEnumerable<Use> All() => TemplateUses().Concat(CodeUses());

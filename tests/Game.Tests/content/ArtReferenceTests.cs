@@ -17,8 +17,7 @@ public sealed class ArtReferenceTests
     /// <summary>Sprite names that templates or code may use before their art exists. A name leaves the list when its art arrives.</summary>
     private static readonly HashSet<string> WaitingForArt = new(StringComparer.Ordinal)
     {
-        // The arena's map pictures and the older stage screen's six pictures.
-        "map1", "map2", "map3", "map_1", "map_2", "map_3", "map_4", "map_5", "map_6",
+        // Every used name has its art now; a new name waits here until its art is drawn.
     };
 
     [Fact]

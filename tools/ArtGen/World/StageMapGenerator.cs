@@ -26,6 +26,9 @@ public sealed class StageMapGenerator : IArtGenerator
         (new(0x3A, 0x48, 0x5A), new(0x8A, 0x9C, 0xB0), new(0x28, 0x32, 0x40)),
     ];
 
+    /// <summary>A chapter's ground colours (1 to 3), which the stage pictures share.</summary>
+    public static (SKColor Low, SKColor High, SKColor Scatter) Palette(int chapter) => s_chapters[chapter - 1];
+
     private static readonly SKColor Road = new(0xC8, 0xA8, 0x70);
 
     public void Generate(ArtContext context, AtlasOutput output)
@@ -59,15 +62,25 @@ public sealed class StageMapGenerator : IArtGenerator
     // Dots of darker ground (trees, dunes, rocks), kept off the road.
     private static void Scatter(SKCanvas canvas, int chapter, SKColor colour, IReadOnlyList<SKPoint> road)
     {
-        var random = new Seeded("stage scatter " + chapter.ToString(CultureInfo.InvariantCulture));
         var onRoad = road.Select(ToPixels).ToList();
+        Tufts(canvas, new Seeded("stage scatter " + chapter.ToString(CultureInfo.InvariantCulture)), colour, 260,
+            SKRect.Create(Width, Height), 2.5f, 4, p => onRoad.Any(q => SKPoint.Distance(p, q) < 40));
+    }
+
+    /// <summary>
+    /// <paramref name="count"/> tufts of <paramref name="colour"/> (a dot with a lit top) at seeded places in
+    /// <paramref name="area"/>, <paramref name="radius"/> plus up to <paramref name="spread"/> pixels in radius;
+    /// a place <paramref name="skip"/> refuses stays bare.
+    /// </summary>
+    public static void Tufts(SKCanvas canvas, Seeded random, SKColor colour, int count, SKRect area, float radius, float spread, Func<SKPoint, bool> skip)
+    {
         using var shade = ArtStyle.Fill(colour.WithAlpha(200));
         using var light = ArtStyle.Fill(ArtStyle.Lighter(colour, 0.25f).WithAlpha(160));
-        for (var i = 0; i < 260; i++)
+        for (var i = 0; i < count; i++)
         {
-            var p = new SKPoint((float)random.NextDouble() * Width, (float)random.NextDouble() * Height);
-            var r = 2.5f + (float)random.NextDouble() * 4;
-            if (onRoad.Any(q => SKPoint.Distance(p, q) < 40))
+            var p = new SKPoint(area.Left + (float)random.NextDouble() * area.Width, area.Top + (float)random.NextDouble() * area.Height);
+            var r = radius + (float)random.NextDouble() * spread;
+            if (skip(p))
                 continue;
             canvas.DrawCircle(p.X + 1, p.Y + 1.5f, r, shade);
             canvas.DrawCircle(p.X - r * 0.3f, p.Y - r * 0.3f, r * 0.45f, light);

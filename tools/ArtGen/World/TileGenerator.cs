@@ -18,14 +18,14 @@ public sealed class TileGenerator : IArtGenerator
     public const int GrassVariants = 4;
     public const int RockVariants = 3;
 
-    private static readonly SKColor GrassDark = new(0x4E, 0x7A, 0x34);
-    private static readonly SKColor GrassLight = new(0x86, 0xB0, 0x4E);
-    private static readonly SKColor EarthDark = new(0x5A, 0x3E, 0x26);
-    private static readonly SKColor EarthLight = new(0x9A, 0x72, 0x48);
-    private static readonly SKColor StoneDark = new(0x5C, 0x58, 0x54);
-    private static readonly SKColor StoneLight = new(0x9C, 0x98, 0x90);
-    private static readonly SKColor WaterDeep = new(0x1E, 0x3C, 0x5C);
-    private static readonly SKColor WaterLight = new(0x34, 0x6A, 0x8C);
+    internal static readonly SKColor GrassDark = new(0x4E, 0x7A, 0x34);
+    internal static readonly SKColor GrassLight = new(0x86, 0xB0, 0x4E);
+    internal static readonly SKColor EarthDark = new(0x5A, 0x3E, 0x26);
+    internal static readonly SKColor EarthLight = new(0x9A, 0x72, 0x48);
+    internal static readonly SKColor StoneDark = new(0x5C, 0x58, 0x54);
+    internal static readonly SKColor StoneLight = new(0x9C, 0x98, 0x90);
+    internal static readonly SKColor WaterDeep = new(0x1E, 0x3C, 0x5C);
+    internal static readonly SKColor WaterLight = new(0x34, 0x6A, 0x8C);
 
     public void Generate(ArtContext context, AtlasOutput output)
     {
