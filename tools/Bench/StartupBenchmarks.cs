@@ -19,7 +19,10 @@ public static partial class StartupBenchmarks
     {
         yield return new("start-up ratio, headless hub ready / bare console's first line", "<= 3", () => Ratio(Headless.Value, 3));
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.WriteLine("start-up window figures: not measured, no display (install xvfb or run under one)");
             yield break;
+        }
         yield return new("start-up ratio, window hub's first frame / bare window's first frame", "<= 1.3", () => Ratio(Window.Value, 1.3));
         yield return new("start-up worst frame of the first 120, window", "<= 50 ms", () =>
             Measure.Result(Median(Window.Value.Select(p => p.Worst)), "ms", 50));
