@@ -62,7 +62,7 @@ public static partial class StartupBenchmarks
         var data = Directory.CreateTempSubdirectory("bench-start-");
         try
         {
-            var start = Dotnet(Environment.GetEnvironmentVariable("BENCH_GAME") ?? Path.Combine(AppContext.BaseDirectory, "Game.dll"));
+            var start = Launch(Environment.GetEnvironmentVariable("BENCH_GAME") ?? Path.Combine(AppContext.BaseDirectory, "Game.dll"));
             foreach (var a in (string[])[.. mode, "--startup-times", "--frames", "150", "--data-dir", data.FullName])
                 start.ArgumentList.Add(a);
             return Output(start);
@@ -73,14 +73,17 @@ public static partial class StartupBenchmarks
         }
     }
 
-    private static ProcessStartInfo BareWindow() => Dotnet(Environment.GetEnvironmentVariable("BENCH_BARE_WINDOW") ?? "BareWindow.dll");
+    private static ProcessStartInfo BareWindow() => Launch(Environment.GetEnvironmentVariable("BENCH_BARE_WINDOW") ?? "BareWindow.dll");
 
-    private static ProcessStartInfo BareConsole() => Dotnet(Environment.GetEnvironmentVariable("BENCH_BARE_CONSOLE") ?? "BareConsole.dll");
+    private static ProcessStartInfo BareConsole() => Launch(Environment.GetEnvironmentVariable("BENCH_BARE_CONSOLE") ?? "BareConsole.dll");
 
-    private static ProcessStartInfo Dotnet(string program)
+    /// <summary>A native program as it stands, an assembly through the dotnet host.</summary>
+    private static ProcessStartInfo Launch(string program)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        start.ArgumentList.Add(program);
+        var dll = program.EndsWith(".dll", StringComparison.Ordinal);
+        var start = new ProcessStartInfo(dll ? "dotnet" : program) { RedirectStandardError = true, RedirectStandardOutput = true };
+        if (dll)
+            start.ArgumentList.Add(program);
         return start;
     }
 

@@ -1,4 +1,5 @@
 using System.Runtime;
+using System.Runtime.CompilerServices;
 
 namespace Engine;
 
@@ -19,7 +20,9 @@ public static class JitProfile
     /// <summary>Starts recording and playing back the profile of the program in <paramref name="programFolder"/>,
     /// in the user's cache folder unless another is given; without a usable folder the run goes on without one.</summary>
     public static Task Start(string programFolder, string? cacheFolder = null) =>
-        Task.Run(() => StartNow(cacheFolder ?? AppPaths.UserCacheFolder, FileName(programFolder)));
+        RuntimeFeature.IsDynamicCodeCompiled
+            ? Task.Run(() => StartNow(cacheFolder ?? AppPaths.UserCacheFolder, FileName(programFolder)))
+            : Task.CompletedTask; // a native build compiles nothing at run time
 
     /// <summary>"start-up-" and a hash of the program's folder that is the same in every run.</summary>
     public static string FileName(string programFolder)

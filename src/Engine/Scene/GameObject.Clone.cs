@@ -82,7 +82,7 @@ public sealed partial class GameObject
     {
         System.Collections.IList copy = list is Array array
             ? Array.CreateInstance(array.GetType().GetElementType()!, array.Length)
-            : (System.Collections.IList)Activator.CreateInstance(list.GetType())!;
+            : ListInstances.New(list.GetType());
         for (var i = 0; i < list.Count; i++)
         {
             var item = list[i];

@@ -94,7 +94,7 @@ public sealed class BindContext
                 array.SetValue(items[i], i);
             return array;
         }
-        var list = (System.Collections.IList)Activator.CreateInstance(type)!;
+        var list = ListInstances.New(type);
         foreach (var item in items)
             list.Add(item);
         return list;

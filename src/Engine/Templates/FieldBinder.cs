@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using System.Reflection;
@@ -142,7 +141,7 @@ public static class FieldBinder
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
         {
             var element = type.GetGenericArguments()[0];
-            var list = (IList)Activator.CreateInstance(type)!;
+            var list = ListInstances.New(type);
             foreach (var item in Expect(v, JsonValueKind.Array, "an array").EnumerateArray())
                 list.Add(Convert(item, element, context));
             return list;

@@ -6,15 +6,26 @@ namespace Game.Tests;
 /// <summary>The real executable in a child process, and the repository it was built from.</summary>
 public static class GameProcess
 {
-    /// <summary>Runs Game.dll with the arguments (and these environment variables set); the exit status and everything it printed.</summary>
-    public static (int Exit, string Log) Run(IEnumerable<string> args, string? workingDirectory = null, IReadOnlyDictionary<string, string>? environment = null)
+    /// <summary>This test build's Game.dll, run through the dotnet host.</summary>
+    public static string ThisBuild => Path.Combine(AppContext.BaseDirectory, "Game.dll");
+
+    /// <summary>The game as ./play builds and runs it, when ./test built it first (GAME_PROGRAM); else this build's.</summary>
+    public static string Shipped => Environment.GetEnvironmentVariable("GAME_PROGRAM") is { Length: > 0 } program ? program : ThisBuild;
+
+    /// <summary>Runs the game (<see cref="Shipped"/> unless another program is given) with the arguments and these
+    /// environment variables set; the exit status and everything it printed.</summary>
+    public static (int Exit, string Log) Run(IEnumerable<string> args, string? workingDirectory = null,
+        IReadOnlyDictionary<string, string>? environment = null, string? program = null)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+        program ??= Shipped;
+        var assembly = program.EndsWith(".dll", StringComparison.Ordinal);
+        var start = new ProcessStartInfo(assembly ? "dotnet" : program) { RedirectStandardError = true, RedirectStandardOutput = true };
         if (workingDirectory != null)
             start.WorkingDirectory = workingDirectory;
         foreach (var (name, value) in environment ?? new Dictionary<string, string>())
             start.Environment[name] = value;
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Game.dll"));
+        if (assembly)
+            start.ArgumentList.Add(program);
         foreach (var a in args)
             start.ArgumentList.Add(a);
         using var display = start.ArgumentList.Contains("--headless") ? null : DisplayLock.Take();

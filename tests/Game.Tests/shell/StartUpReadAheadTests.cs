@@ -25,6 +25,7 @@ public sealed partial class StartUpReadAheadTests
         Assert.Null(StartupWarmup.TakeTable("HeroConfig_txtpkg", bytes));
     }
 
+    // The profile is the runtime's compile record: only a build that compiles at run time has one.
     [Fact]
     public void A_damaged_start_up_profile_is_ignored_and_replaced_and_profiles_nobody_used_for_days_go()
     {
@@ -43,7 +44,7 @@ public sealed partial class StartUpReadAheadTests
         File.SetLastWriteTimeUtc(stale, DateTime.UtcNow.AddDays(-3));
 
         var (exit, log) = GameProcess.Run(["--headless", "--startup-times", "--frames", "60", "--data-dir", data.Path],
-            environment: new Dictionary<string, string> { ["XDG_CACHE_HOME"] = cache.Path });
+            environment: new Dictionary<string, string> { ["XDG_CACHE_HOME"] = cache.Path }, program: GameProcess.ThisBuild);
 
         Assert.Equal(0, exit);
         Assert.Single(HubReadyLine().Matches(log));
