@@ -16,6 +16,7 @@ public sealed class WorldDrawPass : IDrawPass
     public const float SpritePixelsPerUnit = 100f;
 
     private readonly List<Camera> _cameras = [];
+    private readonly List<Camera> _found = [];
     private readonly List<WorldDrawItem> _items = [];
     private Camera? _camera;
 
@@ -29,10 +30,13 @@ public sealed class WorldDrawPass : IDrawPass
     private void FindCameras(World world)
     {
         _cameras.Clear();
+        _found.Clear();
         foreach (var root in world.Roots)
-            foreach (var camera in root.GetComponentsInChildren<Camera>())
-                if (camera.IsActiveAndEnabled && camera.TargetTexture == null && camera.GameObject!.GetComponentInParent<UiRoot>() == null)
-                    _cameras.Add(camera);
+            root.GetComponentsInChildren(_found);
+        foreach (var camera in _found)
+            if (camera.IsActiveAndEnabled && camera.TargetTexture == null && camera.GameObject!.GetComponentInParent<UiRoot>() == null)
+                _cameras.Add(camera);
+        _found.Clear();
         _cameras.Sort((a, b) => a.Depth.CompareTo(b.Depth));
     }
 
@@ -69,8 +73,11 @@ public sealed class WorldDrawPass : IDrawPass
         var alpha = parentAlpha * PanelAlpha(obj);
         var firstWidget = true;
         var shown = _camera?.Shows(obj.Layer) ?? true;
-        foreach (var component in obj.Components)
+        // Index loops: this runs for every object every frame, and an interface's enumerator is an allocation.
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var component = components[i];
             if (!shown || !component.IsActiveAndEnabled)
                 continue;
             switch (component)
@@ -92,15 +99,17 @@ public sealed class WorldDrawPass : IDrawPass
                     break;
             }
         }
-        foreach (var child in obj.Children)
-            Collect(child, toWorld, z, scaleZ, alpha, view);
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++)
+            Collect(children[i], toWorld, z, scaleZ, alpha, view);
     }
 
     private static float PanelAlpha(GameObject obj)
     {
         var alpha = 1f;
-        foreach (var component in obj.Components)
-            if (component is UiPanel { IsActiveAndEnabled: true } panel)
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is UiPanel { IsActiveAndEnabled: true } panel)
                 alpha *= panel.Alpha;
         return alpha;
     }

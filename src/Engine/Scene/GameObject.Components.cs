@@ -75,6 +75,10 @@ public sealed partial class GameObject
         return result;
     }
 
+    /// <summary>The same, added to a list the caller keeps, for code that asks every frame.</summary>
+    public void GetComponentsInChildren<T>(List<T> into, bool includeInactive = false) where T : class =>
+        CollectComponents(into, includeInactive);
+
     public T? GetComponentInParent<T>() where T : class
     {
         for (var o = this; o != null; o = o.Parent)

@@ -22,6 +22,7 @@ public sealed partial class AssetManager : Singleton<AssetManager>
         DeliverDueCallbacks();
         FinishOneWebLoad();
         UnloadOneExpired();
+        FullCollections.RunIfDue();
     }
 
     /// <summary>The built-in path of a resource: its kind's folder and name, below "BuildResData/" for six kinds.</summary>

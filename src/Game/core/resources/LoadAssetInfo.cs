@@ -121,7 +121,7 @@ public sealed class LoadAssetInfo : AssetInfoBase
         m_resObject = null;
         if (BuiltinPath != null)
             World.Current?.Services.Resources.Unload(BuiltinPath);
-        // A full collection, run in the background: unloads fall due mid-battle and a frame must not wait for it.
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+        // A full collection, in the background: unloads fall due mid-battle and a frame must not wait for it.
+        FullCollections.Request();
     }
 }

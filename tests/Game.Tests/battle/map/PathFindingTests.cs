@@ -56,6 +56,19 @@ public sealed class PathFindingTests
     }
 
     [Fact]
+    public void A_rebuilt_grid_forgets_the_blocks_of_the_last_one()
+    {
+        using var f = new MapFixture((1, MapFixture.Text(Walled)));
+        var map = Load(f);
+        var open = Find(map, 1, 1, 1, 7);
+        map.UpdateTileState(3, 4, false);
+        Assert.Equal("none", Find(map, 1, 1, 1, 7));
+
+        map.InitAstar();
+        Assert.Equal(open, Find(map, 1, 1, 1, 7));
+    }
+
+    [Fact]
     public void A_wall_without_a_gap_has_no_path_and_a_blocked_end_is_reached()
     {
         using var f = new MapFixture((1, MapFixture.Text(Walled)));

@@ -8,6 +8,9 @@ public sealed class AStarPath
 {
     private static readonly List<bool> m_NodePassList = [];
     private static readonly List<AStarUnit> m_ReadyUtilList = [];
+    // The battle builds a path object for every action; a grid of new nodes for each was most of what a
+    // battle allocated, so the last grid of the same size is reset and taken instead.
+    private static AStarUtils? s_lastGrid;
 
     private AStarUtils? m_AstarUtils;
     private AStarNode? m_BeginNode;
@@ -30,7 +33,7 @@ public sealed class AStarPath
             UpdateNodeList(nodes);
             return;
         }
-        m_AstarUtils = new AStarUtils(width, height, true);
+        m_AstarUtils = Grid(width, height);
         m_NodePassList.Clear();
         while (m_ReadyUtilList.Count < width * height)
             m_ReadyUtilList.Add(new AStarUnit());
@@ -49,6 +52,15 @@ public sealed class AStarPath
         m_Width = width;
         m_Height = height;
         m_InitFinished = true;
+    }
+
+    private static AStarUtils Grid(int width, int height)
+    {
+        if (s_lastGrid is { } last && last.numCols == width && last.numRows == height)
+            last.Reset();
+        else
+            s_lastGrid = new AStarUtils(width, height, true);
+        return s_lastGrid;
     }
 
     /// <summary>Rewrites only the shared pass list; the game always builds a fresh path object instead.</summary>

@@ -10,9 +10,9 @@ public sealed partial class AStarUtils
     public const int STRAIGHT_COST = 10;
     public const int DIAG_COST = 14;
 
-    private readonly Dictionary<string, AStarNode> nodes = new(StringComparer.Ordinal);
     private readonly AStarNode[] grid;
     private readonly List<AStarNode> adjacent = new(8);
+    private readonly List<AStarNode> refreshing = new(8);
     public readonly int numCols;
     public readonly int numRows;
     public readonly IAStarHeuristic iAStarHeuristic = new AStarManhattanHeuristic();
@@ -27,13 +27,13 @@ public sealed partial class AStarUtils
         this.numRows = numRows;
         this.isFourWay = isFourWay;
         grid = new AStarNode[numCols * numRows];
+        Action<AStarNode> onHeuristic = RefreshLinksOfAdjacentNodes;
         for (var x = 0; x < numCols; x++)
         {
             for (var y = 0; y < numRows; y++)
             {
                 var node = new AStarNode(x, y);
-                node.aStarCallback.OnHeuristic = RefreshLinksOfAdjacentNodes;
-                nodes[x + ":" + y] = node;
+                node.aStarCallback.OnHeuristic = onHeuristic;
                 grid[y * numCols + x] = node;
             }
         }
@@ -41,9 +41,19 @@ public sealed partial class AStarUtils
         binaryHeapUtils = new BinaryHeapUtils(numCols * numRows / 2);
     }
 
-    /// <summary>The node of a cell, by its key text; none outside the grid.</summary>
-    public AStarNode? GetNode(int nodeX, int nodeY) =>
-        nodes.GetValueOrDefault(nodeX + ":" + nodeY);
+    /// <summary>Back to the state of a new grid: every node walkable, without holders, linked to all its neighbours.</summary>
+    public void Reset()
+    {
+        foreach (var node in grid)
+        {
+            node.walkable = true;
+            node.units.Clear();
+        }
+        RefreshLinksOfAllNodes();
+    }
+
+    /// <summary>The node of a cell; none outside the grid.</summary>
+    public AStarNode? GetNode(int nodeX, int nodeY) => NodeAt(nodeX, nodeY);
 
     private AStarNode? NodeAt(int x, int y) =>
         x >= 0 && y >= 0 && x < numCols && y < numRows ? grid[y * numCols + x] : null;
@@ -58,7 +68,10 @@ public sealed partial class AStarUtils
     /// <summary>A node's passability changed: its neighbours link to it, or drop it, again.</summary>
     public void RefreshLinksOfAdjacentNodes(AStarNode node)
     {
-        foreach (var neighbour in GetAdjacentNodes(node).ToArray())
+        // Each neighbour's refresh reuses the adjacent list, so the neighbours are copied out first.
+        refreshing.Clear();
+        refreshing.AddRange(GetAdjacentNodes(node));
+        foreach (var neighbour in refreshing)
             RefreshNodeLinks(neighbour);
     }
 
