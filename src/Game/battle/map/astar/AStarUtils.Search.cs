@@ -77,7 +77,7 @@ public sealed partial class AStarUtils
         {
             for (var y = startNode.nodeY - reach; y <= startNode.nodeY + reach; y++)
             {
-                if (NodeAt(x, y) is not { } node || node.walkableRangeCheckNum == walkableRangeCheckNum)
+                if (GetNode(x, y) is not { } node || node.walkableRangeCheckNum == walkableRangeCheckNum)
                     continue;
                 node.walkableRangeCheckNum = walkableRangeCheckNum;
                 if (FindPath(startNode, node) is { } path && node.g <= costLimit && path.Count > 0)

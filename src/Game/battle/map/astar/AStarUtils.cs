@@ -53,16 +53,14 @@ public sealed partial class AStarUtils
     }
 
     /// <summary>The node of a cell; none outside the grid.</summary>
-    public AStarNode? GetNode(int nodeX, int nodeY) => NodeAt(nodeX, nodeY);
-
-    private AStarNode? NodeAt(int x, int y) =>
-        x >= 0 && y >= 0 && x < numCols && y < numRows ? grid[y * numCols + x] : null;
+    public AStarNode? GetNode(int nodeX, int nodeY) =>
+        nodeX >= 0 && nodeY >= 0 && nodeX < numCols && nodeY < numRows ? grid[nodeY * numCols + nodeX] : null;
 
     public void RefreshLinksOfAllNodes()
     {
         for (var x = 0; x < numCols; x++)
             for (var y = 0; y < numRows; y++)
-                RefreshNodeLinks(NodeAt(x, y)!);
+                RefreshNodeLinks(GetNode(x, y)!);
     }
 
     /// <summary>A node's passability changed: its neighbours link to it, or drop it, again.</summary>
@@ -84,7 +82,7 @@ public sealed partial class AStarUtils
             if (!neighbour.walkable)
                 continue;
             var straight = neighbour.nodeX == node.nodeX || neighbour.nodeY == node.nodeY;
-            if (!straight && !(NodeAt(node.nodeX, neighbour.nodeY)!.walkable && NodeAt(neighbour.nodeX, node.nodeY)!.walkable))
+            if (!straight && !(GetNode(node.nodeX, neighbour.nodeY)!.walkable && GetNode(neighbour.nodeX, node.nodeY)!.walkable))
                 continue;
             node.links.Add(new AStarLinkNode(neighbour, straight ? STRAIGHT_COST : DIAG_COST));
         }
@@ -102,7 +100,7 @@ public sealed partial class AStarUtils
                     continue;
                 if (isFourWay && x != node.nodeX && y != node.nodeY)
                     continue;
-                if (NodeAt(x, y) is { } neighbour)
+                if (GetNode(x, y) is { } neighbour)
                     adjacent.Add(neighbour);
             }
         }
