@@ -58,6 +58,8 @@ public static partial class SkillTextLint
             }
             else if (row.Attack_range != tiles)
                 yield return $"{At(row, "attack_range")}: {row.Attack_range} where {quote} names an area of {tiles}";
+            if (AreaKind(text) is { } areaKind && kind != areaKind)
+                yield return $"{At(row, "cast_target_type")}: {row.Cast_target_type} where {quote} names an area of {(areaKind == FriendAll ? "friends (3)" : "enemies (5)")}";
         }
         else if (text.Contains("范围内") && (kind != EnemyAll || row.Attack_range < 1))
             yield return $"{At(row, "attack_range")}: {row.Attack_range} with target kind {row.Cast_target_type} where {quote} names an area";
@@ -81,6 +83,10 @@ public static partial class SkillTextLint
             if (target != want)
                 yield return $"{At(row, "skill_target_list")}: {target} where its text \"{text}\" names {(want == Self ? "its owner (1)" : "the whole side (3)")}";
     }
+
+    /// <summary>Friends in an area are those around the caster (3); enemies, those around the aim (5); units of both sides, none.</summary>
+    private static int? AreaKind(string text) =>
+        NamesOnly(text, "友方", "敌") ? FriendAll : NamesOnly(text, "敌", "友方") ? EnemyAll : null;
 
     private static bool NamesOnly(string text, string side, string other) => text.Contains(side) && !text.Contains(other);
 
