@@ -60,6 +60,14 @@ public sealed class TouchLintTests
         ["InfoTipUI"] = () => InfoTipUI.Open(0),
         ["MessageBoxUI"] = () => MessageBoxUI.OpenMassageConfim("?", null),
         ["TeachUI"] = () => TeachUI.Open(0),
+        ["TalentUpUI"] = () => TalentUpUI.Open(505, 1),
+        ["GetAdBuffUI"] = () => GetAdBuffUI.Open(GetAdBuffUI.Speed),
+        ["LanguageUI"] = LanguageUI.Open,
+        ["LoginUI"] = LoginUI.Open,
+        ["LoadGameUI"] = LoadGameUI.Open,
+        ["HeroListUI"] = HeroListUI.Open,
+        ["CardUI"] = CardUI.Open,
+        ["PlayUI"] = PlayUI.Open,
     };
 
     private static int Depth(GameObject panel) => panel.GetComponent<Engine.UI.UiPanel>()?.Depth ?? 0;
