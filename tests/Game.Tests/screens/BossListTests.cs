@@ -96,11 +96,13 @@ public sealed class BossListTests
     }
 
     [Fact]
-    public void Every_cell_takes_taps_the_last_ones_after_a_drag_and_the_token_cell_opens_its_sheet()
+    public void Every_cell_shows_its_boss_and_takes_taps_the_last_ones_after_a_drag_and_the_token_cell_opens_its_sheet()
     {
         using var w = OpenList((d, _) => d.OpenBossIDList.Add(302));
         w.Click(Cell(302));
         Assert.Equal(302, BossListUI.Instance.lastBossID);
+        foreach (var icon in (string[])[Cell(301) + "/icon", Cell(302) + "/icon", List + "info/r/Grid/1/icon", List + "info/r/Grid/2/icon"])
+            Assert.Null(ShownIcon.Fault(w.Find(icon)));
         Assert.Throws<ScenarioFailure>(() => w.Steps.Click(Cell(306)));
 
         w.Steps.Drag(Cell(304), Cell(301)).WaitSeconds(1f);
