@@ -26,8 +26,8 @@ public static partial class ScreenPathLint
     /// <summary>The shared helpers whose first argument is the object a path is looked up below.</summary>
     private const string Helpers = "Text|Colour|SetShown|Sprite|Bar|Relayout|Stars|PriceColour|Child";
 
-    /// <summary>A value: literals and identifiers joined by "+".</summary>
-    private const string Expression = """(?<expr>(?:[\w.]+\s*\+\s*)*"[^"\n]*"(?:\s*\+\s*(?:[\w.()]+|"[^"\n]*"))*)""";
+    /// <summary>A value: literals, "…Path" constants and other identifiers joined by "+", with a literal or such a constant.</summary>
+    private const string Expression = """(?<expr>(?:[\w.]+\s*\+\s*)*(?:"[^"\n]*"|\b[\w.]*Path\b)(?:\s*\+\s*(?:[\w.()]+|"[^"\n]*"))*)""";
 
     [GeneratedRegex(@"(?:\b(?<owner>\w+)\.Instance\??\.)?(?<recv>\b\w+[?!]?\.(?:GameObject[?!]?\.)?)?\b(?<fn>Find|FindChild|Child|UI)\(\s*" + Expression)]
     private static partial Regex LookupCall();
