@@ -118,7 +118,7 @@ public sealed partial class GameData
             data.Owe(chosen.Bytes);
             Log.Warning($"the {chosen.Source} needed repairs; its original is kept before the next save: " + string.Join("; ", chosen.Report.Repairs));
         }
-        Log.Error("load");
+        Log.Info("load");
         data.MarkReady();
     }
 

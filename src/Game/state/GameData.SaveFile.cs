@@ -59,7 +59,7 @@ public sealed partial class GameData
             return;
         }
         m_bSaveFailing = false;
-        Log.Error("save");
+        Log.Info("save");
         Upload(bytes);
     }
 

@@ -68,6 +68,7 @@ public static class SaveFileReader
         data._diamond = r.ReadInt32();
         data._gold = r.ReadInt32();
         data._bone = r.ReadInt32();
+        data.HoldCurrenciesInRange();
         data.cardUIDIndex = r.ReadInt32();
         report.Reached(5);
         ReadHeroes(data, r);

@@ -94,6 +94,62 @@ public sealed class SaveAdoptionTests : IDisposable
         Assert.Single(_f.Log.Warnings, w => w.StartsWith("the local save needed repairs", StringComparison.Ordinal) && w.Contains("byte 28"));
     }
 
+    /// <summary>Hand-edited values at the ends of the int32 range, by byte offset in a save of one hero and one potion stack.</summary>
+    [Theory]
+    [InlineData("gems", 4, int.MaxValue, int.MaxValue)]
+    [InlineData("gold", 8, int.MaxValue, int.MaxValue)]
+    [InlineData("gold", 8, int.MinValue, 0)]
+    [InlineData("gems", 4, -5000, 0)]
+    [InlineData("mask", 0, int.MaxValue, -1)]
+    [InlineData("mask", 0, int.MinValue, -1)]
+    [InlineData("exp", 32, int.MaxValue, -2)]
+    [InlineData("exp", 32, -int.MaxValue, 0)]
+    [InlineData("count", 4 * 5 + 4 + HeroBlock + 4 + 4, int.MaxValue, int.MaxValue)]
+    [InlineData("count", 4 * 5 + 4 + HeroBlock + 4 + 4, int.MinValue, 0)]
+    public void Values_outside_their_range_load_held_within_it_as_a_repair_that_keeps_the_original(string value, int offset, int stored, int loaded)
+    {
+        _f.Data.Init();
+        _f.Data.AddItem(101, 3);
+        var bytes = Built();
+        SetInt(bytes, offset, stored);
+        File.WriteAllBytes(_f.SavePath, bytes);
+        _f.Restart();
+
+        Assert.True(_f.Data.LoadLocalOrInit());
+        _f.Data.Save();
+
+        var data = _f.Data;
+        var hero = data.HeroDataList[0];
+        var read = value switch
+        {
+            "gems" => data.GetDiamond(),
+            "gold" => data.GetGold(),
+            "mask" => data.baseRandom is >= 100 and <= 999 && data.GetDiamond() >= 0 && data.GetGold() >= 0 ? -1 : data.baseRandom,
+            "exp" when loaded == -2 => hero.Exp == hero.GetMaxExp() - 1 ? -2 : hero.Exp,
+            "exp" => hero.Exp,
+            _ => data.GetItemNum(101),
+        };
+        Assert.Equal(loaded, read);
+        Assert.Equal(bytes, File.ReadAllBytes(Backup(1)));
+        Assert.Single(_f.Log.Warnings, w => w.StartsWith("the local save needed repairs", StringComparison.Ordinal));
+        Assert.Empty(_f.Log.Errors);
+    }
+
+    [Fact]
+    public void Grants_of_items_and_experience_stop_at_the_int32_range()
+    {
+        _f.Data.Init();
+        _f.Data.AddItem(101, int.MaxValue - 20);
+        _f.Data.AddItem(101, 100);
+        var hero = _f.Data.HeroDataList[0];
+        hero.Exp = 5;
+
+        Assert.Equal(int.MaxValue, _f.Data.GetItemNum(101));
+        Assert.Equal(int.MaxValue, hero.ExpWith(int.MaxValue));
+        BattleResultUI.GrantExp(hero, int.MaxValue);
+        Assert.Equal(GameData.MaxHeroLevel, hero.Level);
+    }
+
     [Fact]
     public void A_second_damaged_save_gets_a_backup_of_its_own_and_the_first_stays()
     {

@@ -29,7 +29,7 @@ public sealed class SaveSafetyTests : IDisposable
 
         Assert.Equal(File.ReadAllBytes(_f.SavePath), _f.CloudCopy);
         Assert.Equal(1, _f.Uploads);
-        Assert.Contains("save", _f.Log.Errors);
+        Assert.Contains("save", _f.Log.Messages(LogLevel.Info));
     }
 
     [Fact]
