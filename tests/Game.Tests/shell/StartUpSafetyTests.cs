@@ -208,6 +208,26 @@ public sealed class StartUpSafetyTests
         Assert.False(File.Exists(run.SaveFile));
     }
 
+    /// <summary>Each run saves when it ends and uploads that save; the record beside it says what the cloud holds.</summary>
+    [Fact]
+    public void Every_clean_exit_leaves_the_upload_record_of_its_last_save_written_whole()
+    {
+        using var data = new TempFolder();
+        var folder = Path.Combine(data.Path, "android");
+        for (var run = 0; run < 3; run++)
+        {
+            SingletonResets.ResetAll();
+            using (new LogCapture())
+                Assert.Equal(0, GameLauncher.Run(["--headless", "--frames", "90", "--data-dir", data.Path]));
+
+            var save = File.ReadAllBytes(Path.Combine(folder, "gamedata21_"));
+            Assert.Equal(save, File.ReadAllBytes(Path.Combine(data.Path, "cloud", GameData.CloudSaveKey)));
+            Assert.Equal(UploadRecord.Describe(save), File.ReadAllText(Path.Combine(folder, "gamedata21_" + UploadRecord.Suffix)));
+            Assert.Empty(Directory.GetFiles(folder, ".*.tmp"));
+        }
+        SingletonResets.ResetAll();
+    }
+
     [Fact]
     public void A_run_whose_frame_limit_comes_before_the_hub_fails_and_says_so()
     {
