@@ -83,9 +83,10 @@ public sealed class StartUpSafetyTests
     {
         using var data = new TempFolder();
         var save = SaveOf(data.Path);
-        Directory.CreateDirectory(save); // a folder where the save file belongs
         using var run = new GameRun(data.Path);
         run.StartToHub();
+        File.Delete(save);
+        Directory.CreateDirectory(save); // a folder where the save file belongs
         run.Scenario.ExpectError("save error");
 
         GameData.Instance.Save();
@@ -117,6 +118,33 @@ public sealed class StartUpSafetyTests
         Assert.True(run.StepUntil(() => DialogText(run) == StartupRecovery.DataFolderUnwritableText(folder), FewSeconds));
         run.Scenario.ExpectError("start stopped").ExpectError("save refused").Click(GameRun.MainLayer + Dialog + "/ButtonOK/Button");
         Assert.True(run.World.QuitRequested);
+    }
+
+    [Fact]
+    public void A_folder_where_the_save_file_belongs_ends_in_the_same_dialog_before_anything_is_loaded_or_saved()
+    {
+        using var data = new TempFolder();
+        var channel = new FakeStoreChannel();
+        var cloud = PlayFirstRunOnCloud(data.Path, channel);
+        File.Delete(SaveOf(data.Path));
+        Directory.CreateDirectory(SaveOf(data.Path));
+        using var run = new GameRun(data.Path, channel);
+
+        Assert.True(run.StepUntil(() => DialogText(run) == StartupRecovery.DataFolderUnwritableText(SaveOf(data.Path)), FewSeconds));
+        Assert.Contains(run.Messages(LogLevel.Error), m => m.Contains("a folder stands where the save file belongs", StringComparison.Ordinal));
+        run.Scenario.ExpectError("start stopped").ExpectError("save refused").Click(GameRun.MainLayer + Dialog + "/ButtonOK/Button");
+        Assert.True(run.World.QuitRequested);
+        run.Host.Runner.End();
+        Assert.Equal(cloud, channel.Cloud[GameData.CloudSaveKey]);
+        Assert.False(GameData.Instance.bReady);
+    }
+
+    private static byte[] PlayFirstRunOnCloud(string dataDir, FakeStoreChannel channel)
+    {
+        using var first = new GameRun(dataDir, channel);
+        first.StartToHub();
+        first.Host.Runner.End();
+        return channel.Cloud[GameData.CloudSaveKey];
     }
 
     [Fact]

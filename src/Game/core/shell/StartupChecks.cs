@@ -11,7 +11,7 @@ public static class StartupChecks
 {
     private const string WriteProbe = ".write-check";
 
-    public static bool Pass() => DataFolderWritable() && PackagedTablesIntact();
+    public static bool Pass() => DataFolderWritable() && SavePathHoldsAFile() && PackagedTablesIntact();
 
     private static bool DataFolderWritable()
     {
@@ -30,6 +30,16 @@ public static class StartupChecks
             StartupRecovery.DataFolderUnwritable(folder, e);
             return false;
         }
+    }
+
+    /// <summary>A folder where the save file belongs would make every save of the run fail.</summary>
+    private static bool SavePathHoldsAFile()
+    {
+        var save = GameData.Instance.SavePath;
+        if (!Directory.Exists(save))
+            return true;
+        StartupRecovery.DataFolderUnwritable(save, new IOException("a folder stands where the save file belongs"));
+        return false;
     }
 
     /// <summary>Temporary files of a save, upload or download that a killed run left behind.</summary>
