@@ -29,6 +29,7 @@ public static class SaveFileReader
         {
             report.Broken("load error " + e.Message);
         }
+        report.bBlank = data.HeroDataList.Count == 0;
         Check(data);
         report.CompareWithWritten(bytes, WrittenBack(data));
         return report;

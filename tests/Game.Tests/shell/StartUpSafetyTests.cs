@@ -66,7 +66,8 @@ public sealed class StartUpSafetyTests
     {
         using var data = new TempFolder();
         var save = SaveOf(data.Path);
-        Directory.CreateDirectory(save + ".bak"); // stands where the backup would go
+        // Where the backup's temporary file would go: the backup cannot be written.
+        Directory.CreateDirectory(Path.Combine(data.Path, "android", $".gamedata21_.bak.{Environment.ProcessId}.tmp"));
         File.WriteAllBytes(save, [9, 9, 9]);
         using var run = new GameRun(data.Path);
 
@@ -92,7 +93,7 @@ public sealed class StartUpSafetyTests
         GameData.Instance.Save();
         GameData.Instance.Save();
         run.Step(2);
-        Assert.Equal(1, ToastsSaying(run, GameData.SaveFailedText));
+        Assert.Equal(1, ToastsSaying(run, GameData.SaveFailedFolderText));
 
         Directory.Delete(save);
         GameData.Instance.AddGold(5);
@@ -103,7 +104,7 @@ public sealed class StartUpSafetyTests
         Directory.Move(save + ".tmpdir", save);
         GameData.Instance.Save();
         run.Step(2);
-        Assert.Equal(2, ToastsSaying(run, GameData.SaveFailedText));
+        Assert.Equal(2, ToastsSaying(run, GameData.SaveFailedFolderText));
         Assert.Equal(5, GameData.Instance.GetGold());
     }
 
@@ -178,7 +179,7 @@ public sealed class StartUpSafetyTests
         GameData.Instance.Save();
         run.Step(2);
 
-        Assert.Equal(1, ToastsSaying(run, GameData.SaveFailedText));
+        Assert.Equal(1, ToastsSaying(run, GameData.SaveFailedDiskFullText));
         Assert.Equal(before, File.ReadAllBytes(run.SaveFile));
         File.Delete(filler);
         GameData.Instance.Save();

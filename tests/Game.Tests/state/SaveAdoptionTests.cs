@@ -39,7 +39,7 @@ public sealed class SaveAdoptionTests : IDisposable
     {
         var local = SavedGame(gold: 100);
         var cloud = SavedGame(gold: 300, save: false);
-        File.WriteAllBytes(_f.SavePath, local);
+        _f.WriteOlderSave(local);
         _f.CloudCopy = cloud;
         _f.Restart();
 
@@ -64,7 +64,7 @@ public sealed class SaveAdoptionTests : IDisposable
         // The cloud copy breaks in its shop block, the local one right after its items.
         var cloudCut = cloud[..(cloud.Length - AfterShopBlock - 10)];
         var localCut = local[..(4 * 5 + 4 + HeroBlock + 4 + 8)];
-        File.WriteAllBytes(_f.SavePath, localCut);
+        _f.WriteOlderSave(localCut);
         _f.CloudCopy = cloudCut;
         _f.Restart();
 
@@ -83,7 +83,7 @@ public sealed class SaveAdoptionTests : IDisposable
         _f.Data.Init();
         var bytes = Built();
         SetInt(bytes, 28, level);
-        File.WriteAllBytes(_f.SavePath, bytes);
+        _f.WriteOlderSave(bytes);
         _f.Restart();
 
         Assert.True(_f.Data.LoadLocalOrInit());
@@ -112,7 +112,7 @@ public sealed class SaveAdoptionTests : IDisposable
         _f.Data.AddItem(101, 3);
         var bytes = Built();
         SetInt(bytes, offset, stored);
-        File.WriteAllBytes(_f.SavePath, bytes);
+        _f.WriteOlderSave(bytes);
         _f.Restart();
 
         Assert.True(_f.Data.LoadLocalOrInit());
@@ -161,7 +161,7 @@ public sealed class SaveAdoptionTests : IDisposable
         SetInt(second, 28, 77);
         foreach (var damaged in new[] { first, second, first })
         {
-            File.WriteAllBytes(_f.SavePath, damaged);
+            _f.WriteOlderSave(damaged);
             _f.Restart();
             _f.Data.LoadLocalOrInit();
             _f.Data.Save();
@@ -172,14 +172,18 @@ public sealed class SaveAdoptionTests : IDisposable
         Assert.False(File.Exists(Backup(3)));
     }
 
+    /// <summary>Where the backup's temporary file would go, a folder: the backup cannot be written.</summary>
+    private string BlockBackup(int n) =>
+        Directory.CreateDirectory(Path.Combine(FilePath.DataFolder, $".{Path.GetFileName(Backup(n))}.{Environment.ProcessId}.tmp")).FullName;
+
     [Fact]
-    public void A_save_refuses_to_overwrite_an_original_it_could_not_keep_and_says_so_once()
+    public void A_save_refuses_to_overwrite_an_original_it_could_not_keep_and_says_why_once()
     {
         _f.Data.Init();
         var bytes = Built();
         SetInt(bytes, 28, 99);
-        File.WriteAllBytes(_f.SavePath, bytes);
-        Directory.CreateDirectory(Backup(1)); // the backup cannot be written there
+        _f.WriteOlderSave(bytes);
+        var blocked = BlockBackup(1);
         _f.Restart();
         _f.Data.LoadLocalOrInit();
 
@@ -188,11 +192,84 @@ public sealed class SaveAdoptionTests : IDisposable
 
         Assert.Equal(bytes, File.ReadAllBytes(_f.SavePath));
         Assert.False(_f.Data.bLastSaveWorked);
-        Assert.Equal(2, _f.Log.Errors.Count(e => e.StartsWith("save error", StringComparison.Ordinal)));
-        Directory.Delete(Backup(1));
+        Assert.Equal(2, _f.Log.Errors.Count(e => e.StartsWith("save error: the save file is the only copy of an original that cannot be kept", StringComparison.Ordinal)));
+        Directory.Delete(blocked);
         _f.Data.Save();
         Assert.True(_f.Data.bLastSaveWorked);
         Assert.Equal(bytes, File.ReadAllBytes(Backup(1)));
+    }
+
+    [Fact]
+    public void A_folder_with_a_backup_name_is_passed_over_and_the_save_goes_on()
+    {
+        _f.Data.Init();
+        var bytes = Built();
+        SetInt(bytes, 28, 99);
+        _f.WriteOlderSave(bytes);
+        Directory.CreateDirectory(Backup(1));
+        _f.Restart();
+        _f.Data.LoadLocalOrInit();
+
+        _f.Data.Save();
+
+        Assert.True(_f.Data.bLastSaveWorked);
+        Assert.Equal(bytes, File.ReadAllBytes(Backup(2)));
+        Assert.Equal(SaveFileWriter.Build(_f.Data), File.ReadAllBytes(_f.SavePath));
+        Assert.True(Directory.Exists(Backup(1)));
+    }
+
+    [Fact]
+    public void A_cloud_copy_that_cannot_be_kept_holds_the_upload_but_not_the_save()
+    {
+        var older = SavedGame(gold: 100);
+        _f.Cloud.UploadFault = StoreFault.Delay;
+        SavedGame(gold: 200);
+        _f.Cloud.UploadFault = StoreFault.None;
+        _f.CloudCopy = older;
+        _f.Restart();
+        var blocked = BlockBackup(1);
+        _f.Await(_f.Data.Load());
+        var uploads = _f.Uploads;
+
+        _f.Data.AddGold(5);
+        _f.Data.Save();
+
+        Assert.True(_f.Data.bLastSaveWorked);
+        Assert.Equal(SaveFileWriter.Build(_f.Data), File.ReadAllBytes(_f.SavePath));
+        Assert.Equal(older, _f.CloudCopy);
+        Assert.Equal(uploads, _f.Uploads);
+        Directory.Delete(blocked);
+        _f.Data.Save();
+        Assert.Equal(older, File.ReadAllBytes(Backup(1)));
+        Assert.Equal(File.ReadAllBytes(_f.SavePath), _f.CloudCopy);
+    }
+
+    /// <summary>
+    /// Runs that each die after a save and before its upload arrives: every next start keeps the cloud copy
+    /// it did not adopt. The backups stay at the oldest one and the newest ten, whatever the number of runs.
+    /// </summary>
+    [Fact]
+    public void Backups_stay_bounded_at_the_oldest_and_the_newest_ten()
+    {
+        var first = SavedGame(gold: 1);
+        _f.CloudCopy = [.. first];
+        var kept = new List<byte[]>();
+        for (var run = 0; run < 30; run++)
+        {
+            kept.Add(_f.CloudCopy!);
+            _f.Cloud.UploadFault = StoreFault.Delay;
+            _f.Data.AddGold(1);
+            _f.Data.Save();
+            _f.Cloud.UploadFault = StoreFault.None;
+            _f.Restart();
+            Assert.Equal(SaveLoadOutcome.Loaded, _f.Await(_f.Data.Load()));
+        }
+
+        var backups = SaveBackups.Existing(_f.SavePath);
+        Assert.Equal(SaveBackups.KeptNewest + 1, backups.Count);
+        Assert.Equal(kept[0], File.ReadAllBytes(backups[0].Path));
+        Assert.Equal(kept[^SaveBackups.KeptNewest..], backups[1..].Select(b => File.ReadAllBytes(b.Path)));
+        Assert.Equal(31, _f.Data.GetGold());
     }
 
     /// <summary>
@@ -211,7 +288,7 @@ public sealed class SaveAdoptionTests : IDisposable
             var local = Damage(round % 2 == 0 ? a : b, random);
             var cloud = Damage(round % 2 == 0 ? b : a, random);
             ClearDataFolder();
-            File.WriteAllBytes(_f.SavePath, local);
+            _f.WriteOlderSave(local);
             _f.CloudCopy = cloud;
             _f.Restart();
             string[] expected = [Markers(SaveCandidate.Read("", local).State), Markers(SaveCandidate.Read("", cloud).State)];
