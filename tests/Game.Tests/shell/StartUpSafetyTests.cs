@@ -45,6 +45,61 @@ public sealed class StartUpSafetyTests
         Assert.Equal(File.ReadAllBytes(third.SaveFile), channel.Cloud[GameData.CloudSaveKey]);
     }
 
+    /// <summary>A played game (25 gems, the tutorial's first step done) whose local file or cloud copy is then
+    /// zero-filled, its length kept: the start plays the other copy and keeps the blank one.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_zero_filled_copy_never_reaches_the_hub_and_the_other_copy_is_played(bool local)
+    {
+        using var data = new TempFolder();
+        var channel = new FakeStoreChannel();
+        using (var first = new GameRun(data.Path, channel))
+        {
+            first.StartToHub();
+            GameData.Instance.AddDiamond(25);
+            GameData.Instance.TeachIndex = 100;
+            first.Host.Runner.End();
+        }
+        var save = File.ReadAllBytes(SaveOf(data.Path));
+        var blank = new byte[save.Length];
+        if (local)
+            File.WriteAllBytes(SaveOf(data.Path), blank);
+        else
+            channel.Cloud[GameData.CloudSaveKey] = blank;
+        using var run = new GameRun(data.Path, channel);
+        if (local)
+            run.Scenario.ExpectError("the local save is not the file this install last wrote");
+
+        run.StartToHub();
+
+        Assert.Equal(25, GameData.Instance.GetDiamond());
+        Assert.Equal(100, GameData.Instance.TeachIndex);
+        Assert.Equal(save, File.ReadAllBytes(run.SaveFile));
+        Assert.Equal(blank, File.ReadAllBytes(run.SaveFile + ".bak"));
+        run.Host.Runner.End();
+        Assert.Equal(save, channel.Cloud[GameData.CloudSaveKey]);
+    }
+
+    [Fact]
+    public void A_zero_filled_save_with_no_cloud_copy_is_kept_and_offers_a_new_game()
+    {
+        using var data = new TempFolder();
+        using (var first = new GameRun(data.Path))
+        {
+            first.StartToHub();
+            first.Host.Runner.End();
+        }
+        var blank = new byte[File.ReadAllBytes(SaveOf(data.Path)).Length];
+        File.WriteAllBytes(SaveOf(data.Path), blank);
+        using var run = new GameRun(data.Path);
+
+        Assert.True(run.StepUntil(() => DialogText(run) == StartupRecovery.SaveUnreadableText(["gamedata21_.bak"]), FewSeconds));
+        Assert.False(run.HubShown);
+        Assert.Equal(blank, File.ReadAllBytes(SaveOf(data.Path) + ".bak"));
+        run.Scenario.ExpectError("the local save is not the file this install last wrote").Click(GameRun.MainLayer + Dialog + "/ButtonConfim/Button");
+    }
+
     [Fact]
     public void A_cloud_copy_that_arrives_unreadable_with_no_local_save_offers_a_new_game_and_keeps_the_copy()
     {

@@ -94,6 +94,38 @@ public sealed class SaveAdoptionTests : IDisposable
         Assert.Single(_f.Log.Warnings, w => w.StartsWith("the local save needed repairs", StringComparison.Ordinal) && w.Contains("byte 28"));
     }
 
+    [Fact]
+    public void A_run_killed_between_the_record_and_the_save_leaves_a_save_the_next_start_plays()
+    {
+        var saved = SavedGame(gold: 70);
+        _f.Data.AddGold(5);
+        SaveWriteRecord.For(_f.SavePath).Before(Built(), saved); // killed here, before the file was replaced
+        _f.Restart();
+
+        Assert.True(_f.Data.LoadLocalOrInit());
+
+        Assert.Equal(70, _f.Data.GetGold());
+        Assert.Empty(SaveBackups.Existing(_f.SavePath));
+        Assert.Empty(_f.Log.Errors);
+    }
+
+    [Fact]
+    public void A_local_save_the_record_does_not_name_is_kept_and_never_played()
+    {
+        var saved = SavedGame(gold: 70);
+        var flipped = (byte[])saved.Clone();
+        flipped[9] ^= 0x10; // gold, in a way the reader cannot see
+        File.WriteAllBytes(_f.SavePath, flipped);
+        _f.Restart();
+
+        Assert.False(_f.Data.LoadLocalOrInit());
+        _f.Data.Save();
+
+        Assert.Equal(0, _f.Data.GetGold());
+        Assert.Equal(flipped, File.ReadAllBytes(Backup(1)));
+        Assert.Single(_f.Log.Errors, e => e.StartsWith("the local save is not the file this install last wrote", StringComparison.Ordinal));
+    }
+
     /// <summary>Hand-edited values at the ends of the int32 range, by byte offset in a save of one hero and one potion stack.</summary>
     [Theory]
     [InlineData("gems", 4, int.MaxValue, int.MaxValue)]
@@ -302,6 +334,87 @@ public sealed class SaveAdoptionTests : IDisposable
             var onDisk = Directory.GetFiles(FilePath.DataFolder, "gamedata21_*").Select(File.ReadAllBytes).Append(_f.CloudCopy!).ToList();
             Assert.True(onDisk.Any(f => f.SequenceEqual(local)), "round " + round + ": the local copy was lost");
             Assert.True(onDisk.Any(f => f.SequenceEqual(cloud)), "round " + round + ": the cloud copy was lost");
+        }
+    }
+
+    /// <summary>
+    /// One install's older save A (uploaded and confirmed) and newer save B (the local file, named by the
+    /// record of this install's writes), in the three ways a run can have ended: killed before B's upload,
+    /// a clean exit, and B uploaded but killed before its confirmation was recorded. Each copy is then left
+    /// whole, zero-filled, bit-flipped or cut short. The newest copy that arrived intact wins every time; a
+    /// zero-filled or damaged local copy never does; with no intact copy the game never adopts a blank one.
+    /// A bit flip the reader cannot see in a cloud copy that differs from the confirmed upload cannot be told
+    /// from a newer copy of another device: it may win over a confirmed local save, which is then kept.
+    /// </summary>
+    [Fact]
+    public void The_newest_intact_copy_wins_over_zero_filled_flipped_and_cut_copies()
+    {
+        var a = SavedGame(gold: 100, items: 3, stage: 2);
+        _f.Cloud.UploadFault = StoreFault.Delay;
+        _f.Data.AddGold(50);
+        _f.Data.AddItem(StateTables.Equip(2, 2), 1);
+        _f.Data.Save();
+        _f.Cloud.UploadFault = StoreFault.None;
+        var b = File.ReadAllBytes(_f.SavePath);
+        var written = File.ReadAllText(_f.SavePath + SaveWriteRecord.Suffix);
+        var uploadRecord = _f.SavePath + UploadRecord.Suffix;
+        string[] markers = [Markers(SaveCandidate.Read("", a).State), Markers(SaveCandidate.Read("", b).State)];
+        var random = new Random(20261227);
+        for (var round = 0; round < 240; round++)
+        {
+            var ending = round % 3; // 0 killed before the upload, 1 clean exit, 2 killed before the confirmation
+            var cloudOriginal = ending == 0 ? a : b;
+            var (local, localDamage) = DamageOften(b, random);
+            var (cloud, cloudDamage) = DamageOften(cloudOriginal, random);
+            ClearDataFolder();
+            File.WriteAllBytes(_f.SavePath, local);
+            File.WriteAllText(_f.SavePath + SaveWriteRecord.Suffix, written);
+            File.WriteAllText(uploadRecord, UploadRecord.Describe(ending == 1 ? b : a));
+            _f.CloudCopy = cloud;
+            _f.Restart();
+            var undetectable = cloudDamage == "flipped" && SaveCandidate.Read("", cloud).bIntact;
+            var said = $"round {round}: ending {ending}, local {localDamage}, cloud {cloudDamage}";
+
+            var outcome = _f.Await(_f.Data.Load());
+
+            string? newest = localDamage == "whole" || cloudDamage == "whole" && cloudOriginal == b ? markers[1]
+                : cloudDamage == "whole" ? markers[0] : null;
+            if (undetectable && ending != 0 && outcome == SaveLoadOutcome.Loaded && Markers(PlayerState.Current) == Markers(SaveCandidate.Read("", cloud).State))
+            {
+                Assert.Contains(Directory.GetFiles(FilePath.DataFolder, "gamedata21_*").Select(File.ReadAllBytes), f => f.SequenceEqual(local));
+                continue;
+            }
+            if (newest != null)
+            {
+                Assert.True(outcome == SaveLoadOutcome.Loaded, said);
+                Assert.True(newest == Markers(PlayerState.Current), said);
+            }
+            else
+            {
+                // Only the cloud copy can be adopted: the local one is damaged; a zero-filled one never is.
+                Assert.True(outcome != SaveLoadOutcome.Loaded || cloudDamage != "zero-filled", said);
+                if (outcome == SaveLoadOutcome.Loaded)
+                    Assert.True(Markers(SaveCandidate.Read("", cloud).State) == Markers(PlayerState.Current), said);
+            }
+        }
+    }
+
+    private static (byte[] Bytes, string Damage) DamageOften(byte[] good, Random random)
+    {
+        switch (random.Next(4))
+        {
+            case 0:
+                return ([.. good], "whole");
+            case 1:
+                return (new byte[good.Length], "zero-filled");
+            case 2:
+                var flipped = (byte[])good.Clone();
+                var bits = 1 + random.Next(8);
+                for (var i = 0; i < bits; i++)
+                    flipped[random.Next(flipped.Length)] ^= (byte)(1 << random.Next(8));
+                return flipped.SequenceEqual(good) ? DamageOften(good, random) : (flipped, "flipped");
+            default:
+                return (good[..random.Next(good.Length)], "cut");
         }
     }
 
