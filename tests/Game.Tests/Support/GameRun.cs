@@ -27,6 +27,7 @@ public sealed class GameRun : IDisposable
         Host = new HeadlessHost(new HostOptions { Headless = true, DataDir = DataDir, PackagedPath = packagedPath });
         Channel = channel ?? new FakeStoreChannel(Host.World.MainThread);
         Host.Services.Set<IStoreChannel>(Channel);
+        PackagedFileCheck.Install(Host.World);
         Host.World.Levels.LoadNow(GameLauncher.FirstLevel);
         Scenario = new ScenarioRunner(Host);
     }

@@ -312,6 +312,89 @@ public sealed class StartUpSafetyTests
         SingletonResets.ResetAll();
     }
 
+    /// <summary>A copy of the shipped packaged folder with one bit of one file flipped; its list unchanged.</summary>
+    private static void FlipABit(string packaged, string file)
+    {
+        StartUpRecoveryTests.CopyDirectory(Path.Combine(AppContext.BaseDirectory, "Resources"), packaged);
+        var damaged = Path.Combine(packaged, file);
+        var bytes = File.ReadAllBytes(damaged);
+        bytes[bytes.Length / 2] ^= 0x01;
+        File.WriteAllBytes(damaged, bytes);
+    }
+
+    private static string Damaged(string file) => "packaged file damaged: " + file + " differs from " + PackagedFileList.FileName;
+
+    /// <summary>
+    /// One flipped bit in a packaged file the start reads before its tables (where the game's own dialog
+    /// cannot show yet) or after them: the platform's notice or the damaged-install dialog; both quit and
+    /// nothing is saved.
+    /// </summary>
+    [Theory]
+    [InlineData("Scenes/StartScene.json", false)]
+    [InlineData("BuildResData/ResUI/Atlas/Common.atlas.json", false)]
+    [InlineData("BuildResData/ResUI/UIPKG/MainUI_uipkg.json", true)]
+    public void A_packaged_file_the_start_reads_that_differs_from_the_list_stops_the_start(string file, bool gameDialog)
+    {
+        using var data = new TempFolder();
+        using var packaged = new TempFolder();
+        FlipABit(packaged.Path, file);
+        using var run = new GameRun(data.Path, packagedPath: packaged.Path);
+        run.Scenario.ExpectError(Damaged(file)).ExpectError("start stopped").AllowErrorsWhere(e => e.StartsWith("save refused", StringComparison.Ordinal)
+            || e.Contains(Path.GetFileName(file).Split('.')[0], StringComparison.Ordinal) || e.StartsWith("Level ", StringComparison.Ordinal));
+
+        if (gameDialog)
+        {
+            Assert.True(run.StepUntil(() => DialogText(run) == StartupRecovery.TablesDamagedText, FewSeconds), string.Join(" | ", run.UnexpectedErrors));
+            run.Scenario.Click(GameRun.MainLayer + Dialog + "/ButtonOK/Button");
+        }
+        else
+        {
+            Assert.True(run.StepUntil(() => run.Messages(LogLevel.Info).Contains(NoticeLine), FewSeconds), string.Join(" | ", run.UnexpectedErrors));
+            run.Host.ClickAt(SystemNotice.OkButton(run.Host.ScreenSize).Center);
+        }
+
+        Assert.True(run.World.QuitRequested);
+        run.Host.Runner.End();
+        Assert.False(File.Exists(run.SaveFile));
+    }
+
+    private static readonly string NoticeLine = "notice shown: " + StartupRecovery.TablesDamagedText.Replace('\n', ' ');
+
+    /// <summary>Files the start does not read are checked when first loaded: a sound at its first play, the
+    /// dialog's own template when a dialog first opens (then the platform's notice says it).</summary>
+    [Theory]
+    [InlineData("ResSound/ui_dianji_soundpkg.wav", true)]
+    [InlineData("BuildResData/ResUI/UIPKG/MessageBoxUI_uipkg.json", false)]
+    public void A_damaged_file_first_loaded_in_play_gives_the_same_way_out(string file, bool gameDialog)
+    {
+        using var data = new TempFolder();
+        using var packaged = new TempFolder();
+        FlipABit(packaged.Path, file);
+        using var run = new GameRun(data.Path, packagedPath: packaged.Path);
+        run.StartToHub();
+        GameData.Instance.Save();
+        var saved = File.ReadAllBytes(run.SaveFile);
+        run.Scenario.ExpectError(Damaged(file)).ExpectError("start stopped").AllowErrorsWhere(e => e.StartsWith("save refused", StringComparison.Ordinal)
+            || e.Contains(Path.GetFileName(file).Split('.')[0], StringComparison.Ordinal));
+
+        if (gameDialog)
+        {
+            AudioTools.PlaySound("ui_dianji_soundpkg", 1f);
+            Assert.True(run.StepUntil(() => DialogText(run) == StartupRecovery.TablesDamagedText, FewSeconds), string.Join(" | ", run.UnexpectedErrors));
+            run.Scenario.Click(GameRun.MainLayer + Dialog + "/ButtonOK/Button");
+        }
+        else
+        {
+            MessageBoxUI.OpenMassageTip("?", null);
+            Assert.True(run.StepUntil(() => run.Messages(LogLevel.Info).Contains(NoticeLine), FewSeconds), string.Join(" | ", run.UnexpectedErrors));
+            run.Host.ClickAt(SystemNotice.OkButton(run.Host.ScreenSize).Center);
+        }
+
+        Assert.True(run.World.QuitRequested);
+        run.Host.Runner.End();
+        Assert.Equal(saved, File.ReadAllBytes(run.SaveFile));
+    }
+
     [Fact]
     public void A_run_whose_frame_limit_comes_before_the_hub_fails_and_says_so()
     {
