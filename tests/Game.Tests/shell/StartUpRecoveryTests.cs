@@ -122,7 +122,8 @@ public sealed class StartUpRecoveryTests
         Assert.True(run.StepUntil(() => DialogText(run) == StartupRecovery.TablesDamagedText, FewSeconds));
         Assert.Contains(run.Messages(LogLevel.Error), m => m.Contains("HeroConfig", StringComparison.Ordinal));
         Assert.Null(run.Main("LoadingUI"));
-        run.Scenario.ExpectError("HeroConfig_txtpkg not loaded").ExpectError("start stopped").ExpectError("save refused").Click(GameRun.MainLayer + Dialog + "/ButtonOK/Button");
+        run.Scenario.ExpectError("packaged file damaged: ResTxt/HeroConfig_txtpkg").ExpectError("ResTxt/HeroConfig_txtpkg: Load resource error!!!")
+            .ExpectError("HeroConfig_txtpkg not loaded").ExpectError("start stopped").ExpectError("save refused").Click(GameRun.MainLayer + Dialog + "/ButtonOK/Button");
         Assert.True(run.World.QuitRequested);
         run.Host.Runner.End();
         Assert.False(File.Exists(run.SaveFile));

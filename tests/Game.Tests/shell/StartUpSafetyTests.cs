@@ -287,7 +287,7 @@ public sealed class StartUpSafetyTests
 
         Assert.True(run.StepUntil(() => DialogText(run) == StartupRecovery.TablesDamagedText, FewSeconds));
         Assert.Contains(run.Messages(LogLevel.Error), m => m.Contains("ResTxt/StageConfig_txtpkg", StringComparison.Ordinal));
-        run.Scenario.ExpectError("start stopped").ExpectError("save refused").Click(GameRun.MainLayer + Dialog + "/ButtonOK/Button");
+        run.Scenario.ExpectError("start stopped").ExpectError("save refused").AllowErrorsWhere(e => e.Contains("StageConfig_txtpkg", StringComparison.Ordinal)).Click(GameRun.MainLayer + Dialog + "/ButtonOK/Button");
         run.Host.Runner.End();
         Assert.False(File.Exists(run.SaveFile));
     }

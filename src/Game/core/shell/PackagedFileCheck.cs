@@ -56,7 +56,18 @@ public static class PackagedFileCheck
         if (s_refused.TryAdd(relativePath, 0))
             Log.Error("packaged file damaged: " + relativePath + " differs from " + PackagedFileList.FileName);
         if (Interlocked.Exchange(ref s_told, 1) == 0)
-            world.MainThread.Post(_ => StartupRecovery.InstallDamaged([.. s_refused.Keys]), null);
+            world.MainThread.Post(_ => Report(), null);
         return false;
+    }
+
+    /// <summary>The files refused so far in this run.</summary>
+    public static IReadOnlyList<string> Refused => [.. s_refused.Keys];
+
+    /// <summary>While the start reads its tables, its own checks report once they are in, when the game's
+    /// dialog can show them.</summary>
+    private static void Report()
+    {
+        if (LogicMainScene.MainScene is not { bReadingTables: true })
+            StartupRecovery.InstallDamaged(Refused);
     }
 }
