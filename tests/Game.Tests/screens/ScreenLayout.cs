@@ -1,0 +1,179 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+
+namespace Game.Tests.screens;
+
+/// <summary>
+/// What a player sees of one open screen, read from the laid-out tree: texts and touch targets that leave the
+/// window or their frame, rows a scroll view cannot bring into its clip, and touch targets whose centre
+/// another target takes.
+/// </summary>
+public sealed class ScreenLayout
+{
+    private const float Slack = 1f;
+
+    private readonly World _world;
+    private readonly GameObject _panel;
+    private readonly Rect _screen;
+    private readonly List<string> _faults = [];
+
+    private ScreenLayout(World world, GameObject panel)
+    {
+        _world = world;
+        _panel = panel;
+        var size = world.Services.ScreenSize;
+        _screen = new Rect(0, 0, size.X, size.Y);
+    }
+
+    /// <summary>The faults of a screen's panel as the window shows it now, one line each.</summary>
+    public static IReadOnlyList<string> Faults(World world, GameObject panel)
+    {
+        var check = new ScreenLayout(world, panel);
+        check.CheckPlaces();
+        check.CheckTouchCentres();
+        return check._faults;
+    }
+
+    private string Where => $"{_screen.Width}x{_screen.Height}";
+
+    /// <summary>
+    /// Every text and touch target inside the window and with its centre inside its frame; a row of a scroll
+    /// view inside the view's clip across the scrolling (along it the view brings it in). Scroll views clip
+    /// their rows out of the layout, so clipping is lifted while the rows are read.
+    /// </summary>
+    private void CheckPlaces()
+    {
+        var views = _panel.GetComponentsInChildren<ScrollView>().Where(v => v.Panel is { Clipping: true }).ToList();
+        var clips = views.ToDictionary(v => v.GameObject, ClipOnScreen);
+        foreach (var v in views)
+            v.Panel!.Clipping = false;
+        try
+        {
+            foreach (var item in ShownItems())
+            {
+                var rect = Shape(item);
+                var view = ViewAbove(item.Object, views);
+                if (view == null)
+                    CheckInWindowAndFrame(item, rect);
+                else
+                    CheckInClip(item, rect, view, clips[view.GameObject]);
+            }
+        }
+        finally
+        {
+            foreach (var v in views)
+                v.Panel!.Clipping = true;
+        }
+        foreach (var (view, clip) in clips)
+            if (!Inside(clip, _screen))
+                _faults.Add($"{Where}: the scroll view {Name(view)} at {clip} leaves the window");
+    }
+
+    private void CheckInWindowAndFrame(UiItem item, Rect rect)
+    {
+        if (!Inside(rect, _screen))
+        {
+            _faults.Add($"{Where}: {Describe(item)} at {rect} leaves the window");
+            return;
+        }
+        if (FrameOf(item.Object, rect) is { } frame && !frame.Rect.Contains(rect.Center))
+            _faults.Add($"{Where}: {Describe(item)} at {rect} lies outside its frame {Name(frame.Object)} at {frame.Rect}");
+    }
+
+    private void CheckInClip(UiItem item, Rect rect, ScrollView view, Rect clip)
+    {
+        var across = view.Movement switch
+        {
+            ScrollMovement.Vertical => rect.X >= clip.X - Slack && rect.Right <= clip.Right + Slack,
+            ScrollMovement.Horizontal => rect.Y >= clip.Y - Slack && rect.Bottom <= clip.Bottom + Slack,
+            _ => true,
+        };
+        if (!across)
+            _faults.Add($"{Where}: {Describe(item)} at {rect} cannot be scrolled into {Name(view.GameObject)} at {clip}");
+    }
+
+    /// <summary>No touch target's centre is taken by another target: what the player aims at is what he hits.</summary>
+    private void CheckTouchCentres()
+    {
+        var layout = UiSystem.Current!.RefreshLayout(_world);
+        foreach (var item in ShownItems().Where(i => i.HitBox != null && IsTarget(i.Object)))
+        {
+            var visible = layout.VisibleRectOf(item.Object);
+            if (visible is not { } v || v.Width < 1 || v.Height < 1 || !_screen.Contains(item.HitRect.Center))
+                continue;
+            var centre = item.HitRect.Center;
+            if (!v.Contains(centre))
+                continue;
+            var hit = layout.HitTest(centre);
+            if (hit != null && hit != item.Object && !hit.IsDescendantOf(item.Object) && !item.Object.IsDescendantOf(hit) && IsTarget(hit))
+                _faults.Add($"{Where}: the centre of {Name(item.Object)} at {item.HitRect} is taken by {Name(hit)}");
+        }
+    }
+
+    /// <summary>The panel's texts with something to show and its touch targets, as laid out now.</summary>
+    private IEnumerable<UiItem> ShownItems() =>
+        UiSystem.Current!.RefreshLayout(_world).Items
+            .Where(i => (i.Object == _panel || i.Object.IsDescendantOf(_panel)) && i.Alpha > 0f)
+            .Where(i => i.Widget is Label { Text.Length: > 0 } || (i.HitBox != null && IsTarget(i.Object) && !FillsScreen(i.HitRect)))
+            .ToList();
+
+    private static Rect Shape(UiItem item) => item.Widget is Label ? item.WidgetRect : item.HitBox != null ? item.HitRect : item.WidgetRect;
+
+    /// <summary>An object the code binds a click, press or drag to.</summary>
+    private static bool IsTarget(GameObject obj) =>
+        obj.GetComponent<Button>() != null || obj.GetComponent<EventListener>() != null || obj.GetComponent<DragDropItem>() != null;
+
+    /// <summary>Covers and backdrops are meant to reach past the window.</summary>
+    private bool FillsScreen(Rect r) => r.Width >= _screen.Width && r.Height >= _screen.Height;
+
+    private static ScrollView? ViewAbove(GameObject obj, List<ScrollView> views)
+    {
+        for (var o = obj; o != null; o = o.Parent)
+            if (views.FirstOrDefault(v => v.GameObject == o) is { } view)
+                return view;
+        return null;
+    }
+
+    private static Rect ClipOnScreen(ScrollView view)
+    {
+        var r = view.Panel!.FinalClipRegion;
+        return UiSpace.ToScreen(view.GameObject).Bounds(r.X - r.Z / 2, r.Y - r.W / 2, r.X + r.Z / 2, r.Y + r.W / 2);
+    }
+
+    /// <summary>
+    /// The frame an object sits in: the nearest sprite drawn before it beside one of its ancestors, under that
+    /// ancestor's origin, larger than the object and smaller than the window (a full-screen backdrop frames
+    /// nothing; a row's neighbour or a side bar beside it is no frame).
+    /// </summary>
+    private (GameObject Object, Rect Rect)? FrameOf(GameObject obj, Rect rect)
+    {
+        for (var o = obj; o != null && o != _panel; o = o.Parent)
+        {
+            var parent = o.Parent;
+            if (parent == null)
+                break;
+            var origin = UiSpace.LocalToScreen(o, Vector2.Zero);
+            foreach (var sibling in parent.Children)
+            {
+                if (sibling == o)
+                    break;
+                if (!sibling.ActiveSelf || sibling.GetComponent<Sprite>() is not { Enabled: true } sprite || sprite.Color.A <= 0f)
+                    continue;
+                var l = sprite.LocalRect;
+                var r = UiSpace.ToScreen(sibling).Bounds(l.X, l.Y, l.Z, l.W);
+                if (r.Contains(origin) && r.Width + Slack >= rect.Width && r.Height + Slack >= rect.Height
+                    && r.Width * r.Height > rect.Width * rect.Height * 1.5f && !FillsScreen(r) && r.Width < _screen.Width)
+                    return (sibling, r);
+            }
+        }
+        return null;
+    }
+
+    private static bool Inside(Rect r, Rect outer) =>
+        r.X >= outer.X - Slack && r.Y >= outer.Y - Slack && r.Right <= outer.Right + Slack && r.Bottom <= outer.Bottom + Slack;
+
+    private string Name(GameObject obj) => obj.Path.StartsWith(_panel.Path, StringComparison.Ordinal) ? obj.Path[(_panel.Path.Length - _panel.Name.Length)..] : obj.Path;
+
+    private string Describe(UiItem item) => item.Widget is Label label ? $"the text \"{label.Text}\" of {Name(item.Object)}" : $"the touch target {Name(item.Object)}";
+}

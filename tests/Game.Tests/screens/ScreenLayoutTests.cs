@@ -1,0 +1,36 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.Tests.screens;
+
+/// <summary>
+/// Every screen, live and dormant, opened over a prepared state in windows from 4:3 to 21:9, checked from
+/// its laid-out tree: texts and touch targets inside the window and their frame (or in reach of their scroll
+/// view), and no touch target whose centre another one takes.
+/// </summary>
+[Collection("Game")]
+public sealed class ScreenLayoutTests
+{
+    public static readonly Vector2[] Windows = [new(800, 600), new(1280, 720), new(1920, 1080), new(2520, 1080)];
+
+    public static TheoryData<string> Screens() => [.. ScreenCases.All.Select(c => c.Name)];
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Every_text_and_touch_target_fits_its_window_and_frame(string name)
+    {
+        var screen = ScreenCases.Named(name);
+        var faults = new List<string>();
+        foreach (var window in Windows)
+        {
+            using var w = new WorldRun(d =>
+            {
+                World.Current!.Services.ScreenSize = window;
+                PreparedStates.Build(screen.State, d);
+            });
+            var panel = screen.OpenOver(w);
+            faults.AddRange(ScreenLayout.Faults(w.Run.World, panel));
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+}
