@@ -6,10 +6,10 @@ namespace Game.Tests.screens;
 /// How each screen is opened for a look at its layout: over which prepared state, by which call, and the
 /// panel that shows it (on the tips layer for tips).
 /// </summary>
-public sealed record ScreenCase(string Name, string State, Action Show, string? PanelName = null, bool Tip = false)
+public sealed record ScreenCase(string Name, Action<GameData> Prepare, Action Show, string? PanelName = null, bool Tip = false)
 {
-    /// <summary>Frames for a panel's fade-in and its first layout.</summary>
-    private const int SettleFrames = 24;
+    /// <summary>Frames (a second and a half) for a panel's fade-in and its slides.</summary>
+    private const int SettleFrames = 48;
 
     public string Panel => PanelName ?? Name;
 
@@ -30,49 +30,83 @@ public static class ScreenCases
 {
     private const int Hero = 1;
 
+    private static readonly Action<GameData> Late = d => PreparedStates.Build(PreparedStates.Late, d);
+    private static readonly Action<GameData> Modes = d => PreparedStates.Build(PreparedStates.Modes, d);
+    private static readonly Action<GameData> Shop = d => PreparedStates.Build(PreparedStates.Shop, d);
+    private static readonly Action<GameData> Smith = d => PreparedStates.Build(PreparedStates.Smith, d);
+
+    /// <summary>The late state with the stage map left at a stage of a later chapter.</summary>
+    private static Action<GameData> LateAt(int stage) => d =>
+    {
+        Late(d);
+        MapData.Instance.lastStage = stage;
+    };
+
+    private static int FirstSkill => DataManager.Instance.GetHeroData(Hero)!.Skill_list![0];
+
+    private static int ItemUid(int type) => GameData.Instance.ItemList.First(i => DataManager.Instance.GetItemConfig(i.ID)?.Type == type).UID;
+
     public static readonly ScreenCase[] All =
     [
-        new("MainUI", PreparedStates.Late, () => { }),
-        new("HeroInfoUI", PreparedStates.Late, () => HeroInfoUI.Open(Hero)),
-        new("PackageUI", PreparedStates.Late, PackageUI.Open),
-        new("TeamUI", PreparedStates.Late, () => TeamUI.Open(true)),
-        new("ZhaomuUI", PreparedStates.Late, ZhaomuUI.Open),
-        new("ShopUI", PreparedStates.Shop, ShopUI.Open),
-        new("StageUI", PreparedStates.Late, StageUI.Open),
-        new("BossListUI", PreparedStates.Modes, BossListUI.Open),
-        new("JingJiChangUI", PreparedStates.Modes, JingJiChangUI.Open),
-        new("ShilianchangUI", PreparedStates.Modes, ShilianchangUI.Open),
-        new("ShiLianUI", PreparedStates.Modes, ShiLianUI.Open),
-        new("TujianUI", PreparedStates.Late, TujianUI.Open),
-        new("TujianBookUI", PreparedStates.Late, TujianBookUI.Open),
-        new("FenjieUI", PreparedStates.Late, FenjieUI.Open),
-        new("TiejiangUI", PreparedStates.Smith, TiejiangUI.Open),
-        new("DuanzaoUI", PreparedStates.Smith, DuanzaoUI.Open),
-        new("GameSetUI", PreparedStates.Late, GameSetUI.Open),
-        new("AboutUI", PreparedStates.Late, AboutUI.Open),
-        new("EmailUI", PreparedStates.Late, EmailUI.Open),
-        new("DuihuanUI", PreparedStates.Late, DuihuanUI.Open),
-        new("ActivityUI", PreparedStates.Late, ActivityUI.Open),
-        new("HeroListUI", PreparedStates.Late, HeroListUI.Open),
-        new("CardUI", PreparedStates.Late, CardUI.Open),
-        new("PlayUI", PreparedStates.Late, PlayUI.Open),
-        new("ChoiceHuoBanUI", PreparedStates.Late, ChoiceHuoBanUI.Open),
-        new("BuyUI", PreparedStates.Shop, BuyUI.Open),
-        new("OpenGiftUI", PreparedStates.Shop, OpenGiftUI.Open),
-        new("LanguageUI", PreparedStates.Late, LanguageUI.Open),
-        new("HeroTalentUI", PreparedStates.Late, () => HeroTalentUI.Open(Hero)),
-        new("HeroTrainUI", PreparedStates.Late, () => HeroTrainUI.Open(Hero)),
-        new("HeroUpUI", PreparedStates.Late, () => HeroUpUI.Open(Hero)),
-        new("StarUpUI", PreparedStates.Late, () => StarUpUI.Open(Hero)),
-        new("LevelUpUI", PreparedStates.Late, () => LevelUpUI.Open(Hero)),
-        new("SelectHeroUI", PreparedStates.Late, SelectHeroUI.Open),
-        new("BookSelectUI", PreparedStates.Late, () => BookSelectUI.Open(Hero)),
-        new("HeroInfoTipUI", PreparedStates.Late, () => HeroInfoTipUI.Open(Hero, null), Tip: true),
-        new("HeroTipUI", PreparedStates.Late, () => HeroTipUI.Open(Hero), Tip: true),
-        new("StageBoxUI", PreparedStates.Late, () => StageBoxUI.Open(12)),
-        new("BossShowUI", PreparedStates.Modes, () => BossShowUI.Open(101)),
-        new("ChangeMapUI", PreparedStates.Modes, ChangeMapUI.Open),
-        new("QiyueUI", PreparedStates.Late, QiyueUI.Open),
+        new("MainUI", Late, () => { }),
+        new("HeroInfoUI", Late, () => HeroInfoUI.Open(Hero)),
+        new("PackageUI", Late, PackageUI.Open),
+        new("TeamUI", Late, () => TeamUI.Open(true)),
+        new("ZhaomuUI", Late, ZhaomuUI.Open),
+        new("ShopUI", Shop, ShopUI.Open),
+        new("StageUI", Late, StageUI.Open),
+        new("StageUI chapter 2", LateAt(20), StageUI.Open, "StageUI"),
+        new("StageUI chapter 3", LateAt(40), StageUI.Open, "StageUI"),
+        new("BossListUI", Modes, BossListUI.Open),
+        new("JingJiChangUI", Modes, JingJiChangUI.Open),
+        new("ShilianchangUI", Modes, ShilianchangUI.Open),
+        new("ShiLianUI", Modes, ShiLianUI.Open),
+        new("ShiLianHeroInfoUI", Modes, () => ShiLianHeroInfoUI.Open(ShiLianData.Instance.Herodatas.First(h => h != null)!)),
+        new("ShilaimuListUI", Modes, ShilaimuListUI.Open),
+        new("TujianUI", Late, TujianUI.Open),
+        new("TujianBookUI", Late, TujianBookUI.Open),
+        new("FenjieUI", Late, FenjieUI.Open),
+        new("TiejiangUI", Smith, TiejiangUI.Open),
+        new("DuanzaoUI", Smith, DuanzaoUI.Open),
+        new("GameSetUI", Late, GameSetUI.Open),
+        new("AboutUI", Late, AboutUI.Open),
+        new("EmailUI", Late, EmailUI.Open),
+        new("DuihuanUI", Late, DuihuanUI.Open),
+        new("ActivityUI", Late, ActivityUI.Open),
+        new("HeroListUI", Late, HeroListUI.Open),
+        new("CardUI", Late, CardUI.Open),
+        new("PlayUI", Late, PlayUI.Open),
+        new("ChoiceHuoBanUI", Late, ChoiceHuoBanUI.Open),
+        new("BuyUI", Shop, BuyUI.Open),
+        new("OpenGiftUI", Shop, OpenGiftUI.Open),
+        new("OpenBoxUI", Shop, () => OpenBoxUI.Open(OpenBoxUI.SecondVideoChest, false, true)),
+        new("LanguageUI", Late, LanguageUI.Open),
+        new("HeroTalentUI", Late, () => HeroTalentUI.Open(Hero)),
+        new("HeroTrainUI", Late, () => HeroTrainUI.Open(Hero)),
+        new("HeroUpUI", Late, () => HeroUpUI.Open(Hero)),
+        new("StarUpUI", Late, () => StarUpUI.Open(Hero)),
+        new("LevelUpUI", Late, () => LevelUpUI.Open(Hero)),
+        new("SkillUpUI", Late, () => SkillUpUI.Open(Hero, FirstSkill)),
+        new("TalentUpUI", Late, () => TalentUpUI.Open(505, 1)),
+        new("SelectHeroUI", Late, SelectHeroUI.Open),
+        new("BookSelectUI", Late, () => BookSelectUI.Open(Hero)),
+        new("HeroInfoTipUI", Late, () => HeroInfoTipUI.Open(Hero, null)),
+        new("HeroInfoTipUI of a team hero", Late, () => HeroInfoTipUI.TeamOpen(Hero, GameData.Instance.GetHeroData(Hero)!), "HeroInfoTipUI"),
+        new("HeroTipUI", Late, () => HeroTipUI.Open(Hero)),
+        new("SkillInfoTipUI", Late, () => SkillInfoTipUI.Open(FirstSkill, 1)),
+        new("EquipInfoUI", Late, () => EquipInfoUI.Open(ItemUid(7), 3)),
+        new("EquipUpUI", Late, () => EquipUpUI.Open(ItemUid(7))),
+        new("GetItemPopUI", Late, () => GetItemPopUI.Open([RewardData.Item(2001, 10), RewardData.Item(2002, 7)], null)),
+        new("GetAdBuffUI", Late, () => GetAdBuffUI.Open(GetAdBuffUI.DoubleGold)),
+        new("StageBoxUI", Late, () => StageBoxUI.Open(12)),
+        new("BossShowUI", Modes, () => BossShowUI.Open(101)),
+        new("ChangeMapUI", Modes, ChangeMapUI.Open),
+        new("QiyueUI", Late, QiyueUI.Open),
+        new("LoginUI", Late, LoginUI.Open),
+        new("LoadGameUI", Late, LoadGameUI.Open),
+        new("FuhuoUI", Late, FuhuoUI.Open),
+        new("PauseUI", Late, PauseUI.Open),
+        new("ChongZhiUI", Late, ChongZhiUI.Open),
     ];
 
     public static ScreenCase Named(string name) => All.First(c => c.Name == name);

@@ -26,7 +26,7 @@ public sealed class ScreenLayoutTests
             using var w = new WorldRun(d =>
             {
                 World.Current!.Services.ScreenSize = window;
-                PreparedStates.Build(screen.State, d);
+                screen.Prepare(d);
             });
             var panel = screen.OpenOver(w);
             faults.AddRange(ScreenLayout.Faults(w.Run.World, panel));
