@@ -65,6 +65,27 @@ public sealed class PointerEventTests : IDisposable
         ], _journal);
     }
 
+    [Theory]
+    // a dark button lights up; white art, which cannot get brighter, dims a little; both come back
+    [InlineData(0.25f, 0.2875f)]
+    [InlineData(1f, 0.88f)]
+    public void The_pointer_over_a_button_shows_on_it_whatever_its_colour(float shade, float hovered)
+    {
+        var button = Box("Ok", Vector2.Zero);
+        var sprite = button.GetComponent<Sprite>()!;
+        sprite.Color = new Color(shade, shade, shade);
+        button.AddComponent<Button>();
+        _ui.Host.Step();
+
+        _ui.Host.PointerMove(Screen(Vector2.Zero));
+        _ui.Host.Step();
+        Assert.Equal(hovered, sprite.Color.R, 3);
+
+        _ui.Host.PointerMove(Screen(new Vector2(300, 0)));
+        _ui.Host.Step();
+        Assert.Equal(shade, sprite.Color.R, 3);
+    }
+
     [Fact]
     public void A_click_needs_press_and_release_on_the_same_object_without_a_drag()
     {
