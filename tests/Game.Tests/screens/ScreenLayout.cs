@@ -32,6 +32,7 @@ public sealed class ScreenLayout
         var check = new ScreenLayout(world, panel);
         check.CheckPlaces();
         check.CheckTouchCentres();
+        check.CheckWheelReach();
         return check._faults;
     }
 
@@ -91,6 +92,30 @@ public sealed class ScreenLayout
         };
         if (!across)
             _faults.Add($"{Where}: {Describe(item)} at {rect} cannot be scrolled into {Name(view.GameObject)} at {clip}");
+    }
+
+    /// <summary>The wheel brings every scroll view to its last row, all of it inside the view's clip, and back.</summary>
+    private void CheckWheelReach()
+    {
+        const float ToTheEnd = 500f;
+        foreach (var view in _panel.GetComponentsInChildren<ScrollView>().Where(v => v.Panel is { Clipping: true } && v.DragEnabled))
+        {
+            if (WidgetBounds.Of(view.GameObject, view.GameObject) == null)
+                continue;
+            var clip = ClipOnScreen(view);
+            view.Scroll(-ToTheEnd);
+            var end = ContentOnScreen(view);
+            view.Scroll(ToTheEnd);
+            var reached = view.Movement == ScrollMovement.Horizontal ? end.Right <= clip.Right + Slack : end.Bottom <= clip.Bottom + Slack;
+            if (!reached)
+                _faults.Add($"{Where}: the wheel stops {Name(view.GameObject)} before its last row: its rows end at {end}, its clip at {clip}");
+        }
+    }
+
+    private static Rect ContentOnScreen(ScrollView view)
+    {
+        var b = WidgetBounds.Of(view.GameObject, view.GameObject)!.Value;
+        return UiSpace.ToScreen(view.GameObject).Bounds(b.X, b.Y, b.Z, b.W);
     }
 
     /// <summary>No touch target's centre is taken by another target: what the player aims at is what he hits.</summary>
