@@ -36,6 +36,42 @@ public sealed class ScreenLayout
         return check._faults;
     }
 
+    /// <summary>
+    /// The icons a screen fills that a player cannot see: an icon (an object named "icon", or a cell's
+    /// picture the code names) shown fully transparent, or any shown sprite whose atlas has no art by its name
+    /// (drawn as a placeholder box).
+    /// </summary>
+    public static IReadOnlyList<string> HiddenIcons(World world, GameObject panel)
+    {
+        var check = new ScreenLayout(world, panel);
+        foreach (var item in UiSystem.Current!.RefreshLayout(world).Items)
+        {
+            if (item.Widget is not Sprite { SpriteName.Length: > 0 } sprite || !(item.Object == panel || item.Object.IsDescendantOf(panel)))
+                continue;
+            if (item.Alpha <= 0f && IsIcon(item.Object))
+                check._faults.Add($"{check.Where}: the icon {check.Name(item.Object)} (\"{sprite.SpriteName}\") is fully transparent");
+            else if (item.Alpha > 0f && sprite.Entry == null)
+                check._faults.Add($"{check.Where}: {check.Name(item.Object)} shows a placeholder box: no \"{sprite.SpriteName}\" in atlas \"{sprite.Atlas}\"");
+        }
+        return check._faults;
+    }
+
+    /// <summary>Whether every widget of a panel opened from another draws above every widget of its opener; none when it does.</summary>
+    public static string? OrderFault(World world, GameObject opener, GameObject opened)
+    {
+        var items = UiSystem.Current!.RefreshLayout(world).Items;
+        var under = Drawn(items, opener).DefaultIfEmpty(-1).Max();
+        var over = Drawn(items, opened).DefaultIfEmpty(-1).Min();
+        return under < 0 || over < 0 || over > under ? null
+            : $"{opened.Name} draws under {opener.Name} that opened it: {items[over].Object.Path} before {items[under].Object.Path}";
+    }
+
+    /// <summary>Draw places of the shown widgets of a panel.</summary>
+    private static IEnumerable<int> Drawn(IReadOnlyList<UiItem> items, GameObject panel) =>
+        Enumerable.Range(0, items.Count).Where(i => items[i].Widget != null && items[i].Alpha > 0f && (items[i].Object == panel || items[i].Object.IsDescendantOf(panel)));
+
+    private static bool IsIcon(GameObject obj) => obj.Name.Contains("icon", StringComparison.OrdinalIgnoreCase);
+
     private string Where => $"{_screen.Width}x{_screen.Height}";
 
     /// <summary>

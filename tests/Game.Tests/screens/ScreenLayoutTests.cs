@@ -33,4 +33,27 @@ public sealed class ScreenLayoutTests
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Every_icon_a_screen_fills_shows_and_the_screen_draws_above_the_hub_that_opened_it(string name)
+    {
+        var screen = ScreenCases.Named(name);
+        using var w = new WorldRun(screen.Prepare);
+        var panel = screen.OpenOver(w);
+        var faults = ScreenLayout.HiddenIcons(w.Run.World, panel).ToList();
+        if (panel != w.Run.Main("MainUI") && ScreenLayout.OrderFault(w.Run.World, w.Run.Main("MainUI")!, panel) is { } order)
+            faults.Add(order);
+        faults.RemoveAll(f => KnownIconFaults.Any(k => f.Contains(k, StringComparison.Ordinal)));
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>Icons whose art or colour is still being mended elsewhere; each leaves this list when it shows.</summary>
+    // TODO 47: the boss list's pictures, the forge's gold price and the star dialog's fragment name sprites no atlas holds.
+    public static readonly string[] KnownIconFaults =
+    [
+        "BossListUI/info/ScrollView/Grid/",
+        "DuanzaoUI/info/use/Grid/2/icon",
+        "StarUpUI/info/Grid/1/icon",
+    ];
 }
