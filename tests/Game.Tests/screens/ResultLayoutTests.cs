@@ -10,8 +10,7 @@ public sealed class ResultLayoutTests
     private const string ResultPanel = GameRun.MainLayer + "BattleResultUI";
 
     /// <summary>The reward cells' icons, still drawn fully transparent.</summary>
-    // TODO 47: the reward cell's icon colour is mended with how its cells are drawn.
-    private static readonly string[] KnownIconFaults = ["BattleResultUI/info/Grid/"];
+    private static readonly string[] KnownIconFaults = [];
 
     public static TheoryData<int, int> Windows()
     {

@@ -49,11 +49,5 @@ public sealed class ScreenLayoutTests
     }
 
     /// <summary>Icons whose art or colour is still being mended elsewhere; each leaves this list when it shows.</summary>
-    // TODO 47: the boss list's pictures, the forge's gold price and the star dialog's fragment name sprites no atlas holds.
-    public static readonly string[] KnownIconFaults =
-    [
-        "BossListUI/info/ScrollView/Grid/",
-        "DuanzaoUI/info/use/Grid/2/icon",
-        "StarUpUI/info/Grid/1/icon",
-    ];
+    public static readonly string[] KnownIconFaults = [];
 }
