@@ -107,6 +107,7 @@ public static class ScreenCases
         new("FuhuoUI", Late, FuhuoUI.Open),
         new("PauseUI", Late, PauseUI.Open),
         new("ChongZhiUI", Late, ChongZhiUI.Open),
+        new("TeachUI", Late, () => TeachUI.Open(0)),
     ];
 
     public static ScreenCase Named(string name) => All.First(c => c.Name == name);

@@ -56,6 +56,34 @@ public sealed class ScreenLayout
         return check._faults;
     }
 
+    /// <summary>The buttons of a panel, in reach of the pointer, that show nothing while it is over them.</summary>
+    public static IReadOnlyList<string> UnlitButtons(HeadlessHost host, GameObject panel)
+    {
+        var check = new ScreenLayout(host.World, panel);
+        foreach (var button in panel.GetComponentsInChildren<Button>().Where(b => b.Interactable))
+        {
+            var layout = UiSystem.Current!.RefreshLayout(host.World);
+            var obj = button.GameObject;
+            if (layout.VisibleRectOf(obj) is not { Width: >= 1, Height: >= 1 } rect || !check._screen.Contains(rect.Center) || layout.HitTest(rect.Center) != obj)
+                continue;
+            if ((button.Target ?? obj.GetComponent<Widget>()) is not { } widget)
+                continue;
+            var resting = widget.Color;
+            host.PointerMove(rect.Center);
+            host.Step();
+            var hovered = widget.Color;
+            host.PointerMove(Vector2.Zero);
+            host.Step();
+            if (!Differs(resting, hovered))
+                check._faults.Add($"{check.Where}: {check.Name(obj)} shows nothing under the pointer");
+        }
+        return check._faults;
+    }
+
+    private static bool Differs(Color a, Color b) =>
+        Math.Abs(Math.Clamp(a.R, 0f, 1f) - Math.Clamp(b.R, 0f, 1f)) + Math.Abs(Math.Clamp(a.G, 0f, 1f) - Math.Clamp(b.G, 0f, 1f))
+        + Math.Abs(Math.Clamp(a.B, 0f, 1f) - Math.Clamp(b.B, 0f, 1f)) >= 0.03f;
+
     /// <summary>Whether every widget of a panel opened from another draws above every widget of its opener; none when it does.</summary>
     public static string? OrderFault(World world, GameObject opener, GameObject opened)
     {

@@ -36,12 +36,12 @@ public sealed class ScreenLayoutTests
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void Every_icon_a_screen_fills_shows_and_the_screen_draws_above_the_hub_that_opened_it(string name)
+    public void Every_icon_a_screen_fills_and_every_button_under_the_pointer_shows_and_the_screen_draws_above_the_hub(string name)
     {
         var screen = ScreenCases.Named(name);
         using var w = new WorldRun(screen.Prepare);
         var panel = screen.OpenOver(w);
-        var faults = ScreenLayout.HiddenIcons(w.Run.World, panel).ToList();
+        var faults = ScreenLayout.HiddenIcons(w.Run.World, panel).Concat(ScreenLayout.UnlitButtons(w.Run.Host, panel)).ToList();
         if (panel != w.Run.Main("MainUI") && ScreenLayout.OrderFault(w.Run.World, w.Run.Main("MainUI")!, panel) is { } order)
             faults.Add(order);
         faults.RemoveAll(f => KnownIconFaults.Any(k => f.Contains(k, StringComparison.Ordinal)));
