@@ -9,9 +9,6 @@ public sealed class ResultLayoutTests
     private const int StageId = 1;
     private const string ResultPanel = GameRun.MainLayer + "BattleResultUI";
 
-    /// <summary>The reward cells' icons, still drawn fully transparent.</summary>
-    private static readonly string[] KnownIconFaults = [];
-
     public static TheoryData<int, int> Windows()
     {
         var data = new TheoryData<int, int>();
@@ -42,8 +39,7 @@ public sealed class ResultLayoutTests
         Assert.Equal(4, BattleResultUI.Instance.heronum);
         Assert.Equal(6, BattleResultUI.Instance.rewardList.Count);
         var panel = b.Find(ResultPanel)!;
-        var faults = ScreenLayout.Faults(b.Host.World, panel).Concat(ScreenLayout.HiddenIcons(b.Host.World, panel))
-            .Where(f => !KnownIconFaults.Any(k => f.Contains(k, StringComparison.Ordinal))).ToList();
+        var faults = ScreenLayout.Faults(b.Host.World, panel).Concat(ScreenLayout.HiddenIcons(b.Host.World, panel)).ToList();
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 }

@@ -44,10 +44,6 @@ public sealed class ScreenLayoutTests
         var faults = ScreenLayout.HiddenIcons(w.Run.World, panel).Concat(ScreenLayout.UnlitButtons(w.Run.Host, panel)).ToList();
         if (panel != w.Run.Main("MainUI") && ScreenLayout.OrderFault(w.Run.World, w.Run.Main("MainUI")!, panel) is { } order)
             faults.Add(order);
-        faults.RemoveAll(f => KnownIconFaults.Any(k => f.Contains(k, StringComparison.Ordinal)));
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
-
-    /// <summary>Icons whose art or colour is still being mended elsewhere; each leaves this list when it shows.</summary>
-    public static readonly string[] KnownIconFaults = [];
 }
