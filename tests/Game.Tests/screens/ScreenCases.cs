@@ -4,9 +4,10 @@ namespace Game.Tests.screens;
 
 /// <summary>
 /// How each screen is opened for a look at its layout: over which prepared state, by which call, and the
-/// panel that shows it (on the tips layer for tips).
+/// panel that shows it (on the tips layer for tips). A dormant screen the registry leaves out names its
+/// logic, which is woken on the bare panel as the dormant screens' tests do.
 /// </summary>
-public sealed record ScreenCase(string Name, Action<GameData> Prepare, Action Show, string? PanelName = null, bool Tip = false)
+public sealed record ScreenCase(string Name, Action<GameData> Prepare, Action Show, string? PanelName = null, bool Tip = false, Func<UILogicBase>? Dormant = null)
 {
     /// <summary>Frames (a second and a half) for a panel's fade-in and its slides.</summary>
     private const int SettleFrames = 48;
@@ -18,6 +19,8 @@ public sealed record ScreenCase(string Name, Action<GameData> Prepare, Action Sh
     {
         Show();
         GameObject? Find() => Tip ? w.Run.Tip(Panel) : w.Run.Main(Panel);
+        if (Dormant != null)
+            DormantScreens.Wake(w, Dormant(), Panel, Tip);
         Assert.True(w.Run.StepUntil(() => Find() is { ActiveInHierarchy: true }), Name + " did not open");
         w.Run.Step(SettleFrames);
         return Find()!;
@@ -108,6 +111,12 @@ public static class ScreenCases
         new("PauseUI", Late, PauseUI.Open),
         new("ChongZhiUI", Late, ChongZhiUI.Open),
         new("TeachUI", Late, () => TeachUI.Open(0)),
+        new("ShowCardUI", Late, () => ShowCardUI.Open(4303), Dormant: () => ShowCardUI.Instance),
+        new("HeroCardInfoUI", Late, () => HeroCardInfoUI.Open(Hero), Dormant: () => HeroCardInfoUI.Instance),
+        new("SelectCardUI", Late, () => SelectCardUI.Open(GameData.Instance.GetHeroData(Hero), 0), Dormant: () => SelectCardUI.Instance),
+        new("BossBoxOpenUI", Modes, BossBoxOpenUI.Open, Dormant: () => BossBoxOpenUI.Instance),
+        new("CardAttUI", Late, CardAttUI.Open, Dormant: () => CardAttUI.Instance),
+        new("GMUI", Late, GMUI.Open, Tip: true, Dormant: () => GMUI.Instance),
     ];
 
     public static ScreenCase Named(string name) => All.First(c => c.Name == name);
