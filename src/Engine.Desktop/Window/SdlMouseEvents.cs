@@ -16,12 +16,16 @@ internal sealed unsafe class SdlMouseEvents : IDisposable
     private const uint MouseMotion = 0x400;
     private const uint MouseButtonDown = 0x401;
     private const uint MouseButtonUp = 0x402;
+    private const uint MouseWheel = 0x403;
     private const byte LeftButton = 1;
 
     // Offsets in SDL's mouse event structures: type, timestamp, window, which, then the fields below.
     private const int ButtonOffset = 16;
     private const int MotionXOffset = 20;
     private const int ButtonXOffset = 20;
+    private const int WheelYOffset = 20;
+    private const int WheelDirectionOffset = 24;
+    private const uint WheelFlipped = 1;
 
     private static readonly string[] s_libraryNames =
     [
@@ -35,6 +39,9 @@ internal sealed unsafe class SdlMouseEvents : IDisposable
     private readonly ConcurrentQueue<PointerEvent> _events = new();
     private readonly delegate* unmanaged<delegate* unmanaged<IntPtr, IntPtr, int>, IntPtr, void> _removeWatch;
     private GCHandle _self;
+
+    // The wheel's event carries no position: it turns where the pointer last was.
+    private System.Numerics.Vector2 _lastPoint;
 
     private SdlMouseEvents(IntPtr addWatch, IntPtr removeWatch)
     {
@@ -84,9 +91,17 @@ internal sealed unsafe class SdlMouseEvents : IDisposable
     {
         var type = *(uint*)e;
         if (type == MouseMotion)
-            _events.Enqueue(new PointerEvent(PointerAction.Move, At(e, MotionXOffset)));
+            Enqueue(new PointerEvent(PointerAction.Move, At(e, MotionXOffset)));
         else if (type is MouseButtonDown or MouseButtonUp && e[ButtonOffset] == LeftButton)
-            _events.Enqueue(new PointerEvent(type == MouseButtonDown ? PointerAction.Down : PointerAction.Up, At(e, ButtonXOffset)));
+            Enqueue(new PointerEvent(type == MouseButtonDown ? PointerAction.Down : PointerAction.Up, At(e, ButtonXOffset)));
+        else if (type == MouseWheel && *(int*)(e + WheelYOffset) is var notches and not 0)
+            _events.Enqueue(new PointerEvent(PointerAction.Wheel, _lastPoint, Scroll: *(uint*)(e + WheelDirectionOffset) == WheelFlipped ? -notches : notches));
+    }
+
+    private void Enqueue(PointerEvent e)
+    {
+        _lastPoint = e.Position;
+        _events.Enqueue(e);
     }
 
     private static System.Numerics.Vector2 At(byte* e, int offset) => new(*(int*)(e + offset), *(int*)(e + offset + 4));

@@ -6,7 +6,8 @@ namespace Engine.Desktop;
 /// <summary>
 /// The window's mouse, keys and typed text as engine input. Keys, text and the mouse come from the window's
 /// events, in order, so a press and release shorter than a frame is not lost: the left button is the touch,
-/// and moves are posted with or without it (hover needs them). Only where the event queue cannot be
+/// and moves are posted with or without it (hover needs them); the wheel turns as notches at the pointer.
+/// Only where the event queue cannot be
 /// watched is the mouse read once per frame instead.
 /// </summary>
 internal sealed class WindowInput : IDisposable
@@ -15,6 +16,10 @@ internal sealed class WindowInput : IDisposable
     private readonly SdlMouseEvents? _mouseEvents;
     private System.Numerics.Vector2 _lastPosition = new(float.NaN);
     private bool _leftDown;
+    private int? _lastWheel;
+
+    /// <summary>The window library counts this much per notch of the wheel.</summary>
+    private const float WheelUnitsPerNotch = 120f;
 
     public WindowInput(GameWindow window, InputState input)
     {
@@ -40,8 +45,11 @@ internal sealed class WindowInput : IDisposable
             _input.PostPointer(new PointerEvent(PointerAction.Move, at));
         if (down != _leftDown)
             _input.PostPointer(new PointerEvent(down ? PointerAction.Down : PointerAction.Up, at));
+        if (_lastWheel is { } last && mouse.ScrollWheelValue != last)
+            _input.PostPointer(new PointerEvent(PointerAction.Wheel, at, Scroll: (mouse.ScrollWheelValue - last) / WheelUnitsPerNotch));
         _lastPosition = at;
         _leftDown = down;
+        _lastWheel = mouse.ScrollWheelValue;
     }
 
     public void Dispose() => _mouseEvents?.Dispose();

@@ -96,6 +96,8 @@ public sealed class HeadlessHost : IDisposable
 
     public void PointerUp(Vector2 at) => World.Input.PostPointer(new PointerEvent(PointerAction.Up, at));
 
+    public void PointerWheel(Vector2 at, float notches) => World.Input.PostPointer(new PointerEvent(PointerAction.Wheel, at, Scroll: notches));
+
     /// <summary>Press and release at one point, a frame apart.</summary>
     public void ClickAt(Vector2 at)
     {

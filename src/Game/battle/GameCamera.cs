@@ -7,7 +7,7 @@ namespace Game;
 /// The battle map's camera component on "MapRoot/Camera": after all per-frame work it follows a look target
 /// with damping and eases the orthographic size toward <see cref="size"/>; it also switches the camera's
 /// bloom and radial blur. The camera shows 720 × size map units from bottom to top, so at size 1 a map unit
-/// is a UI unit.
+/// is a UI unit; a window narrower than 16:9 sees as much across as a 16:9 one, and more from bottom to top.
 /// </summary>
 public sealed class GameCamera : Component
 {
@@ -109,16 +109,24 @@ public sealed class GameCamera : Component
         }
     }
 
+    /// <summary>The window shape whose width every window sees at least.</summary>
+    public const float WidestShownShape = 16f / 9f;
+
+    /// <summary>The orthographic size shown for <see cref="size"/> in a window of this shape (width over height).</summary>
+    public float ShownSize(float shape) => shape > 0f && shape < WidestShownShape ? size * WidestShownShape / shape : size;
+
     // One unit of size per second of game time, snapping onto the target size.
     private void EaseSize(float dt)
     {
         if (camera == null)
             return;
+        var screen = GameObject.World?.Services.ScreenSize ?? new Vector2(1280, 720);
+        var target = ShownSize(screen.Y > 0 ? screen.X / screen.Y : 0f);
         var current = camera.OrthographicSize;
-        if (current > size)
-            camera.OrthographicSize = Math.Max(size, current - dt);
-        else if (current < size)
-            camera.OrthographicSize = Math.Min(size, current + dt);
+        if (current > target)
+            camera.OrthographicSize = Math.Max(target, current - dt);
+        else if (current < target)
+            camera.OrthographicSize = Math.Min(target, current + dt);
     }
 
     /// <summary>Bloom shows only while both the caller and the player's bloom setting want it.</summary>

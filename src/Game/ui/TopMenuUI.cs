@@ -23,8 +23,15 @@ public class TopMenuUI : UILogicBase
 
     public static TopMenuUI Instance => ScreenInstance<TopMenuUI>.Get();
 
-    /// <summary>Opens the bar; the flag is ignored.</summary>
-    public static void Open(bool bcreate) => PanelManager.Instance.CreatePanel(EUILogicType.TopMenuUI);
+    /// <summary>Opens the bar; the flag is ignored. A bar reopened over no entries stays hidden, as a new one wakes.</summary>
+    public static void Open(bool bcreate) =>
+        PanelManager.Instance.CreatePanel(UILogicManager.GetUIName(EUILogicType.TopMenuUI), Instance.HideWhenEmpty);
+
+    private void HideWhenEmpty()
+    {
+        if (ActionList.Count == 0)
+            gameObject?.SetActive(false);
+    }
 
     public override void Awake(UIPanelComponent uibase)
     {

@@ -98,7 +98,7 @@ public class QuickClickWindowTests(ITestOutputHelper output)
                     Next();
                     break;
                 case 2 when Button!.IsHovered || _waited > Patience:
-                    Facts["hovered"] = (Button.IsHovered && Button.GetComponent<Sprite>()!.Color.R > 1f).ToString();
+                    Facts["hovered"] = (Button.IsHovered && Button.GetComponent<Sprite>()!.Color != Color.White).ToString();
                     TapButton();
                     break;
                 case 3 when Clicks == 1 || _waited > Patience:

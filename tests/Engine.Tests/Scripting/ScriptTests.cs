@@ -163,6 +163,7 @@ public sealed class ScriptTests : IDisposable
     [InlineData("covered", "UI/Ok", "UI/Ok is covered by UI/Cover")]
     [InlineData("disabled", "UI/Ok", "UI/Ok did not take the click")]
     [InlineData("overlay", "UI/Ok", "UI/Ok is covered by the overlay ShownOverlay")]
+    [InlineData("outside the window", "UI/Far", "UI/Far is off the screen at <1400")]
     public void A_click_fails_as_it_would_fail_a_player(string situation, string path, string reason)
     {
         switch (situation)
@@ -178,6 +179,9 @@ public sealed class ScriptTests : IDisposable
                 break;
             case "overlay":
                 _test.World.Services.InputHandlers.Insert(0, new ShownOverlay());
+                break;
+            case "outside the window":
+                FakeButton.On("Far", new Rect(1350, 100, 100, 40), "远", _ok.GameObject.Parent);
                 break;
         }
         var failure = Assert.Throws<ScenarioFailure>(() => _run.Click(path));

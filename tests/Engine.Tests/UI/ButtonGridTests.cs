@@ -51,6 +51,24 @@ public sealed class ButtonGridTests : IDisposable
         Assert.Equal(new System.Numerics.Vector3(0, -100, 0), grid.Find("3")!.Transform.LocalPosition);
     }
 
+    [Theory]
+    // cells shown, the first cell's place, the last one's
+    [InlineData(4, -120f, 50f, -120f, -50f)]
+    [InlineData(2, -60f, 0f, 60f, 0f)]
+    public void A_centred_grid_keeps_its_block_of_cells_on_its_origin(int shown, float firstX, float firstY, float lastX, float lastY)
+    {
+        var grid = _ui.World.Find("UIRoot/ShopUI/Grid")!;
+        foreach (var name in new[] { "0", "1", "3", "4" }.Skip(shown))
+            grid.Find(name)!.SetActive(false);
+        var layout = grid.GetComponent<Grid>()!;
+        layout.Centred = true;
+        layout.Reposition();
+
+        var placed = grid.Children.Where(c => c.ActiveSelf).ToList();
+        Assert.Equal(new System.Numerics.Vector3(firstX, firstY, 0), placed[0].Transform.LocalPosition);
+        Assert.Equal(new System.Numerics.Vector3(lastX, lastY, 0), placed[^1].Transform.LocalPosition);
+    }
+
     [Fact]
     public void Clicks_reach_each_button_once_and_a_second_click_within_the_guard_is_ignored()
     {

@@ -76,7 +76,7 @@ public sealed class LabelTests : IDisposable
     }
 
     [Fact]
-    public void Wrapping_breaks_cjk_anywhere_and_latin_at_spaces_and_overflow_modes_fit_the_rectangle()
+    public void Wrapping_breaks_cjk_anywhere_keeps_latin_words_and_numbers_whole_and_overflow_modes_fit_the_rectangle()
     {
         var wrap = NewLabel(LabelOverflow.ResizeHeight, width: 60);
         wrap.Text = "hello world";
@@ -85,6 +85,10 @@ public sealed class LabelTests : IDisposable
         wrap.Text = "中文中文中";
         Assert.Equal(2, wrap.Lines.Count);
         Assert.Equal(60, wrap.PrintedSize.X, 1);
+        wrap.Width = 70;
+        wrap.Text = "造成180%伤害";
+        Assert.Equal(["造成", "180%伤", "害"], wrap.Lines.Select(l => string.Concat(l.Pieces.Select(p => p.Run.Text))));
+        wrap.Width = 60;
 
         var shrink = NewLabel(LabelOverflow.ShrinkContent, width: 40, height: 24);
         shrink.Text = "中文中文";

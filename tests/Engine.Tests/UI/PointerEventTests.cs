@@ -65,6 +65,53 @@ public sealed class PointerEventTests : IDisposable
         ], _journal);
     }
 
+    [Theory]
+    // a dark button lights up; white art, which cannot get brighter, dims a little; both come back
+    [InlineData(0.25f, 0.2875f)]
+    [InlineData(1f, 0.88f)]
+    public void The_pointer_over_a_button_shows_on_it_whatever_its_colour(float shade, float hovered)
+    {
+        var button = Box("Ok", Vector2.Zero);
+        var sprite = button.GetComponent<Sprite>()!;
+        sprite.Color = new Color(shade, shade, shade);
+        button.AddComponent<Button>();
+        _ui.Host.Step();
+
+        _ui.Host.PointerMove(Screen(Vector2.Zero));
+        _ui.Host.Step();
+        Assert.Equal(hovered, sprite.Color.R, 3);
+
+        _ui.Host.PointerMove(Screen(new Vector2(300, 0)));
+        _ui.Host.Step();
+        Assert.Equal(shade, sprite.Color.R, 3);
+    }
+
+    [Fact]
+    public void The_wheel_scrolls_a_view_under_the_pointer_to_its_last_row_and_back_and_stops_at_its_ends()
+    {
+        var view = new GameObject("View");
+        view.SetParent(_ui.Root);
+        var panel = view.AddComponent<UiPanel>();
+        (panel.Clipping, panel.ClipSize) = (true, new Vector2(300, 200));
+        view.AddComponent<ScrollView>();
+        var rows = Enumerable.Range(0, 10).Select(i => Box("Row" + i, new Vector2(0, 70 - i * 60), parent: view)).ToList();
+        _ui.Host.Step();
+        Rect Shown(GameObject row) => UiSystem.Current!.RefreshLayout(_ui.World).VisibleRectOf(row) ?? default;
+        var clip = new Rect(640 - 150, 360 - 100, 300, 200);
+
+        _ui.Host.PointerWheel(Screen(Vector2.Zero), -3);
+        _ui.Host.Step();
+        Assert.Equal(70 + 270, rows[0].Transform.LocalPosition.Y + view.Transform.LocalPosition.Y, 1);
+
+        _ui.Host.PointerWheel(Screen(Vector2.Zero), -100);
+        _ui.Host.Step();
+        Assert.Equal(clip.Bottom, Shown(rows[^1]).Bottom, 1);
+
+        _ui.Host.PointerWheel(Screen(Vector2.Zero), 100);
+        _ui.Host.Step();
+        Assert.Equal(clip.Y, Shown(rows[0]).Y, 1);
+    }
+
     [Fact]
     public void A_click_needs_press_and_release_on_the_same_object_without_a_drag()
     {

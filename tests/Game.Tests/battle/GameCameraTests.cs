@@ -35,6 +35,23 @@ public sealed class GameCameraTests : IDisposable
     }
 
     [Theory]
+    // window, size shown for the battle's 0.6: as wide as 16:9 at least
+    [InlineData(800, 600, 0.8f)]
+    [InlineData(1280, 720, 0.6f)]
+    [InlineData(2520, 1080, 0.6f)]
+    public void A_window_narrower_than_16_to_9_sees_the_same_width_of_map(int width, int height, float shown)
+    {
+        var (_, gameCamera, _) = MapCamera();
+        gameCamera.size = 0.6f;
+        _scene.World.Services.ScreenSize = new Vector2(width, height);
+        gameCamera.GetCamera()!.OrthographicSize = 0.6f;
+
+        _scene.Step(40);
+
+        Assert.Equal(shown, gameCamera.GetCamera()!.OrthographicSize, 3);
+    }
+
+    [Theory]
     [InlineData(true, true, true)]
     [InlineData(true, false, false)]
     [InlineData(false, true, false)]

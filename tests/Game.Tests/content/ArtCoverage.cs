@@ -40,7 +40,7 @@ public static class ArtCoverage
             yield return "equip_" + Num(w);
         for (var p = 1; p <= 4; p++)
             yield return "set_icon_role_" + Num(p);
-        foreach (var name in (string[])["settinggoods4", "settinggoods5", "key11", "key22", "key33", "left1", "lock",
+        foreach (var name in (string[])["settinggoods4", "settinggoods5", "key11", "key22", "key33", "left1", "right1", "lock",
             "pass", "passbox", "current", "currentbox", "chongzhi",
             "jindutiao_zhandou_07", "jindutiao_zhandou_08", "jindutiao_zhandou_09"])
             yield return name;

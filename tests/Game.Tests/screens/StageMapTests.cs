@@ -45,7 +45,7 @@ public sealed class StageMapTests
         w.OpenStageMap();
         string[] chapter1 = ["pass", "pass", "pass", "pass", "pass", "passbox", "pass", "pass", "pass", "pass", "current", "lock"];
         Assert.Equal(chapter1, Enumerable.Range(1, 12).Select(s => w.SpriteOf(Node(1, s))));
-        Assert.Equal("left1", w.SpriteOf(WorldRun.Stage + "info/1/right"));
+        Assert.Equal("right1", w.SpriteOf(WorldRun.Stage + "info/1/right"));
         Assert.Equal("lock", w.SpriteOf(Node(2, 20)));
         Assert.Equal("lock", w.SpriteOf(WorldRun.Stage + "info/2/right"));
 

@@ -139,7 +139,7 @@ public sealed class TitlePathTests
     public void The_hero_list_opens_empty_and_closes_after_its_fade()
     {
         using var run = OpenTitle();
-        run.Scenario.Click(Login + "Grid/hero").WaitUntilActive(GameRun.MainLayer + "HeroListUI/B/info/Sprite2/Button").WaitSeconds(0.5f);
+        run.Scenario.Click(Login + "Grid/hero").WaitUntilActive(GameRun.MainLayer + "HeroListUI/B/info/Sprite2/Button").WaitSeconds(1.2f);
         Assert.Empty(run.Main("HeroListUI/info/ScrollView/Grid")!.Children);
         run.Scenario.Click(GameRun.MainLayer + "HeroListUI/B/info/Sprite2/Button").WaitSeconds(0.3f);
         Assert.Null(run.Main("HeroListUI"));

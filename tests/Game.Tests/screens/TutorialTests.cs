@@ -114,6 +114,8 @@ public sealed class TutorialTests
         BattleUI.Open();
         // The map camera eases to its battle size before the guide follows a map point through it.
         w.Steps.WaitUntilActive(GameRun.MainLayer + "BattleUI").WaitSeconds(0.5f);
+        // With no hero's turn the options stay below the screen: put them where a turn slides them, so the guide's taps land on screen.
+        w.Find(GameRun.MainLayer + "BattleUI/bottomr/opption")!.Transform.LocalPosition = System.Numerics.Vector3.Zero;
         ForceGuidUI.Open(step);
         w.Steps.WaitUntilActive(WorldRun.Guide + "Button").WaitFrames(2);
         return w;

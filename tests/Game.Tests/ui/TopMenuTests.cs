@@ -26,6 +26,21 @@ public sealed class TopMenuTests : IDisposable
     }
 
     [Fact]
+    public void A_bar_reopened_over_no_entries_stays_hidden_and_one_with_entries_shows()
+    {
+        OpenBar();
+        Bar.RegisterBack(() => _ran.Add("A"), "背包");
+        Bar.CleanBack();
+        OpenBar();
+        Assert.False(BarPanel.ActiveSelf);
+
+        Bar.RegisterBack(() => _ran.Add("A"), "背包");
+        BarPanel.SetActive(false);
+        OpenBar();
+        Assert.True(BarPanel.ActiveSelf);
+    }
+
+    [Fact]
     public void Back_runs_the_newest_entry_then_shows_the_one_before_and_hides_when_empty()
     {
         OpenBar();

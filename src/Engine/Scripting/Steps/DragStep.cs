@@ -19,6 +19,8 @@ public sealed class DragStep(string from, string to, int moves = 4) : ScriptStep
             var end = context.World.Find(to) is { } target ? context.World.Services.Get<IScreenLocator>()?.ScreenCenterOf(target) : null;
             if (end == null)
                 return StepStatus.Fail(context.World.Find(to) == null ? ScenePaths.Missing(context.World, to) : $"{to} has no place on screen");
+            if (TouchTarget.OffScreen(context.World, end.Value))
+                return StepStatus.Fail($"{to} is off the screen at {end.Value}");
             (_start, _end) = (start.Value.Point, end.Value);
             context.Touch(PointerAction.Down, _start);
             _phase = 1;

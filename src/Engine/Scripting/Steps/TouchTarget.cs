@@ -5,8 +5,8 @@ namespace Engine;
 /// <summary>
 /// Where a player would touch a scene path: the centre of its collider or widget, provided the object is
 /// shown and nothing covers that point. A world object (drawn by a map camera, not the UI) is touched at its
-/// centre as that camera projects it, and no widget may cover that point. Otherwise the reason a player
-/// could not touch it.
+/// centre as that camera projects it, and no widget may cover that point. A point outside the window is
+/// refused, as no player could touch it. Otherwise the reason a player could not touch it.
 /// </summary>
 public static class TouchTarget
 {
@@ -37,9 +37,14 @@ public static class TouchTarget
             failure = $"{path} has no collider or widget to touch";
             return null;
         }
+        if (OffScreen(world, point.Value))
+        {
+            failure = $"{path} is off the screen at {point.Value}";
+            return null;
+        }
         var hit = probe.HitTest(point.Value);
         if (IsWorld(obj))
-            return WorldTouch(world, path, obj, point.Value, hit, out failure);
+            return WorldTouch(path, obj, point.Value, hit, out failure);
         if (hit == null)
         {
             failure = $"{path} takes no touches (no collider)";
@@ -60,12 +65,16 @@ public static class TouchTarget
 
     public static bool IsWorld(GameObject obj) => WorldView.CameraDrawing(obj) != null;
 
-    private static (Vector2 Point, GameObject Target)? WorldTouch(World world, string path, GameObject obj, Vector2 point, GameObject? hit, out string? failure)
+    /// <summary>Whether a screen point lies outside the window.</summary>
+    public static bool OffScreen(World world, Vector2 point)
     {
         var screen = world.Services.ScreenSize;
-        failure = hit != null ? $"{path} is covered by {hit.Path}"
-            : point.X < 0 || point.Y < 0 || point.X >= screen.X || point.Y >= screen.Y ? $"{path} is off the screen at {point}"
-            : null;
+        return point.X < 0 || point.Y < 0 || point.X >= screen.X || point.Y >= screen.Y;
+    }
+
+    private static (Vector2 Point, GameObject Target)? WorldTouch(string path, GameObject obj, Vector2 point, GameObject? hit, out string? failure)
+    {
+        failure = hit != null ? $"{path} is covered by {hit.Path}" : null;
         return failure == null ? (point, obj) : null;
     }
 }

@@ -45,6 +45,12 @@ public sealed class Button : Component, IPointerHandler
 
     public Color HoverColor { get; set; } = DefaultHoverColor;
 
+    /// <summary>A widget at full brightness (white art) cannot light up: the pointer over it dims it this much instead.</summary>
+    public static readonly Color BrightHoverColor = new(0.88f, 0.88f, 0.88f);
+
+    /// <summary>The least change of a channel, after clamping, that a player sees.</summary>
+    private const float VisibleStep = 0.03f;
+
     public Color PressedColor { get; set; } = new(0.8f, 0.8f, 0.8f);
 
     public Color DisabledColor { get; set; } = new(0.5f, 0.5f, 0.5f);
@@ -114,6 +120,15 @@ public sealed class Button : Component, IPointerHandler
             return;
         }
         _untinted ??= w.Color;
+        if (tint == HoverColor && !Lights(_untinted.Value, tint))
+            tint = BrightHoverColor;
         w.Color = _untinted.Value * tint;
     }
+
+    /// <summary>Whether tinting a colour changes some channel visibly once clamped to the screen's range.</summary>
+    private static bool Lights(Color c, Color tint) =>
+        Visible(c.R, tint.R) || Visible(c.G, tint.G) || Visible(c.B, tint.B);
+
+    private static bool Visible(float channel, float tint) =>
+        MathF.Abs(Math.Clamp(channel * tint, 0f, 1f) - Math.Clamp(channel, 0f, 1f)) >= VisibleStep;
 }

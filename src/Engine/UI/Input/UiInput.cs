@@ -60,6 +60,9 @@ public sealed class UiInput : IInputHandler
                 case PointerAction.Up:
                     Up(layout, e.Position, world.Clock.UnscaledTime);
                     break;
+                case PointerAction.Wheel:
+                    Wheel(layout, e.Position, e.Scroll);
+                    break;
             }
             _lastPoint = e.Position;
         }
@@ -100,6 +103,17 @@ public sealed class UiInput : IInputHandler
             _dragOver = under;
         }
         _dragItem?.MoveDrag(under);
+    }
+
+    /// <summary>A wheel turn scrolls the nearest scroll view above what the pointer is over, as a drag would.</summary>
+    private static void Wheel(UiLayout layout, Vector2 at, float notches)
+    {
+        for (var o = layout.HitTest(at); o != null; o = o.Parent)
+            if (o.GetComponent<ScrollView>() is { IsActiveAndEnabled: true, DragEnabled: true } view && Takes(o))
+            {
+                view.Scroll(notches);
+                return;
+            }
     }
 
     private void Up(UiLayout layout, Vector2 at, float now)

@@ -63,6 +63,23 @@ public sealed class ScrollView : Component, IPointerHandler
         }
     }
 
+    /// <summary>UI units one notch of the mouse wheel moves the content.</summary>
+    public float WheelStep { get; set; } = 90f;
+
+    /// <summary>
+    /// A turn of the mouse wheel: notches away from the user bring the earlier rows (the top, or the left of a
+    /// row) into view. The content stops at its ends at once, with no spring.
+    /// </summary>
+    public void Scroll(float notches)
+    {
+        var step = notches * WheelStep;
+        var delta = Movement == ScrollMovement.Horizontal ? new Vector2(step, 0) : new Vector2(0, -step);
+        var parent = GameObject.Parent;
+        MoveBy(parent == null ? delta : UiSpace.UiDeltaToLocal(parent, delta));
+        MoveBy(OverflowCorrection());
+        _springing = false;
+    }
+
     /// <summary>How far the content must move (parent space) to cover the clip region again.</summary>
     public Vector2 OverflowCorrection()
     {

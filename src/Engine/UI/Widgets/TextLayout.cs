@@ -5,7 +5,7 @@ namespace Engine.UI;
 
 /// <summary>
 /// Breaks styled runs into lines no wider than a width: CJK text breaks between any two characters,
-/// other text at the last space of the line when there is one. Widths come from the text measurer, one
+/// a latin word or a number at the last space or wide character before it when there is one. Widths come from the text measurer, one
 /// character at a time (cached per measurer and size), plus the label's spacing after each character.
 /// </summary>
 public static class TextLayout
@@ -58,11 +58,11 @@ public static class TextLayout
         {
             var end = start;
             var width = 0f;
-            var lastSpace = -1;
+            var lastBreak = -1;
             while (end < glyphs.Count && (end == start || width + glyphs[end].Width <= wrapWidth + 0.01f))
             {
-                if (glyphs[end].Ch == ' ')
-                    lastSpace = end;
+                if (end > start && BreaksBefore(glyphs, end))
+                    lastBreak = end;
                 width += glyphs[end].Width;
                 end++;
             }
@@ -71,8 +71,8 @@ public static class TextLayout
             {
                 if (glyphs[end].Ch == ' ')
                     next = end + 1;
-                else if (!IsBreakable(glyphs[end].Ch) && !IsBreakable(glyphs[end - 1].Ch) && lastSpace > start)
-                    next = (end = lastSpace) + 1;
+                else if (!BreaksBefore(glyphs, end) && lastBreak > start)
+                    next = end = lastBreak;
             }
             while (end > start + 1 && glyphs[end - 1].Ch == ' ')
                 end--;
@@ -81,8 +81,12 @@ public static class TextLayout
         }
     }
 
-    /// <summary>Wide characters may break anywhere; latin words keep together.</summary>
+    /// <summary>Wide characters may break anywhere; latin words and numbers ("180%") keep together.</summary>
     private static bool IsBreakable(char ch) => EstimatedTextMeasurer.IsWide(ch) || ch == ' ';
+
+    /// <summary>Whether a line may end before glyph <paramref name="k"/>: after a wide character or a space, or before a wide one.</summary>
+    private static bool BreaksBefore(List<(char Ch, int Run, float Width)> glyphs, int k) =>
+        IsBreakable(glyphs[k - 1].Ch) || (glyphs[k].Ch != ' ' && EstimatedTextMeasurer.IsWide(glyphs[k].Ch));
 
     private static LabelLine Build(List<(char Ch, int Run, float Width)> glyphs, IReadOnlyList<TextRun> runs, int start, int end)
     {

@@ -14,7 +14,8 @@ public partial class StageUI
     public const int ResetNode = 50;
     public const int LastBossStage = 48;
     public const string Chapter1GuidePath = "info/1/1/guild";
-    public const string ArrowOpenSprite = "left1";
+    /// <summary>The open arrow to the next chapter, at the right of the map, points right.</summary>
+    public const string ArrowOpenSprite = "right1";
     public const string LockSprite = "lock";
 
     /// <summary>The boss stages of chapter 3, one for each boss of the line-up.</summary>

@@ -53,9 +53,15 @@ internal static class ControlStage
         b.OpenAndWake(StageId);
     }
 
-    public static void UntilHeroThinks(FlowBattle b) =>
+    /// <summary>Steps until a hero's turn and its options have slid onto the screen, where a player can tap them.</summary>
+    public static void UntilHeroThinks(FlowBattle b)
+    {
         Assert.True(b.StepUntil(() => FlowBattle.Battle.battleState == EBattleState.EBattleState_think && FlowBattle.Battle.CurrentActionUnit is BHero, 600),
             "no hero's turn came: " + string.Join(" | ", b.Problems));
+        Assert.True(b.StepUntil(() => UI(b, OptionsPath).Transform.LocalPosition == System.Numerics.Vector3.Zero, 60), "the options did not slide in");
+    }
+
+    private const string OptionsPath = "bottomr/opption";
 
     public static GameObject UI(FlowBattle b, string path) => b.Find(Panel + path) ?? throw new InvalidOperationException(path + " missing");
 
