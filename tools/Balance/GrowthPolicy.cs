@@ -45,10 +45,25 @@ public sealed class GrowthPolicy(bool training)
 
     public static List<HeroData> Team() => [.. Data.TeamIdList.Take(TeamSize).Where(id => id > 0).Select(Data.GetHeroData).OfType<HeroData>()];
 
-    /// <summary>A free refresh of the offers, then each offer bought while gold lasts: new heroes first, duplicates for their fragments.</summary>
+    /// <summary>
+    /// A free refresh of the offers and what it offers bought; then, while gold for a recruit above the
+    /// reserve lasts, a bought refresh and its offers.
+    /// </summary>
     private static void Recruit()
     {
         ZhaomuData.Instance.RefreshHeros(1);
+        BuyOffers();
+        while (Data.GetDiamond() >= ZhaomuUI.GemPrice && Data.GetGold() >= HeroInfoTipUI.RecruitPrice + Reserve)
+        {
+            Data.UseDiamond(ZhaomuUI.GemPrice);
+            ZhaomuData.Instance.RefreshHeros(2);
+            BuyOffers();
+        }
+    }
+
+    /// <summary>Each offer bought while gold lasts: new heroes first, duplicates for their fragments.</summary>
+    private static void BuyOffers()
+    {
         var offers = ZhaomuData.Instance.HeroIDs;
         foreach (var pass in new[] { false, true })
             for (var i = 0; i < offers.Length; i++)

@@ -13,6 +13,7 @@ public static class Program
 {
     public const float CapSeconds = 900f;
     private const int FrozenChapter = 3;
+    private const int UploadFrames = 60;
 
     public static int Main(string[] args)
     {
@@ -47,13 +48,15 @@ public static class Program
             Directory.Delete(data, recursive: true);
         Directory.CreateDirectory(data);
         using var game = new GameSession(data, seed);
-        var result = ProgressionReport.Play(game, seed, new GrowthPolicy(training: !untrained), chapters, Console.Out, chapter => Checkpoint(data, Path.Combine(outDir, "ch" + chapter)));
+        var result = ProgressionReport.Play(game, seed, new GrowthPolicy(training: !untrained), chapters, Console.Out, chapter => Checkpoint(game, data, Path.Combine(outDir, "ch" + chapter)));
         return result.AllCleared ? 0 : 1;
     }
 
-    private static void Checkpoint(string data, string to)
+    private static void Checkpoint(GameSession game, string data, string to)
     {
         GameData.Instance.Save();
+        // The cloud copy is written in the background: give it its frames before the folder is copied.
+        game.Host.Step(UploadFrames);
         if (Directory.Exists(to))
             Directory.Delete(to, recursive: true);
         CopyTree(data, to);
@@ -64,6 +67,8 @@ public static class Program
         Directory.CreateDirectory(to);
         foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
         {
+            if (Path.GetFileName(file).StartsWith('.'))
+                continue;
             var target = Path.Combine(to, Path.GetRelativePath(from, file));
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             File.Copy(file, target, overwrite: true);
@@ -111,7 +116,7 @@ public static class Program
             Child($"seed {seed} untrained", ["story", Str(seed), SeedDir(outDir, seed) + "-untrained", "--untrained", .. chapters]),
         }).ToList();
         Print(stories);
-        var sides = seeds.SelectMany(seed => Directory.GetDirectories(SeedDir(outDir, seed), "ch*").Where(d => !d.Contains('-')).Order()
+        var sides = seeds.SelectMany(seed => Directory.GetDirectories(SeedDir(outDir, seed), "ch*").Where(d => !Path.GetFileName(d).Contains('-')).Order()
             .Select(dir => Child($"seed {seed} {Path.GetFileName(dir)} modes", ["modes", dir, $"seed {seed} {Path.GetFileName(dir)}", Str(seed)]))
             .Append(Child($"seed {seed} frozen", ["frozen", Path.Combine(SeedDir(outDir, seed), "ch1"), Str(seed)]))).ToList();
         Print(sides);
