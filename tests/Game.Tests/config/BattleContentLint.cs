@@ -67,6 +67,12 @@ public sealed class BattleContentLint
     /// <summary>Buff ids the battle code lays by number.</summary>
     public static readonly int[] FixedBuffs = [107, 109, 111, 113, 131, 1001];
 
+    /// <summary>The types that take their carrier's turn (<see cref="SkillManager.BCouldUseSkill"/>).</summary>
+    public static readonly EBuffType[] ControlTypes = [EBuffType.BuffType_bingdong, EBuffType.BuffType_xuanyun, EBuffType.BuffType_bianyang];
+
+    /// <summary>The damage-over-time types.</summary>
+    public static readonly EBuffType[] DamageOverTimeTypes = [EBuffType.BuffType_liuxue, EBuffType.BuffType_ranshao, EBuffType.BuffType_zhongdu];
+
     /// <summary>Buff types no code acts on.</summary>
     public static readonly EBuffType[] IdleBuffTypes =
         [EBuffType.BuffType_Null, EBuffType.BuffType_killenemy_addGold, EBuffType.BuffType_normalskill_crit_cd_1, EBuffType.BuffType_youtang];
@@ -95,6 +101,7 @@ public sealed class BattleContentLint
         lint.CheckHeroes();
         lint.CheckBuffs();
         lint.CheckMonsters();
+        lint._faults.AddRange(SkillTextLint.Check(tables));
         return lint._faults;
     }
 
@@ -203,6 +210,9 @@ public sealed class BattleContentLint
                 Expect(v1 <= v2, $"{at}, field 'skill_value1': {v1} is above 'skill_value2' {v2}");
             if (kind is 3 or 23 or 27)
                 Expect(_t.Buff(v1) != null, $"{at}, field 'skill_value1': no buff {v1}");
+            // A ground effect of 'time' 0 lies for the whole battle, and every cast would lay more.
+            if (kind == 23 && _t.Buff(v1) is { } ground)
+                Expect(ground.Time > 0, $"{at}, field 'skill_value1': ground effect {v1} has 'time' {ground.Time}, so it never goes out");
             if (SummonKinds.Contains(kind))
                 Expect(_t.Monster(v1) != null, $"{at}, field 'skill_value1': no monster {v1} to summon");
             if (kind == 24)
@@ -291,7 +301,27 @@ public sealed class BattleContentLint
             Expect(_t.Buff(buff) != null, $"{Buff(row.Id, field)}: no buff {buff}");
         if ((EBuffType)row.Buff_type is EBuffType.BuffType_enemydie_callunit or EBuffType.BuffType_begin_call)
             Expect(_t.Monster(row.Value1) != null, $"{Buff(row.Id, "value1")}: no monster {row.Value1} to summon");
+        if (ControlTypes.Contains((EBuffType)row.Buff_type))
+            Expect(CostsTheNextOwnAction(row), $"{Buff(row.Id, "time")}: control type {row.Buff_type} with 'time' {row.Time} and 'ticktype' {row.Ticktype} "
+                + "can end before its carrier's next own action; tick at the end of its actions (2) for 1 or more, or at round start (0) for 2 or more");
+        if (DamageOverTimeTypes.Contains((EBuffType)row.Buff_type))
+        {
+            Expect(row.Priority != 0, $"{Buff(row.Id, "priority")}: damage over time with priority 0 stacks without limit; a non-zero priority refreshes it");
+            Expect(row.Time > 0, $"{Buff(row.Id, "time")}: damage over time with 'time' {row.Time} never ends");
+        }
     }
+
+    /// <summary>
+    /// Heroes act before monsters and round-start buffs tick before anyone acts, so a one-round control laid on a hero in
+    /// the monsters' turns ends before the hero's. Ticking at the end of its carrier's own actions, which it passes, it
+    /// lasts at least to the end of the next one; ticking at round start it needs two rounds.
+    /// </summary>
+    private static bool CostsTheNextOwnAction(BuffConfig row) => row.Ticktype switch
+    {
+        BuffManager.TickActionEnd => row.Time >= 1,
+        BuffManager.TickRoundStart => row.Time >= 2,
+        _ => false,
+    };
 
     /// <summary>The buff a buff of this type lays, and the field naming it.</summary>
     private static (string Field, int Buff)? NamedBuff(BuffConfig row) => (EBuffType)row.Buff_type switch

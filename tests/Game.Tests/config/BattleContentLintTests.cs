@@ -27,6 +27,25 @@ public class BattleContentLintTests
         { "a scripted skill row removed", ["SkillConfig.json: no row 250 for its skill script"] },
         { "a fixed buff row removed", ["BuffConfig.json: no row 109, which the battle lays by number"] },
         { "a normal attack turned active", ["MonsterConfig.json row 53, field 'normal_skill_id': 323 is no normal attack", "SkillConfig.json row 323, field 'cast_type': 1 where its script needs 0"] },
+        {
+            "a heal for all friends without its area",
+            [
+                "SkillConfig.json row 68, field 'attack_range': 0 for all friends reaches the caster alone",
+                "SkillConfig.json row 68, field 'attack_range': 0 where its text \"为自身及周围三格内的友方恢复100%攻击的生命，随后再恢复50%\" names an area of 3",
+            ]
+        },
+        {
+            "a song said to reach the whole side",
+            ["SkillConfig.json row 80, field 'describe': its text \"为全体友方高歌\" names the whole side, but an aimed cast reaches only the area around its aim; name the area"]
+        },
+        { "a strike on one enemy given an area", ["SkillConfig.json row 2, field 'attack_range': 1 where its text \"重击一名敌人，造成220%攻击的伤害，必定暴击\" names one unit"] },
+        { "a shield aimed at enemies", ["SkillConfig.json row 20, field 'cast_target_type': 4 aims at enemies where its text \"为一名友方施加护盾，并恢复80%攻击的生命\" names friends"] },
+        { "a fire cross on the map trap's row", ["SkillConfig.json row 225, entry 1, field 'skill_value1': ground effect 1001 has 'time' 0, so it never goes out"] },
+        {
+            "a stun ticking at round start for one round",
+            ["BuffConfig.json row 102, field 'time': control type 15 with 'time' 1 and 'ticktype' 0 can end before its carrier's next own action; tick at the end of its actions (2) for 1 or more, or at round start (0) for 2 or more"]
+        },
+        { "a poison that stacks", ["BuffConfig.json row 113, field 'priority': damage over time with priority 0 stacks without limit; a non-zero priority refreshes it"] },
     };
 
     [Theory]
@@ -60,11 +79,35 @@ public class BattleContentLintTests
                 break;
             case "a fixed buff row removed":
                 buffs.RemoveAll(b => b.Id == 109);
-                return new() { [BattleTables.FileName("BuffConfig")] = BattleTables.Bytes<BuffConfigTable, BuffConfig>(buffs) };
+                return Buffs(buffs);
             case "a normal attack turned active":
                 skills.Single(s => s.Id == 323).Cast_type = 1;
                 break;
+            case "a heal for all friends without its area":
+                skills.Single(s => s.Id == 68).Attack_range = 0;
+                break;
+            case "a song said to reach the whole side":
+                skills.Single(s => s.Id == 80).Describe = "为全体友方高歌";
+                break;
+            case "a strike on one enemy given an area":
+                skills.Single(s => s.Id == 2).Attack_range = 1;
+                break;
+            case "a shield aimed at enemies":
+                skills.Single(s => s.Id == 20).Cast_target_type = 4;
+                break;
+            case "a fire cross on the map trap's row":
+                skills.Single(s => s.Id == 225).Skill_value1![1] = 1001;
+                break;
+            case "a stun ticking at round start for one round":
+                buffs.Single(b => b.Id == 102).Ticktype = BuffManager.TickRoundStart;
+                return Buffs(buffs);
+            case "a poison that stacks":
+                buffs.Single(b => b.Id == 113).Priority = 0;
+                return Buffs(buffs);
         }
         return new() { [BattleTables.FileName("SkillConfig")] = BattleTables.Bytes<SkillConfigTable, SkillConfig>(skills) };
     }
+
+    private static Dictionary<string, byte[]> Buffs(List<BuffConfig> buffs) =>
+        new() { [BattleTables.FileName("BuffConfig")] = BattleTables.Bytes<BuffConfigTable, BuffConfig>(buffs) };
 }
