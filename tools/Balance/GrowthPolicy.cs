@@ -8,7 +8,7 @@ namespace Balance;
 /// the power figure, decomposing and forging, equipment upgrades, training, then the strongest four.
 /// Gold above <see cref="Reserve"/> is what the spending steps may use. No videos.
 /// </summary>
-public sealed class GrowthPolicy(bool training)
+public sealed class GrowthPolicy(GameSession game, bool training)
 {
     /// <summary>Gold kept back from upgrades, forging and training, for the next recruit.</summary>
     public const int Reserve = HeroInfoTipUI.RecruitPrice;
@@ -16,6 +16,7 @@ public sealed class GrowthPolicy(bool training)
     private const int TeamSize = 4;
     private const int ForgeGold = 200;
     private const int ForgeIron = 1;
+    private const float PanelSeconds = 0.5f;
 
     private static GameData Data => GameData.Instance;
 
@@ -25,6 +26,7 @@ public sealed class GrowthPolicy(bool training)
         if (visitShop)
         {
             Recruit();
+            OpenGemChests();
             OpenGift();
         }
         StarUps();
@@ -80,11 +82,29 @@ public sealed class GrowthPolicy(bool training)
             }
     }
 
+    /// <summary>The shop's gem chest, as often as the gems pay for it.</summary>
+    private void OpenGemChests()
+    {
+        while (Data.GetDiamond() >= OpenBoxUI.GemChestPrice)
+        {
+            var gems = Data.GetDiamond();
+            OpenBoxUI.Open(OpenBoxUI.SecondVideoChest, false, true);
+            if (!game.StepUntil(() => OpenBoxUI.Instance.mono != null, PanelSeconds) || Data.GetDiamond() >= gems)
+                return;
+            game.Wait(PanelSeconds);
+            OpenBoxUI.Instance.CloseUI();
+            game.Wait(PanelSeconds);
+        }
+    }
+
     /// <summary>The hub's gift, opened as its panel opens it.</summary>
-    private static void OpenGift()
+    private void OpenGift()
     {
         OpenGiftUI.Open();
+        if (!game.StepUntil(() => OpenGiftUI.Instance.mono != null, PanelSeconds))
+            return;
         OpenGiftUI.Instance.OpenGift(null);
+        game.Wait(PanelSeconds * 3);
     }
 
     private static void StarUps()

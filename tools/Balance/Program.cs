@@ -48,7 +48,7 @@ public static class Program
             Directory.Delete(data, recursive: true);
         Directory.CreateDirectory(data);
         using var game = new GameSession(data, seed);
-        var result = ProgressionReport.Play(game, seed, new GrowthPolicy(training: !untrained), chapters, Console.Out, chapter => Checkpoint(game, data, Path.Combine(outDir, "ch" + chapter)));
+        var result = ProgressionReport.Play(game, seed, new GrowthPolicy(game, training: !untrained), chapters, Console.Out, chapter => Checkpoint(game, data, Path.Combine(outDir, "ch" + chapter)));
         return result.AllCleared ? 0 : 1;
     }
 

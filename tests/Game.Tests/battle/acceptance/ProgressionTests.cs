@@ -18,7 +18,7 @@ public sealed class ProgressionTests
         using var data = new TempFolder();
         ProgressionReport report;
         using (var game = new GameSession(data.Path, Seed))
-            report = ProgressionReport.Play(game, Seed, new GrowthPolicy(training: true), FirstChapter, TextWriter.Null);
+            report = ProgressionReport.Play(game, Seed, new GrowthPolicy(game, training: true), FirstChapter, TextWriter.Null);
 
         Assert.True(report.Tutorial.Victory, report.Summary(Seed));
         Assert.InRange(report.Tutorial.Rounds, ProgressionReport.GuideSkillRound + 1, ProgressionReport.TutorialRounds);
