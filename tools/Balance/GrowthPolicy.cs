@@ -136,13 +136,16 @@ public sealed class GrowthPolicy(GameSession game, bool training)
         }
     }
 
-    /// <summary>Each free point where it raises the power figure most.</summary>
+    /// <summary>Each free point where it raises the power figure most; on a tie, where the fewest points are.</summary>
     private static void SpendPoints()
     {
         foreach (var hero in Data.HeroDataList)
             while (hero.GetLeftPoint() > 0)
             {
-                var best = Enumerable.Range(0, hero.AddPoint.Length).MaxBy(slot => PowerWith(hero, () => hero.AddPoint[slot]++, () => hero.AddPoint[slot]--));
+                var best = Enumerable.Range(0, hero.AddPoint.Length)
+                    .OrderByDescending(slot => PowerWith(hero, () => hero.AddPoint[slot]++, () => hero.AddPoint[slot]--))
+                    .ThenBy(slot => hero.AddPoint[slot])
+                    .First();
                 hero.AddPoint[best]++;
             }
     }
