@@ -24,11 +24,7 @@ public sealed class GrowthPolicy(GameSession game, bool training)
     public void Grow(bool visitShop)
     {
         if (visitShop)
-        {
             Recruit();
-            OpenGemChests();
-            OpenGift();
-        }
         StarUps();
         GivePotions();
         SpendPoints();
@@ -36,10 +32,21 @@ public sealed class GrowthPolicy(GameSession game, bool training)
         Forge();
         WearBest();
         Upgrade();
+        if (visitShop)
+        {
+            BuyRefreshes();
+            OpenGemChests();
+            OpenGift();
+        }
         if (training)
             Train();
         PickTeam();
     }
+
+    /// <summary>Forgings and equipment levels the policy has paid for.</summary>
+    public int Forgings { get; private set; }
+
+    public int Upgrades { get; private set; }
 
     public static int Power(HeroData hero) => GameData.GetFight(hero.GetBaseAtt(false));
 
@@ -47,14 +54,16 @@ public sealed class GrowthPolicy(GameSession game, bool training)
 
     public static List<HeroData> Team() => [.. Data.TeamIdList.Take(TeamSize).Where(id => id > 0).Select(Data.GetHeroData).OfType<HeroData>()];
 
-    /// <summary>
-    /// A free refresh of the offers and what it offers bought; then, while gold for a recruit above the
-    /// reserve lasts, a bought refresh and its offers.
-    /// </summary>
+    /// <summary>A free refresh of the offers and what it offers bought.</summary>
     private static void Recruit()
     {
         ZhaomuData.Instance.RefreshHeros(1);
         BuyOffers();
+    }
+
+    /// <summary>While gold for a recruit above the reserve lasts, a bought refresh and its offers.</summary>
+    private static void BuyRefreshes()
+    {
         while (Data.GetDiamond() >= ZhaomuUI.GemPrice && Data.GetGold() >= HeroInfoTipUI.RecruitPrice + Reserve)
         {
             Data.UseDiamond(ZhaomuUI.GemPrice);
@@ -158,11 +167,11 @@ public sealed class GrowthPolicy(GameSession game, bool training)
         return power;
     }
 
-    /// <summary>Unworn blue-or-lower pieces that no owned hero would wear over what it has become iron, as the decompose screen yields it.</summary>
+    /// <summary>Unworn pieces the decompose screen takes that no owned hero would wear over what it has become iron, as the screen yields it.</summary>
     private static void Decompose()
     {
         var worn = Data.WornUIDs();
-        var spare = Data.ItemList.Where(i => FenjieUI.Eligible(i, q => q < FenjieUI.TopQuality, worn) && !Data.HeroDataList.Any(h => Improves(h, i))).ToList();
+        var spare = Data.ItemList.Where(i => FenjieUI.Eligible(i, _ => true, worn) && !Data.HeroDataList.Any(h => Improves(h, i))).ToList();
         var (iron, _) = FenjieUI.Count(spare, _ => true, worn);
         foreach (var item in spare)
             Data.RemoveItemByUID(item.UID, 1);
@@ -171,7 +180,7 @@ public sealed class GrowthPolicy(GameSession game, bool training)
     }
 
     /// <summary>Each forging token spent on one unlocked forging, claimed.</summary>
-    private static void Forge()
+    private void Forge()
     {
         while (Data.GetItemNum(DuanzaoUI.TokenId) > 0 && Data.GetItemNum(DuanzaoUI.IronId) >= ForgeIron && Data.GetGold() >= ForgeGold + Reserve)
         {
@@ -182,6 +191,7 @@ public sealed class GrowthPolicy(GameSession game, bool training)
             Data.UseGold(ForgeGold);
             Data.AddItem(new ItemData(pool[BattleFuncion.GetRandom(0, pool.Count - 1)]));
             Data.ChangeItemNum(DuanzaoUI.TokenId, 1);
+            Forgings++;
         }
     }
 
@@ -235,7 +245,7 @@ public sealed class GrowthPolicy(GameSession game, bool training)
     }
 
     /// <summary>The team's worn pieces, lowest level first, one level at a time while iron and gold above the reserve last.</summary>
-    private static void Upgrade()
+    private void Upgrade()
     {
         while (true)
         {
@@ -247,6 +257,7 @@ public sealed class GrowthPolicy(GameSession game, bool training)
             Data.ChangeItemNum(EquipUpUI.IronId, piece.Config!.Quality);
             Data.UseGold(EquipUpUI.GoldPrice);
             piece.Level++;
+            Upgrades++;
         }
     }
 
