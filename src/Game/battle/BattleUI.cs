@@ -79,7 +79,12 @@ public class BattleUI : UILogicBase
         typewriter.Restart();
     }
 
-    public void OpenPause(GameObject? go) => PauseUI.Open();
+    /// <summary>Opens the pause, except once the battle is decided: nothing may come between its end and its result.</summary>
+    public void OpenPause(GameObject? go)
+    {
+        if (Battlelogic.Instance.battleState != EBattleState.EBattleState_End)
+            PauseUI.Open();
+    }
 
     public void Update() => Battlelogic.Instance.Update();
 

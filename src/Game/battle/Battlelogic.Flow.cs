@@ -69,6 +69,12 @@ public sealed partial class Battlelogic
         if (battleState == EBattleState.EBattleState_null)
             return;
         UpdateUnits();
+        if (battleState == EBattleState.EBattleState_playskill && CurrentActionUnit is { BDie: true })
+        {
+            // The caster died in its own cast, which dropped the cast: its action ends now, as the watchdog would end it.
+            EndCastAction();
+            return;
+        }
         stateTime -= Clock.DeltaTime;
         if (stateTime < 0f)
             LeaveTimedState();
@@ -93,13 +99,20 @@ public sealed partial class Battlelogic
                 ChangeState(EBattleState.EBattleState_think);
                 break;
             case EBattleState.EBattleState_playskill:
-                // A cast still running is aborted first, so it can neither keep its clean-up nor report
-                // late into the next unit's action.
-                if (CurrentActionUnit?.currentskill is { } cast)
-                    cast.AbortCast();
-                NextAction();
+                EndCastAction();
                 break;
         }
+    }
+
+    /// <summary>
+    /// Ends the action of a cast that will not report its end. A cast still running is aborted first, so it
+    /// can neither keep its clean-up nor report late into the next unit's action.
+    /// </summary>
+    private void EndCastAction()
+    {
+        if (CurrentActionUnit?.currentskill is { } cast)
+            cast.AbortCast();
+        NextAction();
     }
 
     /// <summary>
@@ -190,13 +203,20 @@ public sealed partial class Battlelogic
         CurrentActionUnit = next;
         for (var i = 0; i < UnitList.Count; i++)
             UnitList[i].SetPosInt();
+        var guide = mapID == TutorialMapId && next.unitType == EUnitType.Hero ? GuideStepOfRound(RoundNum) : null;
+        // The guided skill needs full rage, whatever the first rounds gave: filled before the option panel shows it.
+        if (guide == GuidedSkillStep)
+            next.IncMP(BUnitbase.MaxMP, null);
         ShowAction(next);
-        if (mapID == TutorialMapId && next.unitType == EUnitType.Hero && GuideStepOfRound(RoundNum) is { } step)
+        if (guide is { } step)
             ForceGuidUI.Open(step);
     }
 
     /// <summary>The forced guide's step at a hero's turn of the tutorial battle: 0, 2 and 4 in rounds 1 to 3.</summary>
     public static int? GuideStepOfRound(int round) => round is >= 1 and <= 3 ? (round - 1) * 2 : null;
+
+    /// <summary>The guide's step that points at the first active skill.</summary>
+    public const int GuidedSkillStep = 4;
 
     private BUnitbase? FirstToAct(EUnitType side)
     {

@@ -35,7 +35,7 @@ public sealed partial class Battlelogic
             case 5:
                 PlaySkillWithTarget(FirstMonsterSide());
                 break;
-            case 4:
+            case GuidedSkillStep:
                 SkillClick(UITransform?.Find("bottomr/opption/skill/0")?.GameObject);
                 break;
         }

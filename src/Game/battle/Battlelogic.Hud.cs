@@ -289,10 +289,21 @@ public sealed partial class Battlelogic
             return;
         counter.SetActive(true);
         SetText("top/shanghai/Label", alldamage.ToString(CultureInfo.InvariantCulture));
-        RestartTween<AlphaTween>(counter);
         RestartTween<ScaleTween>(counter);
-        RestartTween<AlphaTween>(counter.FindChild("Label"));
         RestartTween<ScaleTween>(counter.FindChild("Label"));
+        ReplayFadeThenHide(counter, counter.FindChild("Label"));
+    }
+
+    /// <summary>
+    /// Replays the fade on <paramref name="faded"/> from its start; when it has run out, <paramref name="shown"/>
+    /// is hidden, so that a number or tip never stays behind its time.
+    /// </summary>
+    private static void ReplayFadeThenHide(GameObject shown, GameObject? faded)
+    {
+        if (faded?.GetComponent<AlphaTween>() is not { } fade)
+            return;
+        fade.Finished ??= () => shown.SetActive(false);
+        RestartTween<AlphaTween>(faded);
     }
 
     /// <summary>Sets the counter to 0; nothing calls it.</summary>

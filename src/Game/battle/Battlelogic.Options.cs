@@ -303,6 +303,7 @@ public sealed partial class Battlelogic
         SetText(ErrorTipPath, type == 2 ? Language.errortip2 : Language.errortip1);
         tip.SetActive(true);
         RestartTween<ScaleTween>(tip);
+        ReplayFadeThenHide(tip, tip);
     }
 
     /// <summary>

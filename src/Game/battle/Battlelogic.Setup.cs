@@ -221,18 +221,29 @@ public sealed partial class Battlelogic
     }
 
     /// <summary>
-    /// Tears the battle down: pending battle delays dropped, units released, state null, tiles, markers,
-    /// the camera target, ground effects and map items gone. <see cref="HeroList"/> stays for the result.
+    /// Stops the battle where it stands, the moment the player leaves or restarts it, before the fade that
+    /// hides the tear-down: no pending delay of it fires (the result's among them), its units are released
+    /// so that no hit, cast or timer of theirs acts any more, and the state machine rests in null. The units
+    /// stay in the lists for the result and the tear-down.
     /// </summary>
-    public void ClearBattle()
+    public void StopBattle()
     {
         _battleSerial++;
         DisposeDelays();
         DisposeControlTimers();
         for (var i = 0; i < UnitList.Count; i++)
             UnitList[i].ReleaseUnit();
-        UnitList.Clear();
         ChangeState(EBattleState.EBattleState_null);
+    }
+
+    /// <summary>
+    /// Tears the battle down: pending battle delays dropped, units released, state null, tiles, markers,
+    /// the camera target, ground effects and map items gone. <see cref="HeroList"/> stays for the result.
+    /// </summary>
+    public void ClearBattle()
+    {
+        StopBattle();
+        UnitList.Clear();
         CurrentActionUnit = null;
         MapMannager.Instance.ClearMap();
         GameObject.FindInScene(TipsPath)?.DestroyChildren();

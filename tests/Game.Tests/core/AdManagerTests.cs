@@ -51,6 +51,17 @@ public class AdManagerTests
         Assert.Equal(["video default", "video default"], channel.Calls);
     }
 
+    [Fact]
+    public void A_video_the_channel_reports_twice_grants_once()
+    {
+        var (f, _, ads) = Setup(gm: false, StoreFault.Corrupt);
+        using var _ = f;
+        var granted = 0;
+        ads.ShowAd(() => granted++);
+        f.Step(3);
+        Assert.Equal(1, granted);
+    }
+
     [Theory]
     [InlineData(StoreFault.Fail, false)]
     [InlineData(StoreFault.Refuse, true)]

@@ -96,6 +96,25 @@ public sealed class BossListTests
     }
 
     [Fact]
+    public void Every_cell_shows_its_boss_and_takes_taps_the_last_ones_after_a_drag_and_the_token_cell_opens_its_sheet()
+    {
+        using var w = OpenList((d, _) => d.OpenBossIDList.Add(302));
+        w.Click(Cell(302));
+        Assert.Equal(302, BossListUI.Instance.lastBossID);
+        foreach (var icon in (string[])[Cell(301) + "/icon", Cell(302) + "/icon", List + "info/r/Grid/1/icon", List + "info/r/Grid/2/icon"])
+            Assert.Null(ShownIcon.Fault(w.Find(icon)));
+        Assert.Throws<ScenarioFailure>(() => w.Steps.Click(Cell(306)));
+
+        w.Steps.Drag(Cell(304), Cell(301)).WaitSeconds(1f);
+        var depth = PopWordUI.Instance.depth;
+        w.Click(Cell(306));
+        Assert.NotNull(w.Run.ToastSince(depth));
+
+        w.Click(List + "info/r/Grid/1").Steps.WaitUntilActive(GameRun.MainLayer + "EquipInfoUI/info");
+        Assert.Equal(BossListUI.RewardItem, EquipInfoUI.Instance.idata?.ID);
+    }
+
+    [Fact]
     public void Taps_on_locked_or_empty_bosses_toast_and_keep_the_selection()
     {
         using var w = OpenList((d, _) => d.OpenBossIDList = [301, 303]);

@@ -60,6 +60,33 @@ public sealed class BoxAndRewardTests
         Assert.Equal(1, MapData.Instance.GetStageNum(6));
     }
 
+    [Theory]
+    [InlineData(12, 1, 20, 2)]
+    [InlineData(31, 2, 40, 3)]
+    public void Taking_a_chapters_last_box_opens_the_next_chapters_first_stage_at_once(int box, int chapter, int next, int nextChapter)
+    {
+        using var w = new WorldRun(_ =>
+        {
+            for (var s = 1; s < box; s++)
+                if (DataManager.Instance.GetStageConfig(s) != null)
+                    MapData.Instance.AddStageOpen(s);
+            MapData.Instance.lastStage = box;
+        });
+        w.OpenStageMap().Click(WorldRun.Stage + $"info/{chapter}/{box}");
+        w.Steps.WaitUntilActive(WorldRun.Box + "info/Button").WaitSeconds(0.3f);
+        w.Click(WorldRun.Box + "info/Button").Wait(0.3f);
+        w.Click(WorldRun.Pop + "bg").Wait(0.3f);
+
+        var node = w.Find(WorldRun.Stage + $"info/{nextChapter}/{next}")!;
+        Assert.Equal("current", w.SpriteOf(WorldRun.Stage + $"info/{nextChapter}/{next}"));
+        Assert.True(w.Active(WorldRun.Stage + $"info/{chapter}"));
+        Assert.False(node.ActiveInHierarchy);
+        var tap = node.GetComponent<Engine.UI.EventListener>()?.Click;
+        Assert.NotNull(tap);
+        tap(node);
+        Assert.Equal(next, StageUI.Instance.SelectStage);
+    }
+
     [Fact]
     public void A_box_without_an_item_shows_only_its_currencies()
     {

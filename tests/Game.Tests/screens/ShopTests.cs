@@ -124,15 +124,20 @@ public sealed class ShopTests
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void Hero_8_for_a_video_or_five_of_its_fragments_once_owned(bool owned)
+    // owned, the channel reports the video twice
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void Hero_8_for_a_video_or_five_of_its_fragments_once_owned(bool owned, bool reportedTwice)
     {
         using var w = ShopRun(0, d =>
         {
             if (owned)
                 d.AddHero(8);
         });
+        if (reportedTwice)
+            w.Run.Channel.VideoFault = StoreFault.Corrupt;
         OpenShop(w);
         var hero = DataManager.Instance.GetHeroData(8)!;
         var skill = DataManager.Instance.GetSkillConfig(hero.Team_skill)!;
@@ -149,6 +154,7 @@ public sealed class ShopTests
         else
         {
             Assert.True(w.Active(WorldRun.Pop + "info/hero"));
+            Assert.Equal(0, w.Data.GetItemNum(hero.Suipian_id));
         }
         Assert.Equal(1, w.Plays(BuyUI.HeroSound));
     }

@@ -96,6 +96,26 @@ public sealed class TeamScreenTests : IDisposable
     }
 
     [Fact]
+    public void Every_change_of_the_line_up_is_in_the_preset_before_the_panel_closes()
+    {
+        OpenTeam();
+        Pick(2, 3);
+        _s.Steps.Drag(Cell(0), Cell(1)).WaitSeconds(0.3f);
+        TeamUI.Instance.TeamRemoveHero(3);
+        Pick(3, 4);
+        var preset = Data.TeamTag[Data.TeamTagIndex]!;
+        Assert.Equal([1, 12, 0, 4], preset.TeamID);
+        Assert.Equal(1, preset.TeamLeader);
+
+        // Gone without its back action (the game quit with it open): the next opening keeps the line-up.
+        PanelManager.Instance.ClosePanel(EUILogicType.TeamUI);
+        _s.Steps.WaitSeconds(0.5f);
+        OpenTeam();
+        Assert.Equal([1, 12, 0, 4], Four);
+        _s.AssertNoErrors();
+    }
+
+    [Fact]
     public void Presets_load_with_lost_leaders_empty_slots_and_twice_named_heroes_and_the_same_tab_changes_nothing()
     {
         MapData.Instance.AddStageOpen(TeamUI.TabsStage);

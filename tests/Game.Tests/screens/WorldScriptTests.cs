@@ -4,7 +4,7 @@ using Xunit.Abstractions;
 namespace Game.Tests.screens;
 
 /// <summary>
-/// The world scripts, played by the real executable: a new game into the tutorial battle, and from the
+/// The world scripts, played by the real executable: a new game through the tutorial battle, and from the
 /// prepared "stages" save the hub, the stage map, box stage 6 and stage 7's battle start, with the hub and
 /// stage-map screenshots under Xvfb; and from the "shop" save the gift, the shop and the gem chest.
 /// </summary>
@@ -18,9 +18,9 @@ public sealed class WorldScriptTests(ITestOutputHelper output) : IDisposable
     private string Data => Path.Combine(_root.FullName, "data");
 
     [Fact]
-    public void A_new_game_reaches_the_tutorial_dialog_and_its_button_starts_the_tutorial_battle()
+    public void A_new_game_plays_the_tutorial_battle_by_its_guide_and_hand_turns_to_its_result()
     {
-        var (exit, log) = Play("new-game.play", headless: true);
+        var (exit, log) = Play("new-game.play", headless: true, "--seed", "7");
         Assert.True(exit == 0, log);
         Assert.Contains("all steps passed", log);
     }

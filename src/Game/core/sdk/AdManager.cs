@@ -53,13 +53,29 @@ public sealed class AdManager : Component
         }
         try
         {
-            channel.ShowRewardedVideo(ShowAdBack, true, AdSceneKey);
+            channel.ShowRewardedVideo(EarnedOnce(), true, AdSceneKey);
         }
         catch (Exception e)
         {
             Log.Error("AdManager: the video could not start: " + e.Message);
         }
         return true;
+    }
+
+    /// <summary>
+    /// The channel's report of this request's video, heeded once: a channel that reports one video twice
+    /// grants once. A fresh closure per request, so that each request has its own report.
+    /// </summary>
+    private Action EarnedOnce()
+    {
+        var earned = false;
+        return () =>
+        {
+            if (earned)
+                return;
+            earned = true;
+            ShowAdBack();
+        };
     }
 
     public void ShowAdBack()

@@ -148,7 +148,7 @@ public partial class TeamUI
         if (data.GetTeamHeroNum() == 0)
             data.TeamLeaderID = id;
         data.TeamIdList[addindex] = id;
-        bChangeMain = true;
+        LineUpChanged();
         if (mono == null)
             return;
         DrawSlot(addindex);
@@ -161,10 +161,10 @@ public partial class TeamUI
     public void TeamRemoveHero(int id)
     {
         var data = GameData.Instance;
-        bChangeMain = true;
         var slot = Array.IndexOf(data.TeamIdList, id);
         if (id > 0 && slot >= 0)
             data.TeamIdList[slot] = 0;
+        LineUpChanged();
         InitTeamHeroItem();
         updateAddHeroTip();
         SetListMark(id, data.BInTeam(id));
@@ -173,7 +173,7 @@ public partial class TeamUI
     /// <summary>After the leader changed: the slots show the new leader mark and team skill.</summary>
     public void UpdateTeam()
     {
-        bChangeMain = true;
+        LineUpChanged();
         InitTeamHeroItem();
         updateAddHeroTip();
     }
@@ -185,7 +185,7 @@ public partial class TeamUI
             return;
         var team = GameData.Instance.TeamIdList;
         (team[start], team[end]) = (team[end], team[start]);
-        bChangeMain = true;
+        LineUpChanged();
     }
 
     public void teamHeroClick(GameObject go)

@@ -7,8 +7,9 @@ namespace Game;
 
 /// <summary>
 /// The team formation screen: four slots, the leader and its team skill, three presets behind tabs and the
-/// list of owned heroes. Every opening loads the current preset into the slots. Nothing here saves: the
-/// line-up stays in memory until the next save made elsewhere. Slots, list and hooks have their own files.
+/// list of owned heroes. Every opening loads the current preset into the slots, and every change of the
+/// line-up is copied into it at once. Nothing here saves: both stay in memory until the next save made
+/// elsewhere. Slots, list and hooks have their own files.
 /// </summary>
 public partial class TeamUI : UILogicBase
 {
@@ -163,6 +164,16 @@ public partial class TeamUI : UILogicBase
         var preset = data.TeamTag[data.TeamTagIndex] ??= EmptyPreset(data.TeamTagIndex);
         preset.TeamLeader = data.TeamLeaderID;
         preset.TeamID = data.TeamIdList[..SlotCount];
+    }
+
+    /// <summary>
+    /// A change of the line-up goes into the current preset at once, so that a save made while the panel
+    /// is open (focus lost, the window closed) keeps the two together.
+    /// </summary>
+    private void LineUpChanged()
+    {
+        bChangeMain = true;
+        saveCurrentTeam();
     }
 
     /// <summary>The back action: a changed line-up goes into the current preset and the hub redraws its team.</summary>

@@ -43,6 +43,7 @@ public class PauseUI : UILogicBase
     {
         TakeNoSecondPress(go);
         Clock.TimeScale = 1f;
+        Battlelogic.Instance.StopBattle();
         ChangeDayEffectUI.Open(RestartFadeSeconds);
         DelayedCall.After(RestartDelaySeconds, () =>
         {
@@ -56,12 +57,12 @@ public class PauseUI : UILogicBase
     {
         TakeNoSecondPress(go);
         Clock.TimeScale = 1f;
+        // The battle stops before anything settles it: no turn, wave or result of it may follow.
+        Battlelogic.Instance.StopBattle();
         if (Battlelogic.Instance.mapID == Battlelogic.TrialGroundMapId)
         {
             CloseUI();
             Battlelogic.Instance.battleHandModel = EBattleModel.EBattleModel_hand;
-            // The battle stops before the result settles it: a monster turn must not end it a second time.
-            Battlelogic.Instance.ChangeState(EBattleState.EBattleState_null);
             BattleResultUI.Open();
             return;
         }

@@ -144,23 +144,26 @@ public partial class StageUI
             sprite.SpriteName = name;
     }
 
-    /// <summary>Redraws the chapter of the selected stage after a box was taken.</summary>
+    /// <summary>
+    /// Redraws every chapter after a box was taken, as the box may open the next chapter's first stage;
+    /// the chapter of the box stays the one shown.
+    /// </summary>
     public void BoxOpenBack()
     {
         if (gameObject == null)
             return;
-        switch (Row(SelectStage)?.Sub_type)
-        {
-            case 1:
-                Init1();
-                break;
-            case 2:
-                Init2();
-                break;
-            case 3:
-                Init3();
-                break;
-        }
+        DrawChapters();
+        ShowChapterOf(SelectStage);
+    }
+
+    /// <summary>Draws chapter 1 and each later chapter whose way in is cleared.</summary>
+    private void DrawChapters()
+    {
+        Init1();
+        if (Cleared(Chapter2Stage))
+            Init2();
+        if (Cleared(Chapter3Stage))
+            Init3();
     }
 
     /// <summary>Where a chapter panel rests, and where it comes from or goes to.</summary>

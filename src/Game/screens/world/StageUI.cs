@@ -44,11 +44,7 @@ public partial class StageUI : UILogicBase
         uibase.AddClick(Find(ArenaPath), JingjichangClick);
         uibase.AddClick(Find(TrialPath), shilianchangClick);
         uibase.AddClick(Find(BossPath), bossClick);
-        Init1();
-        if (Cleared(Chapter2Stage))
-            Init2();
-        if (Cleared(Chapter3Stage))
-            Init3();
+        DrawChapters();
         ShowChapterOf(MapData.Instance.lastStage);
     }
 

@@ -122,6 +122,33 @@ public sealed class HandTurnTests : IDisposable
     }
 
     [Fact]
+    public void The_damage_counter_and_the_error_tip_fade_out_and_leave_the_screen_at_their_time()
+    {
+        Open(heroes: 1, monsters: 1);
+        UntilHeroThinks();
+        using var run = new ScenarioRunner(_b.Host).AllowErrors([.. _b.Problems]);
+        var counter = UI("top/shanghai");
+        var tip = UI("bottomr/opption/tip");
+
+        Battle.ShowDamage(120);
+        Battle.SkillClick(UI("bottomr/opption/skill/0"));
+        Assert.Equal(("120", Language.errortip2), (Text("top/shanghai/Label"), Text("bottomr/opption/tip")));
+        Assert.True(counter.ActiveSelf && tip.ActiveSelf);
+        run.WaitSeconds(0.5f);
+        Assert.True(counter.ActiveSelf && tip.ActiveSelf);
+        run.WaitSeconds(1.3f);
+        Assert.True(counter.ActiveSelf);
+        Assert.False(tip.ActiveSelf);
+        run.WaitSeconds(0.4f);
+        Assert.False(counter.ActiveSelf);
+
+        // A new hit shows the counter again at full strength.
+        Battle.ShowDamage(30);
+        Assert.True(counter.ActiveSelf);
+        Assert.Equal(1f, counter.FindChild("Label")!.GetComponent<Label>()!.Alpha);
+    }
+
+    [Fact]
     public void Switching_to_auto_in_think_hands_the_turn_to_the_AI()
     {
         Open(heroes: 1, monsters: 1);

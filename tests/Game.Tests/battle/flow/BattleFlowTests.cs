@@ -5,13 +5,14 @@ namespace Game.Tests.Battle.Flow;
 public sealed class BattleFlowTests : IDisposable
 {
     private const int StageId = 1;
-    private const int Poison = 50, Stun = 51;
+    private const int Poison = 50, Stun = 51, Thorns = 52;
     private readonly FlowBattle _b = new();
 
     public BattleFlowTests()
     {
         _b.Buffs.Add(BuffRows.Row(Poison, EBuffType.BuffType_zhongdu, time: 5, tick: 1, ticktype: BuffManager.TickRoundStart));
         _b.Buffs.Add(BuffRows.Row(Stun, EBuffType.BuffType_xuanyun, time: 3));
+        _b.Buffs.Add(BuffRows.Row(Thorns, EBuffType.BuffType_huikui, v1: 100_000));
     }
 
     public void Dispose() => _b.Dispose();
@@ -150,6 +151,30 @@ public sealed class BattleFlowTests : IDisposable
         var marked = Battle.TipsObjList.Where(m => m.ActiveSelf).Select(m => m.Transform.LocalPosition).ToList();
         Assert.Equal([MapMannager.TileCentre(3, 11), MapMannager.TileCentre(4, 11)], marked);
         Assert.Equal(33, FramesUntil(EBattleState.EBattleState_RoundStart));
+    }
+
+    [Fact]
+    public void A_caster_killed_by_thorns_in_its_own_cast_ends_its_turn_within_a_frame_of_its_death()
+    {
+        OpenStage(FlowBattle.Stage(StageId, [50], [(1, 51)]), 1, 2);
+        var caster = Battle.HeroList[0];
+        StepUntilTurnOf(caster);
+        var monster = _b.Monsters_.Single();
+        monster.buffManager.AddBuff(Thorns, null, false);
+        Battle.currentSkill = caster.skillManager.GetNormalSkill();
+
+        Battle.PlaySkillWithTarget(monster);
+        Assert.True(_b.StepUntil(() => caster.BDie, 64), "the thorns did not kill the caster");
+        var frames = 0;
+        while (State == EBattleState.EBattleState_playskill && frames < 200)
+        {
+            _b.Step();
+            frames++;
+        }
+
+        Assert.True(frames <= 1, frames + " frames in the dead caster's cast");
+        Assert.True(caster.bAction);
+        Assert.Equal(Battle.HeroList[1], Battle.CurrentActionUnit);
     }
 
     [Theory]

@@ -81,10 +81,9 @@ public sealed class TutorialBattleTests : IDisposable
         Battle.GuidClickBack(3);
         Assert.Equal((EBattleState.EBattleState_playskill, Monster), (Battle.battleState, Battle.CurrentSkillSelectTarget));
 
-        // Round 3: the first active skill at full rage, at the same monster.
-        Hero.MP = 100;
+        // Round 3: the guide fills the hero's rage for the first active skill, cast at the same monster.
         Assert.Equal(4, GuideAtHeroTurn());
-        Hero.MP = 100;
+        Assert.Equal(BUnitbase.MaxMP, Hero.MP);
         Battle.GuidClickBack(4);
         Assert.Equal(FlowBattle.Active, Battle.currentSkill?.SkillID);
         Battle.GuidClickBack(5);

@@ -66,7 +66,7 @@ public sealed class SkillScenarioTests : IDisposable
     }
 
     [Fact]
-    public void A_hero_killed_by_its_own_unstable_magic_dies_once_and_the_battle_goes_on_after_the_watchdog()
+    public void A_hero_killed_by_its_own_unstable_magic_dies_once_and_its_turn_ends_at_the_next_frame()
     {
         _b.H1.HP = 20;
         _b.H1.MP = 100;
@@ -78,14 +78,13 @@ public sealed class SkillScenarioTests : IDisposable
         Assert.Equal("0 1000 1000 1000 | die | playskill | lit", Row(_b.H1));
         Assert.Equal((false, null), (cast.bPlay, _b.H1.currentskill));
         var frame = 0;
+        StepTo(ref frame, 1);
+        Assert.Equal("0 1000 1000 1000 | die | think | lit", Row(_b.H1));
+        Assert.Equal((true, _b.H2), (_b.H1.bAction, Battle.CurrentActionUnit));
         StepTo(ref frame, 33);
-        Assert.Equal("0 1000 1000 1000 | null | playskill | lit", Row(_b.H1));
+        Assert.Equal(EAIState.EAIState_null, _b.H1.AIState);
         Assert.Equal([_b.H1], _b.Deaths);
         Assert.False(_b.H1.RootTrans!.GameObject.ActiveSelf);
-        StepTo(ref frame, WatchdogFrame - 1);
-        Assert.Equal(EBattleState.EBattleState_playskill, Battle.battleState);
-        StepTo(ref frame, WatchdogFrame);
-        Assert.Equal("0 1000 1000 1000 | null | think | lit", Row(_b.H1));
         StepTo(ref frame, 200);
         Assert.Equal([_b.H1], _b.Deaths);
     }
