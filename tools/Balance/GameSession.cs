@@ -76,8 +76,11 @@ public sealed class GameSession : IDisposable
         return true;
     }
 
+    /// <summary>Ends as a closing run does: its shutdown hooks first, so the save's cloud copy is written before the folder may go.</summary>
     public void Dispose()
     {
+        foreach (var hook in Host.World.Services.ShutdownHooks)
+            hook();
         Host.Dispose();
         _listening.Dispose();
         SingletonResets.ResetAll();
