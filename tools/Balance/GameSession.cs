@@ -15,7 +15,8 @@ public sealed class GameSession : IDisposable
     private readonly List<string> _errors = [];
     private readonly IDisposable _listening;
 
-    public GameSession(string dataDir, int seed)
+    /// <param name="store">The store channel to use in place of the host's own (tests pass their fake, which writes no files).</param>
+    public GameSession(string dataDir, int seed, Func<HeadlessHost, IStoreChannel>? store = null)
     {
         SingletonResets.ResetAll();
         _listening = Log.Listen(e =>
@@ -27,6 +28,8 @@ public sealed class GameSession : IDisposable
         BattleFuncion.SetRandomSeed(seed);
         ComponentRegistry.RegisterAssembly(typeof(AppMain).Assembly);
         Host = new HeadlessHost(new HostOptions { Headless = true, DataDir = dataDir });
+        if (store != null)
+            Host.Services.Set(store(Host));
         Host.World.Levels.LoadNow(GameLauncher.FirstLevel);
         if (!Host.StepUntil(() => Main("MainUI") != null && Main("LoadingUI") == null, StartFrames))
             throw new InvalidOperationException("the start did not reach the hub");

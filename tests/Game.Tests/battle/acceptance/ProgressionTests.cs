@@ -1,4 +1,5 @@
 using Balance;
+using Engine;
 
 namespace Game.Tests.Battle.Acceptance;
 
@@ -17,7 +18,7 @@ public sealed class ProgressionTests
     {
         using var data = new TempFolder();
         ProgressionReport report;
-        using (var game = new GameSession(data.Path, Seed))
+        using (var game = new GameSession(data.Path, Seed, host => new FakeStoreChannel(host.World.MainThread)))
             report = ProgressionReport.Play(game, Seed, new GrowthPolicy(game, training: true), FirstChapter, TextWriter.Null);
 
         Assert.True(report.Tutorial.Victory, report.Summary(Seed));
