@@ -36,4 +36,21 @@ public sealed class GoldenBattleTests
 
         Assert.Equal(GoldenBattles.All().Select(c => c.Key), recorded);
     }
+
+    [Fact]
+    public void A_replay_that_differs_names_the_first_differing_battle_and_its_first_differing_hit()
+    {
+        var (a, b, c) = (new GoldenCase("battle", 1, 11), new GoldenCase("battle", 2, 11), new GoldenCase("battle", 3, 11));
+        var recorded = GoldenFile.Parse(
+            ["# header", "battle map 1 seed 11 | end A", "battle map 2 seed 11 | end B", "battle map 2 seed 11 | hit 1", "battle map 2 seed 11 | hit 2", "battle map 3 seed 11 | end C"],
+            "recorded");
+
+        var report = GoldenFile.Differences(recorded, [(a, ["end A"]), (b, ["end B", "hit 1", "hit 3"]), (c, ["end D"])]);
+
+        Assert.Equal("2 golden battle(s) differ; the first is battle map 2 seed 11", report[0]);
+        Assert.Equal("battle map 2 seed 11:", report[1]);
+        Assert.Contains("first differing hit, number 2 of 2 recorded and 2 played:\n    expected hit 2\n    actual   hit 3", report[4]);
+        Assert.Equal(["battle map 3 seed 11:", "  expected end C", "  actual   end D"], report[5..]);
+        Assert.Empty(GoldenFile.Differences(recorded, [(a, ["end A"])]));
+    }
 }
