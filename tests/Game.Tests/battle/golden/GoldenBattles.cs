@@ -6,13 +6,14 @@ using Game.Tests.content;
 namespace Game.Tests.Battle.Golden;
 
 /// <summary>
-/// The golden battles: every stage row that is a battle in automatic mode for each team and seed,
-/// fought in automatic mode headless at the fixed frame time. A case plays to its "battle end" line; a
-/// traced case also records each HP change a hit or heal applies, in order.
+/// The golden battles: every stage row whose battle has an automatic mode, for each team and seed, fought
+/// in that mode headless at the fixed frame time. A case plays to its "battle end" line; a traced case also
+/// records each HP change a hit or heal applies, in order.
 /// </summary>
 public static class GoldenBattles
 {
-    public const string HitPrefix = "hit ", ErrorPrefix = "error ", FailurePrefix = "golden case failed: ";
+    public const string FailurePrefix = "golden case failed: ";
+    private const string HitPrefix = "hit ", ErrorPrefix = "error ";
 
     public static readonly int[] Seeds = [11, 12, 13];
 

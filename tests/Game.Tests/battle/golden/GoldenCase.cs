@@ -4,6 +4,4 @@ namespace Game.Tests.Battle.Golden;
 public sealed record GoldenCase(string Team, int MapId, int Seed)
 {
     public string Key => FormattableString.Invariant($"{Team} map {MapId} seed {Seed}");
-
-    public override string ToString() => Key;
 }
