@@ -42,6 +42,7 @@ public partial class BUnitbase
 
         var loss = SafeAbs(damage.Damage);
         HP -= loss;
+        Battlelogic.Instance.HpTrace?.Invoke(this, attacker, -loss);
         if (attacker != null && damage.skill != null)
         {
             Battlelogic.Instance.ShowDamage(loss);
