@@ -60,7 +60,7 @@ public partial class BHero
         for (var i = 0; skills != null && i < skills.Count; i++)
         {
             var id = skills[i];
-            if (id == 0 || DataManager.Instance.GetSkillConfig(id) is not { Cast_type: 1 } || LearnedLevel(i) < 1)
+            if (id == 0 || DataManager.Instance.GetSkillConfig(id) is not { CastKind: ECastType.ECast_Active } || LearnedLevel(i) < 1)
                 continue;
             skillManager.AddSKill(id);
         }
@@ -108,7 +108,7 @@ public partial class BHero
                     continue;
                 var skill = DataManager.Instance.GetSkillConfig(id)
                     ?? throw new InvalidOperationException("passive skill row missing id=" + id + " hero=" + owner.ID);
-                if (skill.Cast_type == 2)
+                if (skill.CastKind == ECastType.ECast_Passive)
                     ApplyPassive(skill, owner);
             }
         }

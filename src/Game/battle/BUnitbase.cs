@@ -185,9 +185,9 @@ public partial class BUnitbase
                 Log.Error("monster skill row missing id=" + id + " monster=" + ID);
                 continue;
             }
-            if (skill.Cast_type == 1)
+            if (skill.CastKind == ECastType.ECast_Active)
                 skillManager.AddSKill(id);
-            else if (skill.Cast_type == 2)
+            else if (skill.CastKind == ECastType.ECast_Passive)
                 ApplyMonsterPassive(skill, passiveAttributes);
         }
     }

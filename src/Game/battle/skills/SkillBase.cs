@@ -57,13 +57,14 @@ public partial class SkillBase
         if (castTargetType == ETargetType.ETarget_enemy_one && skillConfig.Attack_range >= 1)
             castTargetType = ETargetType.ETarget_enemy_all;
         currentPlayTime = 0f;
-        if (skillConfig.Cast_type == 0)
+        if (skillConfig.CastKind == ECastType.ECast_Normal)
         {
             bnormalskill = true;
             PlayNum = 100;
         }
     }
 
+    /// <summary>The row's cast_type code (an <see cref="ECastType"/>), −1 without a row.</summary>
     public int CastType => skillConfig?.Cast_type ?? -1;
 
     /// <summary>Crit-and-undodgeable rows.</summary>

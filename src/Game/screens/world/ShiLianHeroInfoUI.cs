@@ -99,7 +99,7 @@ public partial class ShiLianHeroInfoUI : UILogicBase
         var skills = row.Skill_list ?? [];
         for (var s = 1; s < hero.Level && s < skills.Count; s++)
         {
-            if (DataManager.Instance.GetSkillConfig(skills[s]) is not { Cast_type: 2 } skill)
+            if (DataManager.Instance.GetSkillConfig(skills[s]) is not { CastKind: ECastType.ECast_Passive } skill)
                 continue;
             var types = skill.Skill_type ?? [];
             for (var k = 0; k < types.Count; k++)
