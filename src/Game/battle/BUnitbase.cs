@@ -197,9 +197,9 @@ public partial class BUnitbase
         for (var j = 0; j < (skill.Skill_type?.Count ?? 0); j++)
         {
             var type = skill.Skill_type![j];
-            if (type == 3)
+            if (type == (int)ESkillType.ESkillType_adbuff)
                 buffManager.AddBuff(Entry(skill.Skill_value1, j), this, false);
-            else if (attributes && type is 100 or 101)
+            else if (attributes && (ESkillType)type is ESkillType.ESkillType_AddAtt_Self or ESkillType.ESkillType_AddAtt_ALL)
                 AddBaseAtt(Entry(skill.Skill_value1, j), Entry(skill.Skill_value2, j));
         }
     }
