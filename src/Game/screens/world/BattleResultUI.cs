@@ -316,9 +316,13 @@ public partial class BattleResultUI : UILogicBase
     private GameObject? Child(string path) => transform?.Find(path)?.GameObject;
 }
 
+/// <summary>Which page the battle result shows.</summary>
 public enum EResultPage
 {
+    /// <summary>A victory, or a trial-ground run with kills.</summary>
     Victory,
+    /// <summary>A world-boss battle, whatever its end.</summary>
     Boss,
+    /// <summary>A defeat.</summary>
     Defeat,
 }
