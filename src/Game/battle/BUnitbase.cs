@@ -98,7 +98,7 @@ public partial class BUnitbase
     public int MoveDis;
     /// <summary>Colour variant of the unit's magic bolts (fashi: mage).</summary>
     public int fashiColor;
-    /// <summary>1 an animator model, 2 a sprite-animation model.</summary>
+    /// <summary>An <see cref="EModelType"/> code: 1 an animator model, 2 a sprite-animation model.</summary>
     public int Model_Type;
     /// <summary>Resource name of the model.</summary>
     public string? modelstr;
@@ -128,6 +128,9 @@ public partial class BUnitbase
     /// <summary>Which way the unit faces.</summary>
     public EFaceEnum EfaceType;
 
+    /// <summary><see cref="Model_Type"/> read as its enum.</summary>
+    public EModelType ModelKind => (EModelType)Model_Type;
+
     public BUnitbase()
     {
         AIState = EAIState.EAIState_idle;
@@ -136,7 +139,7 @@ public partial class BUnitbase
         die_max_time = 10f;
         baseAtt = new int[(int)EAttID.EAID_max];
         addAtt = new int[(int)EAttID.EAID_max];
-        Model_Type = 1;
+        Model_Type = (int)EModelType.Animator;
         random = -10;
         size = 60;
         MoveDis = 3;

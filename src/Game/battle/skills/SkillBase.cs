@@ -98,7 +98,7 @@ public partial class SkillBase
         if (bnormalskill)
             GiveShieldToAlly();
         player.PlayAni(GetAniName());
-        if (player.Model_Type == 2)
+        if (player.ModelKind == EModelType.Sprite)
             player.PlaySpriteAnimation("attack_", false, _backToIdle);
         TargetList = Battlelogic.Instance.GetSkillTarget(player, castTargetType, this);
         HealRandomAlly();

@@ -1,7 +1,7 @@
 namespace Game.Tests.config;
 
-/// <summary>The enums read over the skill row's codes keep the integers the tables store.</summary>
-public class SkillConfigCodesTests
+/// <summary>The enums read over the table rows' codes keep the integers the tables store.</summary>
+public class TableCodesTests
 {
     [Theory]
     [InlineData(0, ECastType.ECast_Normal)]
@@ -30,5 +30,26 @@ public class SkillConfigCodesTests
     {
         var unnamed = BattleTables.Read(ShippedTables.Bytes).Skills.Where(r => !Enum.IsDefined(r.CastKind)).Select(r => r.Id);
         Assert.Empty(unnamed);
+    }
+
+    [Theory]
+    [InlineData(1, 3, EStageType.Story, true)]
+    [InlineData(1, 2, EStageType.Story, false)]
+    [InlineData(4, 3, EStageType.DeathSpaceBoss, false)]
+    public void A_stage_type_code_reads_as_its_kind(int code, int chapter, EStageType kind, bool lineUp)
+    {
+        var row = new StageConfig { Type = code, Sub_type = chapter };
+        Assert.Equal(kind, row.StageKind);
+        Assert.Equal(lineUp, row.IsLineUpStage);
+        Assert.Equal(code, (int)kind);
+    }
+
+    [Theory]
+    [InlineData(1, EModelType.Animator)]
+    [InlineData(2, EModelType.Sprite)]
+    public void A_model_type_code_reads_as_its_kind(int code, EModelType kind)
+    {
+        Assert.Equal(kind, new BUnitbase { Model_Type = code }.ModelKind);
+        Assert.Equal(code, (int)kind);
     }
 }
