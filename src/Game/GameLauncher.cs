@@ -35,18 +35,18 @@ public static class GameLauncher
         if (options.Headless)
         {
             using var host = new HeadlessHost(options);
-            NativePlugins.Register(host.World, DownLoadHelper.CopyEnd);
-            script?.Attach(host.Runner);
-            host.World.Levels.LoadNow(FirstLevel);
-            StartupTimes.Mark("first level loaded");
+            Start(host.Runner, script);
             return host.Run();
         }
-        return Engine.Desktop.DesktopLauncher.Run(options, runner =>
-        {
-            NativePlugins.Register(runner.World, DownLoadHelper.CopyEnd);
-            script?.Attach(runner);
-            runner.World.Levels.LoadNow(FirstLevel);
-            StartupTimes.Mark("first level loaded");
-        });
+        return Engine.Desktop.DesktopLauncher.Run(options, runner => Start(runner, script));
+    }
+
+    private static void Start(HostRunner runner, ScriptPlayer? script)
+    {
+        NativePlugins.Register(runner.World, DownLoadHelper.CopyEnd);
+        script?.Attach(runner);
+        PackagedFileCheck.Install(runner.World);
+        runner.World.Levels.LoadNow(FirstLevel);
+        StartupTimes.Mark("first level loaded");
     }
 }

@@ -23,6 +23,9 @@ public sealed class HostOptions
 
     public const float DefaultHeadlessDt = 1f / 32f;
 
+    /// <summary>The shortest fixed frame time: below it a run would take hours of frames to reach its first second.</summary>
+    public const float MinDt = 1f / 1000f;
+
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
         var o = new HostOptions();
@@ -34,13 +37,13 @@ public sealed class HostOptions
             {
                 case "--headless": o.Headless = true; break;
                 case "--frames": o.Frames = ParseInt(a, Next(), min: 1); break;
-                case "--dt": o.Dt = ParseFloat(a, Next()); break;
+                case "--dt": o.Dt = ParseDt(a, Next()); break;
                 case "--screenshot": o.Screenshot = Next(); break;
-                case "--data-dir": o.DataDir = Next(); break;
+                case "--data-dir": o.DataDir = NonEmpty(a, Next(), "a folder"); break;
                 case "--seed": o.Seed = ParseInt(a, Next(), min: int.MinValue); break;
                 case "--font": o.Font = Next(); break;
-                case "--script": o.Script = Next(); break;
-                case "--resources": o.PackagedPath = Next(); break;
+                case "--script": o.Script = NonEmpty(a, Next(), "a script file"); break;
+                case "--resources": o.PackagedPath = ExistingFolder(a, Next()); break;
                 case "--size": o.Size = ParseSize(a, Next()); break;
                 case "--startup-times": o.StartupTimes = true; break;
                 default: throw new ArgumentException($"unknown option {a}");
@@ -63,8 +66,17 @@ public sealed class HostOptions
         throw new ArgumentException($"{flag} wants WIDTHxHEIGHT in pixels (160x120 to 8192x8192), not \"{text}\"");
     }
 
-    private static float ParseFloat(string flag, string text) =>
-        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v > 0 && v <= 1
+    private static float ParseDt(string flag, string text) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v >= MinDt && v <= 1
             ? v
-            : throw new ArgumentException($"{flag} wants seconds between 0 and 1, not \"{text}\"");
+            : throw new ArgumentException($"{flag} wants seconds between 0.001 and 1, not \"{text}\"");
+
+    // An empty path would silently stand for the current folder or the default one.
+    private static string NonEmpty(string flag, string text, string what) =>
+        string.IsNullOrWhiteSpace(text) ? throw new ArgumentException($"{flag} wants {what}, not an empty text") : text;
+
+    private static string ExistingFolder(string flag, string text) =>
+        Directory.Exists(NonEmpty(flag, text, "a folder"))
+            ? text
+            : throw new ArgumentException($"{flag} wants the packaged resource folder, and \"{text}\" is not a folder");
 }

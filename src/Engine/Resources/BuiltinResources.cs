@@ -36,6 +36,13 @@ public sealed class BuiltinResources
     /// </summary>
     public Action<string>? AtlasPageNamed { get; set; }
 
+    /// <summary>
+    /// Asked, on the loading thread, before a packaged file is read for an asset (its path below the folder,
+    /// "/" between folders); false refuses the file, and the asset is then none, as for a missing file. Set
+    /// once, before anything loads.
+    /// </summary>
+    public Func<string, bool>? FileCheck { get; set; }
+
     /// <summary>Adds a kind; longer suffixes are tried first (".atlas.json" before ".json").</summary>
     public void AddKind(string suffix, Func<string, string, Asset?> load)
     {
@@ -71,6 +78,8 @@ public sealed class BuiltinResources
         }
         var found = FileFor(path);
         Asset? asset = null;
+        if (found != null && FileCheck?.Invoke(found.Value.Relative) == false)
+            found = null;
         if (found != null)
         {
             try
@@ -113,7 +122,7 @@ public sealed class BuiltinResources
             return _files.Keys.Where(k => k.StartsWith(prefix, StringComparison.Ordinal)).ToList();
     }
 
-    private (string File, Func<string, string, Asset?> Load)? FileFor(string path)
+    private (string File, string Relative, Func<string, string, Asset?> Load)? FileFor(string path)
     {
         List<string>? files;
         lock (_lock)
@@ -123,7 +132,7 @@ public sealed class BuiltinResources
             foreach (var (suffix, load) in _kinds)
                 foreach (var file in files)
                     if (file.EndsWith(suffix, StringComparison.OrdinalIgnoreCase) && StemOf(file, suffix) == path)
-                        return (System.IO.Path.Combine(Root, file), load);
+                        return (System.IO.Path.Combine(Root, file), file, load);
         }
         return null;
     }

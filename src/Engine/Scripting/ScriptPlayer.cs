@@ -33,6 +33,8 @@ public sealed class ScriptPlayer : IDisposable
             return null;
         }
         var steps = ScriptParser.Parse(text, out var errors);
+        if (errors.Count == 0 && steps.Count == 0)
+            errors.Add("the script has no step");
         if (errors.Count == 0)
             return new ScriptPlayer(file, steps);
         foreach (var error in errors)

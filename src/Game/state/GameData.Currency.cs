@@ -57,6 +57,25 @@ public sealed partial class GameData
         return (int)Math.Clamp(value, Math.Min(Math.Max(lowest, int.MinValue), highest), highest);
     }
 
+    public const int MinBaseRandom = 100;
+    public const int MaxBaseRandom = 999;
+
+    /// <summary>
+    /// Holds currencies read from a file within what the game can show: the mask offset within the range a
+    /// new game draws it from and every real amount within 0 and the int32 range, each amount kept as it was
+    /// where it already fits.
+    /// </summary>
+    public void HoldCurrenciesInRange()
+    {
+        long gems = (long)_diamond + baseRandom, gold = (long)_gold + baseRandom, bone = (long)_bone + baseRandom;
+        baseRandom = Math.Clamp(baseRandom, MinBaseRandom, MaxBaseRandom);
+        _diamond = MaskedAmount(gems);
+        _gold = MaskedAmount(gold);
+        _bone = MaskedAmount(bone);
+    }
+
+    private int MaskedAmount(long real) => Saturating.Clamp(real, 0, int.MaxValue) - baseRandom;
+
     /// <summary>The hub redraws its currency labels on this event: raised once the new amount is stored, so they read it.</summary>
     private static void RaiseCurrencyChanged() => GameEventMgr.Instance.ExecuteEvent(BattleConfig.GoldChange_event, null);
 }

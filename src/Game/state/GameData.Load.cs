@@ -13,10 +13,12 @@ public sealed partial class GameData
     public List<string> KeptAside { get; } = [];
 
     /// <summary>
-    /// Downloads the cloud copy beside the save file, then adopts one copy: the local save when it reads
-    /// whole and differs from the last upload the channel confirmed (progress the cloud never received,
-    /// uploaded now); else the cloud copy when it reads whole (the local file then takes its bytes); else
-    /// whichever still holds the player's heroes and items.
+    /// Downloads the cloud copy beside the save file, then adopts one copy, the newest that is intact
+    /// first: the local save when it is intact and differs from the last upload the channel confirmed
+    /// (progress the cloud never received, uploaded now); else the cloud copy when it is intact (the local
+    /// file then takes its bytes); else the local save when intact; else, of copies that needed repairs,
+    /// whichever still holds the player's heroes and items, the local one first. A local file that the
+    /// record of this install's writes contradicts, and a blank copy, are never adopted.
     /// </summary>
     public async Task<SaveLoadOutcome> Load()
     {
@@ -25,8 +27,8 @@ public sealed partial class GameData
     }
 
     /// <summary>
-    /// The start without a cloud copy: a local save that reads is loaded (and uploaded when whole) instead of
-    /// being overwritten by a new game; otherwise a new game starts and the unreadable file is kept before
+    /// The start without a cloud copy: a local save that can be played is loaded (and uploaded when intact)
+    /// instead of being overwritten by a new game; otherwise a new game starts and the file is kept before
     /// the first save.
     /// </summary>
     public bool LoadLocalOrInit()
@@ -34,11 +36,11 @@ public sealed partial class GameData
         var bytes = ReadLocalFile();
         if (bytes != null)
         {
-            var local = SaveCandidate.Read(SaveCandidate.Local, bytes);
-            if (local.Report.bUsable)
+            var local = ReadLocal(bytes);
+            if (local.bUsable)
             {
                 Install(local);
-                if (local.Report.bWhole)
+                if (local.bIntact)
                     Instance.Upload(bytes);
                 return true;
             }
@@ -55,22 +57,19 @@ public sealed partial class GameData
             Instance.KeepAsideNamed(bytes);
     }
 
-    private static SaveLoadOutcome Adopt(byte[]? cloudBytes, byte[]? localBytes, UploadRecord record)
+    private SaveCandidate ReadLocal(byte[] bytes) => SaveCandidate.Read(SaveCandidate.Local, bytes, SaveWriteRecord.For(SavePath));
+
+    private SaveLoadOutcome Adopt(byte[]? cloudBytes, byte[]? localBytes, UploadRecord record)
     {
         var cloud = cloudBytes == null ? null : SaveCandidate.Read(SaveCandidate.Cloud, cloudBytes);
-        SaveCandidate? local = null;
-        if (localBytes != null && !record.Matches(localBytes))
-        {
-            local = SaveCandidate.Read(SaveCandidate.Local, localBytes);
-            if (local.Report.bIntact)
-                return AdoptLocal(local, cloudBytes, upload: true);
-        }
-        if (cloud is { Report.bWhole: true })
+        var local = localBytes == null ? null : ReadLocal(localBytes);
+        if (local is { bIntact: true } && !record.Matches(local.Bytes))
+            return AdoptLocal(local, cloudBytes, upload: true);
+        if (cloud is { bIntact: true })
             return AdoptCloud(cloud, localBytes, record);
-        local ??= localBytes == null ? null : SaveCandidate.Read(SaveCandidate.Local, localBytes);
-        if (local is { Report.bUsable: true })
-            return AdoptLocal(local, cloudBytes, upload: local.Report.bIntact);
-        if (cloud is { Report.bUsable: true })
+        if (local is { bUsable: true })
+            return AdoptLocal(local, cloudBytes, upload: local.bIntact);
+        if (cloud is { bUsable: true })
             return AdoptCloud(cloud, localBytes, record);
         if (cloud == null)
             return SaveLoadOutcome.NothingArrived;
@@ -101,7 +100,7 @@ public sealed partial class GameData
             data.KeepAsideNamed(localBytes);
         if (!data.bBackupPending && cloud.Report.bWhole)
         {
-            data.ReplaceLocalFile(cloud.Bytes);
+            data.ReplaceLocalFile(cloud.Bytes, localBytes);
             record.Confirm(record.Next(), UploadRecord.Describe(cloud.Bytes));
         }
         return SaveLoadOutcome.Loaded;
@@ -118,7 +117,7 @@ public sealed partial class GameData
             data.Owe(chosen.Bytes);
             Log.Warning($"the {chosen.Source} needed repairs; its original is kept before the next save: " + string.Join("; ", chosen.Report.Repairs));
         }
-        Log.Error("load");
+        Log.Info("load");
         data.MarkReady();
     }
 

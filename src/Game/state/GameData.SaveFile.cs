@@ -9,9 +9,6 @@ namespace Game;
 /// </summary>
 public sealed partial class GameData
 {
-    /// <summary>The toast of the first failed save after a good one.</summary>
-    public const string SaveFailedText = "存档失败：磁盘已满或无写入权限";
-
     /// <summary>Originals still to be kept before the next write over the save; a save waits for them.</summary>
     private readonly List<byte[]> m_PendingBackups = [];
 
@@ -36,7 +33,8 @@ public sealed partial class GameData
     /// Writes the whole state to the save file and starts the upload of the same bytes without waiting. The
     /// file is built in memory first, so a failure while building writes nothing; it then replaces the old
     /// file in one step, so a crash leaves the old save or the new one. A failed save keeps the state in
-    /// memory, tells the player once, and is tried again at the next save.
+    /// memory, tells the player once why, and is tried again at the next save. An original still owed as a
+    /// backup holds the save only while the save file is its one copy, and the upload while the cloud's is.
     /// </summary>
     public void Save()
     {
@@ -49,19 +47,67 @@ public sealed partial class GameData
         try
         {
             bytes = SaveFileWriter.Build(this);
-            KeepPendingBackups();
+            var onDisk = ReadLocalFile();
+            if (OriginalNotKept(onDisk) is { } why)
+            {
+                Log.Error("save error: the save file is the only copy of an original that cannot be kept: " + why);
+                TellSaveFailed(SaveFailedOriginalText);
+                return;
+            }
+            SaveWriteRecord.For(SavePath).Before(bytes, onDisk);
             SafeFile.WriteAllBytes(SavePath, bytes);
         }
         catch (Exception e)
         {
             Log.Error("save error " + e.Message);
-            TellSaveFailed();
+            TellSaveFailed(SaveFailedText(e));
             return;
         }
         m_bSaveFailing = false;
-        Log.Error("save");
-        Upload(bytes);
+        Log.Info("save");
+        if (bBackupPending)
+            Log.Warning("upload held: the cloud copy it would replace is not kept yet");
+        else
+            Upload(bytes);
     }
+
+    /// <summary>Why the save file must stay as it is: an original owed as a backup that could not be kept
+    /// and that nothing but the save file holds; none otherwise.</summary>
+    private string? OriginalNotKept(byte[]? onDisk)
+    {
+        try
+        {
+            KeepPendingBackups();
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return onDisk != null && m_PendingBackups.Any(b => b.AsSpan().SequenceEqual(onDisk)) ? e.Message : null;
+        }
+    }
+
+    /// <summary>The toast of a failed save names what stopped it.</summary>
+    private string SaveFailedText(Exception e) => e switch
+    {
+        _ when Directory.Exists(SavePath) => SaveFailedFolderText,
+        IOException when (e.HResult & 0xFFFF) is DiskFull or QuotaExceeded or WindowsDiskFull or WindowsHandleDiskFull => SaveFailedDiskFullText,
+        UnauthorizedAccessException => SaveFailedPermissionText,
+        IOException when (e.HResult & 0xFFFF) is ReadOnlyFileSystem => SaveFailedPermissionText,
+        _ => SaveFailedOtherText,
+    };
+
+    public const string SaveFailedDiskFullText = "存档失败：磁盘已满";
+    public const string SaveFailedPermissionText = "存档失败：存档文件夹没有写入权限";
+    public const string SaveFailedFolderText = "存档失败：存档位置被同名文件夹占用";
+    public const string SaveFailedOriginalText = "存档失败：原存档无法备份，已保留未改动";
+    public const string SaveFailedOtherText = "存档失败：无法写入存档文件";
+
+    // Error numbers of a full disk and a read-only file system (POSIX, then Windows).
+    private const int DiskFull = 28;
+    private const int QuotaExceeded = 122;
+    private const int ReadOnlyFileSystem = 30;
+    private const int WindowsDiskFull = 112;
+    private const int WindowsHandleDiskFull = 39;
 
     /// <summary>For a run that is quitting (a failed cloud question): its state is shown but never saved.</summary>
     public void RefuseSaves() => bReady = false;
@@ -98,14 +144,15 @@ public sealed partial class GameData
         return last;
     }
 
-    private void TellSaveFailed()
+    /// <summary>Once per run of failures: the first failed save after a good one.</summary>
+    private void TellSaveFailed(string text)
     {
         if (m_bSaveFailing)
             return;
         m_bSaveFailing = true;
         try
         {
-            PopWordUI.Pop(SaveFailedText);
+            PopWordUI.Pop(text);
         }
         catch (Exception e)
         {
@@ -116,10 +163,11 @@ public sealed partial class GameData
     private void MarkReady() => bReady = true;
 
     /// <summary>Replaces the local file with the adopted copy's bytes; a failure leaves the old file (logged).</summary>
-    private void ReplaceLocalFile(byte[] bytes)
+    private void ReplaceLocalFile(byte[] bytes, byte[]? onDisk)
     {
         try
         {
+            SaveWriteRecord.For(SavePath).Before(bytes, onDisk);
             SafeFile.WriteAllBytes(SavePath, bytes);
         }
         catch (Exception e)

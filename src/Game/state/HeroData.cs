@@ -90,6 +90,9 @@ public sealed partial class HeroData
 
     public int GetMaxExp() => DataManager.Instance.GetLevelConfig(Level)?.Exp ?? 99999;
 
+    /// <summary>The experience after a gain, stopping at the int32 range instead of wrapping.</summary>
+    public int ExpWith(int gain) => Saturating.Add(Exp, gain);
+
     public int GetMainEquipAttack()
     {
         if (EquipUID[0] <= 0)
@@ -119,14 +122,15 @@ public sealed partial class HeroData
         }
     }
 
-    /// <summary>Level and star are held within their ranges, and points overspent after that are trimmed.</summary>
+    /// <summary>Level, experience and star are held within their ranges, and points overspent after that are trimmed.</summary>
     public void Load(BinaryReader r)
     {
         ID = r.ReadInt32();
         if (ID != EmptyID)
             init();
         Level = Math.Clamp(r.ReadInt32(), 1, GameData.MaxHeroLevel);
-        Exp = r.ReadInt32();
+        // Within the level: a level's need completed always starts the next one.
+        Exp = Math.Clamp(r.ReadInt32(), 0, Math.Max(0, GetMaxExp() - 1));
         Star = Math.Clamp(r.ReadInt32(), 0, MaxStar);
         SaveFormat.ReadInts(r, EquipUID);
         SaveFormat.ReadInts(r, TrainData);

@@ -42,7 +42,11 @@ public sealed class ItemData
 
     public int GetNum() => num + random;
 
-    public void ChangeNum(int _num) => num += _num;
+    /// <summary>Stops where the real count would leave the int32 range.</summary>
+    public void ChangeNum(int _num) => num = Saturating.Clamp((long)num + _num, int.MinValue, int.MaxValue - random);
+
+    /// <summary>A count read from a file is held within 0 and the int32 range, so it never shows negative or wraps.</summary>
+    private static int ValidCount(int stored) => Saturating.Clamp(stored, -random, int.MaxValue - random);
 
     /// <summary>Draws the extra attributes of a new piece of equipment: one per quality step, by weight, from
     /// the random-attribute rows of its pool kind and quality. A fourth attribute of quality 4 gets the row's
@@ -107,7 +111,7 @@ public sealed class ItemData
     public void Load(BinaryReader r)
     {
         ID = r.ReadInt32();
-        num = r.ReadInt32();
+        num = ValidCount(r.ReadInt32());
         UID = r.ReadInt32();
         Level = r.ReadInt32();
         bEquip = r.ReadBoolean();

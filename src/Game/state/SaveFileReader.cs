@@ -29,6 +29,7 @@ public static class SaveFileReader
         {
             report.Broken("load error " + e.Message);
         }
+        report.bBlank = data.HeroDataList.Count == 0;
         Check(data);
         report.CompareWithWritten(bytes, WrittenBack(data));
         return report;
@@ -68,6 +69,7 @@ public static class SaveFileReader
         data._diamond = r.ReadInt32();
         data._gold = r.ReadInt32();
         data._bone = r.ReadInt32();
+        data.HoldCurrenciesInRange();
         data.cardUIDIndex = r.ReadInt32();
         report.Reached(5);
         ReadHeroes(data, r);

@@ -25,11 +25,14 @@ public sealed class SaveReadReport
     /// <summary>Bytes after row 30; the reader ignores them.</summary>
     public long iTrailingBytes { get; internal set; }
 
-    /// <summary>A read that broke after the heroes and items still holds what the player owns.</summary>
-    public bool bUsable => bWhole || iRowsRead >= SaveFileReader.ItemRow;
+    /// <summary>No hero at all: a blank file (every game owns its first hero), whatever else it holds.</summary>
+    public bool bBlank { get; internal set; }
+
+    /// <summary>A read that broke after the heroes and items still holds what the player owns; a blank one holds nothing.</summary>
+    public bool bUsable => !bBlank && (bWhole || iRowsRead >= SaveFileReader.ItemRow);
 
     /// <summary>Whole and unchanged: the state holds exactly what the bytes say.</summary>
-    public bool bIntact => bWhole && !bRepaired;
+    public bool bIntact => bUsable && bWhole && !bRepaired;
 
     public void Reached(int row) => iRowsRead = row;
 

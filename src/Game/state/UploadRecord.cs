@@ -56,6 +56,16 @@ internal sealed class UploadRecord
         confirming.ContinueWith(t => s_confirming.TryRemove(t, out _), TaskScheduler.Default);
     }
 
+    /// <summary>How long the end of a run waits for uploads still on their way and their records.</summary>
+    public static readonly TimeSpan ExitLimit = TimeSpan.FromSeconds(5);
+
+    /// <summary>At the end of a run: the record of every upload confirmed by then is written before the process ends.</summary>
+    public static void WaitAtExit()
+    {
+        if (!WaitForConfirmations(ExitLimit))
+            Log.Warning($"upload record: uploads still unconfirmed after {ExitLimit.TotalSeconds:F0} s at the end of the run");
+    }
+
     /// <summary>Waits for the confirmations still being recorded, at most <paramref name="limit"/>: a run's
     /// files stay in place until its last record is written. True when none is left.</summary>
     public static bool WaitForConfirmations(TimeSpan limit)

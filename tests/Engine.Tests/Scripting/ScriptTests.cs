@@ -80,6 +80,27 @@ public sealed class ScriptTests : IDisposable
     }
 
     [Theory]
+    [InlineData("")]
+    [InlineData("# only a comment\n\n")]
+    public void A_script_without_a_step_is_refused_when_read(string script)
+    {
+        var file = Path.Combine(_test.PackagedPath, "empty.txt");
+        File.WriteAllText(file, script);
+        var printed = new StringWriter();
+        var stderr = Console.Error;
+        Console.SetError(printed);
+        try
+        {
+            Assert.Null(ScriptPlayer.Load(file));
+        }
+        finally
+        {
+            Console.SetError(stderr);
+        }
+        Assert.Equal(file + ": the script has no step" + Environment.NewLine, printed.ToString());
+    }
+
+    [Theory]
     [InlineData("wait 2\nwait-until UI/Later 100\nclick UI/Ok", 1, "line 2: wait-until UI/Later 100: not reached: the run ended after 10 frames while waiting on it (1 more steps after it)")]
     [InlineData("wait 2\nwait 100", 1, "line 2: wait 100: not reached")]
     [InlineData("wait 2\nclick UI/Ok", 0, "all steps passed")]

@@ -27,14 +27,12 @@ public sealed class GameRun : IDisposable
         Host = new HeadlessHost(new HostOptions { Headless = true, DataDir = DataDir, PackagedPath = packagedPath });
         Channel = channel ?? new FakeStoreChannel(Host.World.MainThread);
         Host.Services.Set<IStoreChannel>(Channel);
+        PackagedFileCheck.Install(Host.World);
         Host.World.Levels.LoadNow(GameLauncher.FirstLevel);
-        Scenario = new ScenarioRunner(Host).AllowErrors(SaveFileLines).AllowErrorsWhere(Battle.Map.MapFixture.IsTrace);
+        Scenario = new ScenarioRunner(Host);
     }
 
-    /// <summary>The save file logs these at error level on every save and load.</summary>
-    public static readonly string[] SaveFileLines = ["save", "load"];
-
-    /// <summary>Scripted steps over this run; the save file's own lines are allowed.</summary>
+    /// <summary>Scripted steps over this run.</summary>
     public ScenarioRunner Scenario { get; }
 
     public HeadlessHost Host { get; }
@@ -57,8 +55,7 @@ public sealed class GameRun : IDisposable
 
     public IReadOnlyList<string> Messages(LogLevel level) => [.. _log.Messages(level)];
 
-    /// <summary>Errors other than the save file's own "save" and "load" lines and a battle map's trace, which they log at error level.</summary>
-    public IReadOnlyList<string> UnexpectedErrors => [.. Messages(LogLevel.Error).Where(m => !SaveFileLines.Contains(m) && !Battle.Map.MapFixture.IsTrace(m))];
+    public IReadOnlyList<string> UnexpectedErrors => Messages(LogLevel.Error);
 
     /// <summary>The links the game handed to the system's handler.</summary>
     public RecordedUrls Urls => (RecordedUrls)Host.Services.Urls;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Game.Tests.Battle.Map;
 
 namespace Game.Tests.content;
 
@@ -41,7 +40,7 @@ public sealed class MapLintTests
         var faults = new List<string>();
 
         Assert.True(map.LoadMapData(id));
-        faults.AddRange(host.Log.Errors.Where(e => !MapFixture.IsTrace(e)));
+        faults.AddRange(host.Log.Errors);
         CheckBorder(map, faults);
         var codes = RequiredCodes(id);
         foreach (var code in codes)

@@ -7,9 +7,9 @@ namespace Game.Tests.content;
 /// lookups end in "?." so a renamed node would silently turn the code into a no-op. A lookup from the panel
 /// root (the screen's <c>gameObject</c> or <c>transform</c>, its <c>Child</c>, <c>UI</c> or <c>Find</c>
 /// helper, the shared helpers given <c>gameObject</c>) must name a node of the template from its root; a
-/// lookup below another object (a cell, a slot, a model) and a <c>…Path</c> constant must name a node below
-/// some node of the template or of a model, effect or level template. A path built with a value keeps its literal
-/// part up to the last whole node.
+/// lookup below another object (a cell, a slot, a model) and a <c>…Path</c> constant must name a node
+/// below some node of the template or of a model, effect or level template. A path built with a value
+/// keeps its literal part up to the last whole node.
 /// </summary>
 public static partial class ScreenPathLint
 {
@@ -26,8 +26,8 @@ public static partial class ScreenPathLint
     /// <summary>The shared helpers whose first argument is the object a path is looked up below.</summary>
     private const string Helpers = "Text|Colour|SetShown|Sprite|Bar|Relayout|Stars|PriceColour|Child";
 
-    /// <summary>A value: literals and identifiers joined by "+".</summary>
-    private const string Expression = """(?<expr>(?:[\w.]+\s*\+\s*)*"[^"\n]*"(?:\s*\+\s*(?:[\w.()]+|"[^"\n]*"))*)""";
+    /// <summary>A value: literals, "…Path" constants and other identifiers joined by "+", with a literal or such a constant.</summary>
+    private const string Expression = """(?<expr>(?:[\w.]+\s*\+\s*)*(?:"[^"\n]*"|\b[\w.]*Path\b)(?:\s*\+\s*(?:[\w.()]+|"[^"\n]*"))*)""";
 
     [GeneratedRegex(@"(?:\b(?<owner>\w+)\.Instance\??\.)?(?<recv>\b\w+[?!]?\.(?:GameObject[?!]?\.)?)?\b(?<fn>Find|FindChild|Child|UI)\(\s*" + Expression)]
     private static partial Regex LookupCall();
@@ -54,9 +54,9 @@ public static partial class ScreenPathLint
             var owners = screens.Contains(stem) ? [stem] : s_helperScreens.GetValueOrDefault(stem, []);
             if (owners.Length == 0)
                 continue;
-            string? Resolve(string name) => constants.GetValueOrDefault(name.Contains('.', StringComparison.Ordinal) ? name : stem + "." + name);
+            var resolve = Resolver(constants, stem);
             for (var i = 0; i < lines.Length; i++)
-                foreach (var (owner, path, fromRoot) in LineLookups(lines[i], Resolve))
+                foreach (var (owner, path, fromRoot) in LineLookups(lines[i], resolve))
                     foreach (var screen in owner != null ? [owner] : owners)
                         if (screens.Contains(screen))
                             yield return new Lookup($"{file}:{i + 1}", screen, path, fromRoot);
@@ -65,6 +65,10 @@ public static partial class ScreenPathLint
 
     /// <summary>The class a file holds (or part of it): its name up to the first dot.</summary>
     private static string StemOf(string file) => System.IO.Path.GetFileName(file).Split('.')[0];
+
+    /// <summary>A constant by its name in the class, or by "Class.Name".</summary>
+    private static Func<string, string?> Resolver(Dictionary<string, string> constants, string stem) =>
+        name => constants.GetValueOrDefault(name.Contains('.', StringComparison.Ordinal) ? name : stem + "." + name);
 
     /// <summary>The string constants of every class, as "Class.Name", the parts of a class sharing them.</summary>
     private static Dictionary<string, string> ClassConstants(IReadOnlyDictionary<string, string[]> sources)
@@ -75,18 +79,19 @@ public static partial class ScreenPathLint
             foreach (var (file, lines) in sources)
             {
                 var stem = StemOf(file);
-                string? Resolve(string name) => constants.GetValueOrDefault(name.Contains('.', StringComparison.Ordinal) ? name : stem + "." + name);
+                var resolve = Resolver(constants, stem);
                 foreach (var line in lines)
                     foreach (Match m in Constant().Matches(line))
-                        if (Evaluate(m.Groups["expr"].Value, Resolve, whole: true) is { } value)
+                        if (Evaluate(m.Groups["expr"].Value, resolve, whole: true) is { } value)
                             constants[stem + "." + m.Groups["name"].Value] = value;
             }
         return constants;
     }
 
     /// <summary>
-    /// The screens with a panel template (by name), the lookups of the repository's game code, and the
-    /// lookups left out: "Screen: path" of nodes the code makes itself or that a screen may lack.
+    /// The lookups of the sources that name no node, as "file:line: no node "path" in Screen_uipkg";
+    /// <paramref name="optional"/> holds the "Screen: path" of lookups that need none (nodes the code makes
+    /// itself, nodes a screen may lack).
     /// </summary>
     public static List<string> Faults(IReadOnlyDictionary<string, string[]> sources, IReadOnlySet<string> optional)
     {

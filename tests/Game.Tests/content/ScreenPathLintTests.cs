@@ -32,6 +32,7 @@ public sealed class ScreenPathLintTests
         var lookups = ScreenPathLint.Lookups(ScreenPathLint.GameSources(), new HashSet<string>(["BattleResultUI", "BossListUI", "StageUI", "BattleUI"])).ToList();
         Assert.Contains(lookups, l => l is { Screen: "BattleResultUI", Path: "info/title/shilianchang", FromRoot: true });
         Assert.Contains(lookups, l => l is { Screen: "BossListUI", Path: "info/ScrollView/Grid/item", FromRoot: true });
+        Assert.Contains(lookups, l => l is { Screen: "BossListUI", Path: "info/r/battle", FromRoot: true } && l.Where.Contains("/BossListUI.cs:", StringComparison.Ordinal));
         Assert.Contains(lookups, l => l is { Screen: "BattleUI", Path: "topl/modelButton/effect", FromRoot: true } && l.Where.Contains("Battlelogic.Hud.cs", StringComparison.Ordinal));
         Assert.Contains(lookups, l => l is { Screen: "StageUI", Path: "info/1/1/guild" });
         Assert.True(ScreenPathLint.Lookups(ScreenPathLint.GameSources(), AllScreens()).Count() > 400);

@@ -71,12 +71,8 @@ public sealed class TemplateBuildTests
         host.Step(Frames);
 
         // A screen left out of the registry wakes its panel without logic, and the registry says so.
-        // The chest saves in its wake, and the save file logs its own line.
         var errors = host.Log.Errors.Where(e => !(Unregistered.Contains(screen) && e == UILogicManager.NotFoundError + screen)
-            && !(screen != null && NeedArguments.GetValueOrDefault(screen) == e)
-            && !(screen != null && Openings.ContainsKey(screen) && GameRun.SaveFileLines.Contains(e))
-            // A battle's map load traces its path and size at error level.
-            && !(OnBattleMap.Contains(screen) && Battle.Map.MapFixture.IsTrace(e)));
+            && !(screen != null && NeedArguments.GetValueOrDefault(screen) == e));
         Assert.True(errors.ToList() is [], $"{file}:{Environment.NewLine}{host.ErrorReport}");
         if (screen != null && NeedArguments.ContainsKey(screen))
             return;

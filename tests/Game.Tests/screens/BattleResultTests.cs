@@ -82,7 +82,7 @@ public sealed class BattleResultTests : IDisposable
     }
 
     private ScenarioRunner Scenario() => new ScenarioRunner(_b.Host)
-        .AllowErrors("mapdata/" + StageId, "width =14", "height =16", "save refused: the game was neither loaded nor set up")
+        .AllowErrors("save refused: the game was neither loaded nor set up")
         .AllowErrorsWhere(e => e.StartsWith("stage node ", StringComparison.Ordinal));
 
     [Fact]

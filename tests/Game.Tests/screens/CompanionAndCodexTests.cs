@@ -16,7 +16,7 @@ public sealed class CompanionAndCodexTests : IDisposable
 
     private GameData Data => GameData.Instance;
 
-    private int Saves => _s.Run.Messages(LogLevel.Error).Count(m => m == "save");
+    private int Saves => _s.Run.Messages(LogLevel.Info).Count(m => m == "save");
 
     [Fact]
     public void Choosing_hero_12_in_a_new_game_places_it_in_slot_0_saves_once_and_hands_on_to_the_tutorial()

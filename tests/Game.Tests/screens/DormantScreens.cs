@@ -45,7 +45,7 @@ public static class DormantScreens
         Assert.True(errors.Count == 0, string.Join(" | ", errors));
     }
 
-    public static int Saves(WorldRun w) => w.Run.Messages(LogLevel.Error).Count(m => m == "save");
+    public static int Saves(WorldRun w) => w.Run.Messages(LogLevel.Info).Count(m => m == "save");
 
     public static void SetGold(GameData data, int gold)
     {

@@ -24,6 +24,10 @@ public sealed class HeroGrowthTests : IDisposable
             (5, Need(5) - 30, 29, (5, Need(5) - 1, Need(5))),
             (49, 0, Need(49) + Need(50) + 500, (50, Need(50) - 1, Need(50))),
             (50, 10, 5, (50, 15, Need(50))),
+            // Hand-edited experience far outside the level wraps nothing.
+            (5, int.MaxValue, 30, (6, 30, Need(6))),
+            (5, -int.MaxValue, 30, (5, 30 - int.MaxValue, Need(5))),
+            (5, -int.MaxValue, 3L * int.MaxValue, (50, Need(50) - 1, Need(50))),
         };
         foreach (var c in cases)
             Assert.Equal(c.Expected, LevelUpUI.Simulate(c.Level, c.Exp, c.Gain));

@@ -204,7 +204,7 @@ public sealed class HubTests
     public void Losing_focus_saves_only_while_the_hub_exists()
     {
         using var w = new WorldRun();
-        int Saves() => w.Run.Messages(LogLevel.Error).Count(m => m == "save");
+        int Saves() => w.Run.Messages(LogLevel.Info).Count(m => m == "save");
         var before = Saves();
         MainUI.Instance.Onpause();
         Assert.Equal(before + 1, Saves());

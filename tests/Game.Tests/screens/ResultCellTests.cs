@@ -27,7 +27,7 @@ public sealed class ResultCellTests : IDisposable
         FlowBattle.Battle.NextAction();
         Assert.True(_b.StepUntil(() => BattleResultUI.Instance.mono != null, 120));
         var scenario = new ScenarioRunner(_b.Host)
-            .AllowErrors("mapdata/" + StageId, "width =14", "height =16", "save refused: the game was neither loaded nor set up")
+            .AllowErrors("save refused: the game was neither loaded nor set up")
             .AllowErrorsWhere(e => e.StartsWith("stage node ", StringComparison.Ordinal));
         scenario.WaitUntilActive(Result + BattleResultUI.BackPath, 400);
         return scenario;

@@ -202,7 +202,7 @@ public sealed class StageMapTests
         using var w = new WorldRun(_ => Clear(1, 5));
         w.OpenStageMap();
         w.Click(Node(1, 5));
-        int Saves() => w.Run.Messages(LogLevel.Error).Count(m => m == "save");
+        int Saves() => w.Run.Messages(LogLevel.Info).Count(m => m == "save");
         var saves = Saves();
         var sounds = w.Plays(BattleStart.StartSound);
         Battlelogic.Instance.mapID = 1;

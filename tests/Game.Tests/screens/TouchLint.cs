@@ -5,10 +5,10 @@ using Engine.UI;
 namespace Game.Tests.screens;
 
 /// <summary>
-/// Every shown object of an open panel that the code bound a click, press or drag to can be touched: it has
-/// a hit box, and some point of it inside the window reaches it (or a part of it that takes the tap itself,
-/// as a hero card fills its slot) through the hit testing, above whatever covers the rest. An object a scroll
-/// view has scrolled out of its region is left to the scrolling.
+/// Every shown object of an open panel that the code bound a click, press or drag to (or made an item to
+/// drag) can be touched: it has a hit box, and some point of it inside the window reaches it (or a part of
+/// it that takes the tap itself, as a hero card fills its slot) through the hit testing, above whatever
+/// covers the rest. An object a scroll view has scrolled out of its region is left to the scrolling.
 /// </summary>
 public static class TouchLint
 {
@@ -21,11 +21,8 @@ public static class TouchLint
         var screen = world.Services.ScreenSize;
         var window = new Rect(0, 0, screen.X, screen.Y);
         var faults = new List<string>();
-        foreach (var listener in panel.GetComponentsInChildren<EventListener>())
+        foreach (var obj in Bound(panel))
         {
-            var obj = listener.GameObject;
-            if (!obj.ActiveInHierarchy || !TakesTouch(listener))
-                continue;
             var where = panel.Name + "/" + RelativePath(panel, obj);
             if (obj.GetComponent<HitBox>() is not { Enabled: true })
             {
@@ -44,6 +41,13 @@ public static class TouchLint
         }
         return faults;
     }
+
+    /// <summary>The shown objects with a tap, press or drag handler, or an item to drag.</summary>
+    private static IEnumerable<GameObject> Bound(GameObject panel) =>
+        panel.GetComponentsInChildren<EventListener>().Where(TakesTouch).Select(l => l.GameObject)
+            .Concat(panel.GetComponentsInChildren<DragDropItem>().Where(d => d.Enabled).Select(d => d.GameObject))
+            .Where(o => o.ActiveInHierarchy)
+            .Distinct();
 
     private static bool TakesTouch(EventListener l) =>
         l.Click != null || l.Press != null || l.DragStart != null || l.Drag != null || l.DragEnd != null || l.DragOut != null || l.Drop != null;

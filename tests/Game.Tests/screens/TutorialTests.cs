@@ -20,7 +20,7 @@ public sealed class TutorialTests
         using var w = new WorldRun(newGame: true);
         w.Steps.WaitUntilActive(Button).WaitSeconds(0.45f);
         Assert.Equal("好的", w.Text(Button + "/Label"));
-        int Saves() => w.Run.Messages(LogLevel.Error).Count(m => m == "save");
+        int Saves() => w.Run.Messages(LogLevel.Info).Count(m => m == "save");
         var saves = Saves();
         w.Steps.Click(Button);
         Assert.Equal(saves + 1, Saves());
@@ -59,7 +59,7 @@ public sealed class TutorialTests
         var d = w.Data;
         var before = (d.GetGold(), d.GetDiamond(), d.GetItemNum(104), d.GetItemNum(105), d.GetItemNum(101));
         OpenStep(w, 4);
-        int Saves() => w.Run.Messages(LogLevel.Error).Count(m => m == "save");
+        int Saves() => w.Run.Messages(LogLevel.Info).Count(m => m == "save");
         var saves = Saves();
         w.Click(Button);
         Assert.Equal((before.Item1 + 2000, before.Item2 + 200, before.Item3 + 2, before.Item4 + 2, before.Item5 + 4),

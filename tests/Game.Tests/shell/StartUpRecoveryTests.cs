@@ -85,7 +85,8 @@ public sealed class StartUpRecoveryTests
         Assert.Null(run.Main("LoadingUI"));
         Assert.False(run.HubShown);
         failing.DownloadFault = StoreFault.None;
-        run.Scenario.ExpectError("load error").ExpectError("load error").Click(GameRun.MainLayer + Dialog + "/ButtonConfim/Button");
+        run.Scenario.ExpectError("load error").ExpectError("load error")
+            .ExpectError("the local save is not the file this install last wrote").ExpectError("the local save is not the file this install last wrote").Click(GameRun.MainLayer + Dialog + "/ButtonConfim/Button");
         run.StartToHub();
         Assert.Equal(77, GameData.Instance.GetDiamond());
     }
@@ -103,7 +104,7 @@ public sealed class StartUpRecoveryTests
         Assert.True(run.StepUntil(() => DialogText(run) == StartupRecovery.SaveUnreadableText(["gamedata21_.bak"]), FewSeconds));
         AssertTextNamesTheButtons(run);
         Assert.Equal(broken, File.ReadAllBytes(save + ".bak"));
-        run.Scenario.ExpectError("load error").Click(GameRun.MainLayer + Dialog + "/ButtonConfim/Button");
+        run.Scenario.ExpectError("load error").ExpectError("the local save is not the file this install last wrote").Click(GameRun.MainLayer + Dialog + "/ButtonConfim/Button");
         run.StartToHub();
         Assert.Equal(0, GameData.Instance.GetDiamond());
         Assert.Equal(broken, File.ReadAllBytes(save + ".bak"));
@@ -121,7 +122,8 @@ public sealed class StartUpRecoveryTests
         Assert.True(run.StepUntil(() => DialogText(run) == StartupRecovery.TablesDamagedText, FewSeconds));
         Assert.Contains(run.Messages(LogLevel.Error), m => m.Contains("HeroConfig", StringComparison.Ordinal));
         Assert.Null(run.Main("LoadingUI"));
-        run.Scenario.ExpectError("HeroConfig_txtpkg not loaded").ExpectError("start stopped").ExpectError("save refused").Click(GameRun.MainLayer + Dialog + "/ButtonOK/Button");
+        run.Scenario.ExpectError("packaged file damaged: ResTxt/HeroConfig_txtpkg").ExpectError("ResTxt/HeroConfig_txtpkg: Load resource error!!!")
+            .ExpectError("HeroConfig_txtpkg not loaded").ExpectError("start stopped").ExpectError("save refused").Click(GameRun.MainLayer + Dialog + "/ButtonOK/Button");
         Assert.True(run.World.QuitRequested);
         run.Host.Runner.End();
         Assert.False(File.Exists(run.SaveFile));

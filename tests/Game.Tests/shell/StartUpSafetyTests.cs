@@ -45,6 +45,61 @@ public sealed class StartUpSafetyTests
         Assert.Equal(File.ReadAllBytes(third.SaveFile), channel.Cloud[GameData.CloudSaveKey]);
     }
 
+    /// <summary>A played game (25 gems, the tutorial's first step done) whose local file or cloud copy is then
+    /// zero-filled, its length kept: the start plays the other copy and keeps the blank one.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_zero_filled_copy_never_reaches_the_hub_and_the_other_copy_is_played(bool local)
+    {
+        using var data = new TempFolder();
+        var channel = new FakeStoreChannel();
+        using (var first = new GameRun(data.Path, channel))
+        {
+            first.StartToHub();
+            GameData.Instance.AddDiamond(25);
+            GameData.Instance.TeachIndex = 100;
+            first.Host.Runner.End();
+        }
+        var save = File.ReadAllBytes(SaveOf(data.Path));
+        var blank = new byte[save.Length];
+        if (local)
+            File.WriteAllBytes(SaveOf(data.Path), blank);
+        else
+            channel.Cloud[GameData.CloudSaveKey] = blank;
+        using var run = new GameRun(data.Path, channel);
+        if (local)
+            run.Scenario.ExpectError("the local save is not the file this install last wrote");
+
+        run.StartToHub();
+
+        Assert.Equal(25, GameData.Instance.GetDiamond());
+        Assert.Equal(100, GameData.Instance.TeachIndex);
+        Assert.Equal(save, File.ReadAllBytes(run.SaveFile));
+        Assert.Equal(blank, File.ReadAllBytes(run.SaveFile + ".bak"));
+        run.Host.Runner.End();
+        Assert.Equal(save, channel.Cloud[GameData.CloudSaveKey]);
+    }
+
+    [Fact]
+    public void A_zero_filled_save_with_no_cloud_copy_is_kept_and_offers_a_new_game()
+    {
+        using var data = new TempFolder();
+        using (var first = new GameRun(data.Path))
+        {
+            first.StartToHub();
+            first.Host.Runner.End();
+        }
+        var blank = new byte[File.ReadAllBytes(SaveOf(data.Path)).Length];
+        File.WriteAllBytes(SaveOf(data.Path), blank);
+        using var run = new GameRun(data.Path);
+
+        Assert.True(run.StepUntil(() => DialogText(run) == StartupRecovery.SaveUnreadableText(["gamedata21_.bak"]), FewSeconds));
+        Assert.False(run.HubShown);
+        Assert.Equal(blank, File.ReadAllBytes(SaveOf(data.Path) + ".bak"));
+        run.Scenario.ExpectError("the local save is not the file this install last wrote").Click(GameRun.MainLayer + Dialog + "/ButtonConfim/Button");
+    }
+
     [Fact]
     public void A_cloud_copy_that_arrives_unreadable_with_no_local_save_offers_a_new_game_and_keeps_the_copy()
     {
@@ -66,7 +121,8 @@ public sealed class StartUpSafetyTests
     {
         using var data = new TempFolder();
         var save = SaveOf(data.Path);
-        Directory.CreateDirectory(save + ".bak"); // stands where the backup would go
+        // Where the backup's temporary file would go: the backup cannot be written.
+        Directory.CreateDirectory(Path.Combine(data.Path, "android", $".gamedata21_.bak.{Environment.ProcessId}.tmp"));
         File.WriteAllBytes(save, [9, 9, 9]);
         using var run = new GameRun(data.Path);
 
@@ -83,15 +139,16 @@ public sealed class StartUpSafetyTests
     {
         using var data = new TempFolder();
         var save = SaveOf(data.Path);
-        Directory.CreateDirectory(save); // a folder where the save file belongs
         using var run = new GameRun(data.Path);
         run.StartToHub();
+        File.Delete(save);
+        Directory.CreateDirectory(save); // a folder where the save file belongs
         run.Scenario.ExpectError("save error");
 
         GameData.Instance.Save();
         GameData.Instance.Save();
         run.Step(2);
-        Assert.Equal(1, ToastsSaying(run, GameData.SaveFailedText));
+        Assert.Equal(1, ToastsSaying(run, GameData.SaveFailedFolderText));
 
         Directory.Delete(save);
         GameData.Instance.AddGold(5);
@@ -102,7 +159,7 @@ public sealed class StartUpSafetyTests
         Directory.Move(save + ".tmpdir", save);
         GameData.Instance.Save();
         run.Step(2);
-        Assert.Equal(2, ToastsSaying(run, GameData.SaveFailedText));
+        Assert.Equal(2, ToastsSaying(run, GameData.SaveFailedFolderText));
         Assert.Equal(5, GameData.Instance.GetGold());
     }
 
@@ -117,6 +174,33 @@ public sealed class StartUpSafetyTests
         Assert.True(run.StepUntil(() => DialogText(run) == StartupRecovery.DataFolderUnwritableText(folder), FewSeconds));
         run.Scenario.ExpectError("start stopped").ExpectError("save refused").Click(GameRun.MainLayer + Dialog + "/ButtonOK/Button");
         Assert.True(run.World.QuitRequested);
+    }
+
+    [Fact]
+    public void A_folder_where_the_save_file_belongs_ends_in_the_same_dialog_before_anything_is_loaded_or_saved()
+    {
+        using var data = new TempFolder();
+        var channel = new FakeStoreChannel();
+        var cloud = PlayFirstRunOnCloud(data.Path, channel);
+        File.Delete(SaveOf(data.Path));
+        Directory.CreateDirectory(SaveOf(data.Path));
+        using var run = new GameRun(data.Path, channel);
+
+        Assert.True(run.StepUntil(() => DialogText(run) == StartupRecovery.DataFolderUnwritableText(SaveOf(data.Path)), FewSeconds));
+        Assert.Contains(run.Messages(LogLevel.Error), m => m.Contains("a folder stands where the save file belongs", StringComparison.Ordinal));
+        run.Scenario.ExpectError("start stopped").ExpectError("save refused").Click(GameRun.MainLayer + Dialog + "/ButtonOK/Button");
+        Assert.True(run.World.QuitRequested);
+        run.Host.Runner.End();
+        Assert.Equal(cloud, channel.Cloud[GameData.CloudSaveKey]);
+        Assert.False(GameData.Instance.bReady);
+    }
+
+    private static byte[] PlayFirstRunOnCloud(string dataDir, FakeStoreChannel channel)
+    {
+        using var first = new GameRun(dataDir, channel);
+        first.StartToHub();
+        first.Host.Runner.End();
+        return channel.Cloud[GameData.CloudSaveKey];
     }
 
     [Fact]
@@ -150,7 +234,7 @@ public sealed class StartUpSafetyTests
         GameData.Instance.Save();
         run.Step(2);
 
-        Assert.Equal(1, ToastsSaying(run, GameData.SaveFailedText));
+        Assert.Equal(1, ToastsSaying(run, GameData.SaveFailedDiskFullText));
         Assert.Equal(before, File.ReadAllBytes(run.SaveFile));
         File.Delete(filler);
         GameData.Instance.Save();
@@ -203,9 +287,112 @@ public sealed class StartUpSafetyTests
 
         Assert.True(run.StepUntil(() => DialogText(run) == StartupRecovery.TablesDamagedText, FewSeconds));
         Assert.Contains(run.Messages(LogLevel.Error), m => m.Contains("ResTxt/StageConfig_txtpkg", StringComparison.Ordinal));
-        run.Scenario.ExpectError("start stopped").ExpectError("save refused").Click(GameRun.MainLayer + Dialog + "/ButtonOK/Button");
+        run.Scenario.ExpectError("start stopped").ExpectError("save refused").AllowErrorsWhere(e => e.Contains("StageConfig_txtpkg", StringComparison.Ordinal)).Click(GameRun.MainLayer + Dialog + "/ButtonOK/Button");
         run.Host.Runner.End();
         Assert.False(File.Exists(run.SaveFile));
+    }
+
+    /// <summary>Each run saves when it ends and uploads that save; the record beside it says what the cloud holds.</summary>
+    [Fact]
+    public void Every_clean_exit_leaves_the_upload_record_of_its_last_save_written_whole()
+    {
+        using var data = new TempFolder();
+        var folder = Path.Combine(data.Path, "android");
+        for (var run = 0; run < 3; run++)
+        {
+            SingletonResets.ResetAll();
+            using (new LogCapture())
+                Assert.Equal(0, GameLauncher.Run(["--headless", "--frames", "90", "--data-dir", data.Path]));
+
+            var save = File.ReadAllBytes(Path.Combine(folder, "gamedata21_"));
+            Assert.Equal(save, File.ReadAllBytes(Path.Combine(data.Path, "cloud", GameData.CloudSaveKey)));
+            Assert.Equal(UploadRecord.Describe(save), File.ReadAllText(Path.Combine(folder, "gamedata21_" + UploadRecord.Suffix)));
+            Assert.Empty(Directory.GetFiles(folder, ".*.tmp"));
+        }
+        SingletonResets.ResetAll();
+    }
+
+    /// <summary>A copy of the shipped packaged folder with one bit of one file flipped; its list unchanged.</summary>
+    private static void FlipABit(string packaged, string file)
+    {
+        StartUpRecoveryTests.CopyDirectory(Path.Combine(AppContext.BaseDirectory, "Resources"), packaged);
+        var damaged = Path.Combine(packaged, file);
+        var bytes = File.ReadAllBytes(damaged);
+        bytes[bytes.Length / 2] ^= 0x01;
+        File.WriteAllBytes(damaged, bytes);
+    }
+
+    private static string Damaged(string file) => "packaged file damaged: " + file + " differs from " + PackagedFileList.FileName;
+
+    /// <summary>
+    /// One flipped bit in a packaged file the start reads before its tables (where the game's own dialog
+    /// cannot show yet) or after them: the platform's notice or the damaged-install dialog; both quit and
+    /// nothing is saved.
+    /// </summary>
+    [Theory]
+    [InlineData("Scenes/StartScene.json", false)]
+    [InlineData("BuildResData/ResUI/Atlas/Common.atlas.json", false)]
+    [InlineData("BuildResData/ResUI/UIPKG/MainUI_uipkg.json", true)]
+    public void A_packaged_file_the_start_reads_that_differs_from_the_list_stops_the_start(string file, bool gameDialog)
+    {
+        using var data = new TempFolder();
+        using var packaged = new TempFolder();
+        FlipABit(packaged.Path, file);
+        using var run = new GameRun(data.Path, packagedPath: packaged.Path);
+        run.Scenario.ExpectError(Damaged(file)).ExpectError("start stopped").AllowErrorsWhere(e => e.StartsWith("save refused", StringComparison.Ordinal)
+            || e.Contains(Path.GetFileName(file).Split('.')[0], StringComparison.Ordinal) || e.StartsWith("Level ", StringComparison.Ordinal));
+
+        if (gameDialog)
+        {
+            Assert.True(run.StepUntil(() => DialogText(run) == StartupRecovery.TablesDamagedText, FewSeconds), string.Join(" | ", run.UnexpectedErrors));
+            run.Scenario.Click(GameRun.MainLayer + Dialog + "/ButtonOK/Button");
+        }
+        else
+        {
+            Assert.True(run.StepUntil(() => run.Messages(LogLevel.Info).Contains(NoticeLine), FewSeconds), string.Join(" | ", run.UnexpectedErrors));
+            run.Host.ClickAt(SystemNotice.OkButton(run.Host.ScreenSize).Center);
+        }
+
+        Assert.True(run.World.QuitRequested);
+        run.Host.Runner.End();
+        Assert.False(File.Exists(run.SaveFile));
+    }
+
+    private static readonly string NoticeLine = "notice shown: " + StartupRecovery.TablesDamagedText.Replace('\n', ' ');
+
+    /// <summary>Files the start does not read are checked when first loaded: a sound at its first play, the
+    /// dialog's own template when a dialog first opens (then the platform's notice says it).</summary>
+    [Theory]
+    [InlineData("ResSound/ui_dianji_soundpkg.wav", true)]
+    [InlineData("BuildResData/ResUI/UIPKG/MessageBoxUI_uipkg.json", false)]
+    public void A_damaged_file_first_loaded_in_play_gives_the_same_way_out(string file, bool gameDialog)
+    {
+        using var data = new TempFolder();
+        using var packaged = new TempFolder();
+        FlipABit(packaged.Path, file);
+        using var run = new GameRun(data.Path, packagedPath: packaged.Path);
+        run.StartToHub();
+        GameData.Instance.Save();
+        var saved = File.ReadAllBytes(run.SaveFile);
+        run.Scenario.ExpectError(Damaged(file)).ExpectError("start stopped").AllowErrorsWhere(e => e.StartsWith("save refused", StringComparison.Ordinal)
+            || e.Contains(Path.GetFileName(file).Split('.')[0], StringComparison.Ordinal));
+
+        if (gameDialog)
+        {
+            AudioTools.PlaySound("ui_dianji_soundpkg", 1f);
+            Assert.True(run.StepUntil(() => DialogText(run) == StartupRecovery.TablesDamagedText, FewSeconds), string.Join(" | ", run.UnexpectedErrors));
+            run.Scenario.Click(GameRun.MainLayer + Dialog + "/ButtonOK/Button");
+        }
+        else
+        {
+            MessageBoxUI.OpenMassageTip("?", null);
+            Assert.True(run.StepUntil(() => run.Messages(LogLevel.Info).Contains(NoticeLine), FewSeconds), string.Join(" | ", run.UnexpectedErrors));
+            run.Host.ClickAt(SystemNotice.OkButton(run.Host.ScreenSize).Center);
+        }
+
+        Assert.True(run.World.QuitRequested);
+        run.Host.Runner.End();
+        Assert.Equal(saved, File.ReadAllBytes(run.SaveFile));
     }
 
     [Fact]

@@ -58,7 +58,7 @@ public sealed class StartUpTests
             second.StartToHub();
             Assert.Contains("download gameData", channel.Calls);
             Assert.Equal(700, GameData.Instance.GetGold());
-            Assert.Contains("load", second.Messages(LogLevel.Error));
+            Assert.Contains("load", second.Messages(LogLevel.Info));
         }
         finally
         {

@@ -6,7 +6,8 @@ namespace Game.Tests.state;
 /// Child processes that start like the game, then save and upload in a loop, are killed at random moments,
 /// 200 times: around the save and between a save and its upload. After every kill the save file on disk
 /// reads as one whole save, never a mix, and is the last save that completed (or the one under way); the
-/// next start adopts exactly those bytes, whatever the cloud copy holds. Eight children run at once.
+/// next start adopts exactly those bytes, whatever the cloud copy holds, and the backups the starts keep
+/// stay bounded. Eight children run at once.
 /// </summary>
 [Collection("Game")]
 public sealed class SaveCrashTests : IDisposable
@@ -61,6 +62,7 @@ public sealed class SaveCrashTests : IDisposable
             var bytes = File.ReadAllBytes(saveFile);
             leftBehind = Game.UploadRecord.Describe(bytes);
             Assert.Contains(leftBehind, LastSaves(lines));
+            Assert.True(SaveBackups.Existing(saveFile).Count <= SaveBackups.KeptNewest + 1, $"worker {worker}, start {k}: the backups grow without bound");
             files.Add(bytes);
         }
         return files;

@@ -67,7 +67,7 @@ public sealed class SaveFileLayoutTests : IDisposable
     {
         var full = PlayedSave();
         var cut = lastRow switch { 26 => AfterShopBlock, 27 => AfterShopBlock - 4, _ => 104 };
-        File.WriteAllBytes(_f.SavePath, full[..^cut]);
+        _f.WriteOlderSave(full[..^cut]);
         var savedLayer = HeroBossData.Instance.Layer;
 
         _f.Restart();
@@ -92,7 +92,7 @@ public sealed class SaveFileLayoutTests : IDisposable
     public void Bytes_after_the_last_row_are_ignored()
     {
         var full = PlayedSave();
-        File.WriteAllBytes(_f.SavePath, [.. full, 1, 2, 3, 4, 5]);
+        _f.WriteOlderSave([.. full, 1, 2, 3, 4, 5]);
 
         _f.Restart();
         Assert.True(_f.Data.LoadLocalOrInit());

@@ -153,7 +153,7 @@ public sealed class SaveRepairTests : IDisposable
         SetInt(bytes, offset, count);
 
         _f.Restart();
-        File.WriteAllBytes(_f.SavePath, bytes);
+        _f.WriteOlderSave(bytes);
         _f.Data.LoadLocalOrInit();
 
         Assert.Contains(_f.Log.Errors, e => e == "load error save count out of range: " + count);
@@ -182,7 +182,7 @@ public sealed class SaveRepairTests : IDisposable
     {
         _f.Restart();
         changeTables?.Invoke();
-        File.WriteAllBytes(_f.SavePath, bytes);
+        _f.WriteOlderSave(bytes);
         Assert.True(_f.Data.LoadLocalOrInit());
         return _f.Data;
     }

@@ -29,7 +29,7 @@ public sealed class SaveSafetyTests : IDisposable
 
         Assert.Equal(File.ReadAllBytes(_f.SavePath), _f.CloudCopy);
         Assert.Equal(1, _f.Uploads);
-        Assert.Contains("save", _f.Log.Errors);
+        Assert.Contains("save", _f.Log.Messages(LogLevel.Info));
     }
 
     [Fact]
@@ -52,7 +52,7 @@ public sealed class SaveSafetyTests : IDisposable
     public void A_cloud_copy_that_reads_replaces_the_local_file()
     {
         var cloud = SavedGame(gold: 700);
-        File.WriteAllBytes(_f.SavePath, SavedGame(gold: 5));
+        _f.WriteOlderSave(SavedGame(gold: 5));
         _f.CloudCopy = cloud;
         _f.Restart();
 
@@ -70,7 +70,7 @@ public sealed class SaveSafetyTests : IDisposable
     {
         var local = SavedGame(gold: 321);
         _f.CloudCopy = SavedGame(gold: 999);
-        File.WriteAllBytes(_f.SavePath, local);
+        _f.WriteOlderSave(local);
         _f.Cloud.DownloadFault = fault;
         _f.Restart();
 
@@ -85,7 +85,7 @@ public sealed class SaveSafetyTests : IDisposable
     public void A_damaged_cloud_copy_is_not_taken_when_the_local_file_reads()
     {
         var local = SavedGame(gold: 42);
-        File.WriteAllBytes(_f.SavePath, local);
+        _f.WriteOlderSave(local);
         _f.CloudCopy = local[..300];
         _f.Restart();
 
@@ -137,7 +137,7 @@ public sealed class SaveSafetyTests : IDisposable
     {
         var local = SavedGame(gold: 5, items: 3);
         var broken = local[..150];
-        File.WriteAllBytes(_f.SavePath, broken);
+        _f.WriteOlderSave(broken);
         _f.Restart();
 
         Assert.False(_f.Data.LoadLocalOrInit());
@@ -152,7 +152,7 @@ public sealed class SaveSafetyTests : IDisposable
     public void An_unreadable_save_can_be_set_aside_at_once()
     {
         var broken = SavedGame(gold: 5)[..40];
-        File.WriteAllBytes(_f.SavePath, broken);
+        _f.WriteOlderSave(broken);
         _f.Restart();
 
         _f.Data.LoadLocalOrInit();
@@ -194,7 +194,7 @@ public sealed class SaveSafetyTests : IDisposable
         for (var round = 0; round < 300; round++)
         {
             var damaged = Damage(good, random);
-            File.WriteAllBytes(_f.SavePath, good);
+            _f.WriteOlderSave(good);
             _f.CloudCopy = damaged;
             _f.Restart();
 
@@ -222,7 +222,7 @@ public sealed class SaveSafetyTests : IDisposable
         for (var round = 0; round < 300; round++)
         {
             var damaged = Damage(good, random);
-            File.WriteAllBytes(_f.SavePath, damaged);
+            _f.WriteOlderSave(damaged);
             FileUtils.DeleteFile(_f.Data.BackupPath);
             _f.Restart();
 

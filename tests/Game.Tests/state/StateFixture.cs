@@ -60,6 +60,14 @@ public sealed class StateFixture : IDisposable
         EngineRandom.Seed(seed);
     }
 
+    /// <summary>Puts these bytes in the save file with no record of this install's writes beside them, as a
+    /// build from before that record (or a hand edit of such a save) leaves them.</summary>
+    public void WriteOlderSave(byte[] bytes)
+    {
+        File.WriteAllBytes(SavePath, bytes);
+        File.Delete(SavePath + SaveWriteRecord.Suffix);
+    }
+
     /// <summary>Forgets the player state (not the tables), as a new run of the game would start.</summary>
     public void Restart()
     {

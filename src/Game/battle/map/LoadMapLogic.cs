@@ -26,16 +26,15 @@ public sealed class LoadMapLogic : Singleton<LoadMapLogic>
             return null;
         height = map_data.GetLength(0);
         width = map_data.GetLength(1);
-        // Trace lines kept at error level, as the loader has always written them.
-        Log.Error("width =" + width);
-        Log.Error("height =" + height);
+        Log.Info("width =" + width);
+        Log.Info("height =" + height);
         return map_data;
     }
 
     public int[,]? LoadMapData()
     {
         var path = MapFolder + mid.ToString(CultureInfo.InvariantCulture);
-        Log.Error(path);
+        Log.Info(path);
         var text = World.Current?.Services.Resources.Load<BytesAsset>(path)?.Text;
         return text == null ? null : Parse(text);
     }

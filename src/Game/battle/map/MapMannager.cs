@@ -10,6 +10,7 @@ namespace Game;
 public sealed partial class MapMannager : Singleton<MapMannager>
 {
     public const int MaxWidth = 100;
+    public const int MaxHeight = 100;
 
     public int[,] mdata = new int[0, 0];
     public int[,] mExdata = new int[0, 0];
@@ -53,15 +54,16 @@ public sealed partial class MapMannager : Singleton<MapMannager>
         return true;
     }
 
-    // Tile addresses are row × 100 + column, so a wider map would alias them.
+    // Tile addresses are row × 100 + column, so a wider map would alias them. The row count comes from the
+    // file, so it is bounded before anything is sized by it.
     private static string? HeaderProblem(int[,] grid)
     {
         var h = grid[0, 0];
         var lines = grid.GetLength(0);
         var w = grid.GetLength(1);
-        if (h <= 0)
-            return $"its first value (the row count) is {h}";
-        if (2 * h > lines)
+        if (h < 1 || h > MaxHeight)
+            return $"its first value (the row count) is {h}, outside 1 to {MaxHeight}";
+        if (h > lines - h)
             return $"{h} rows need {2 * h} lines but it has {lines}";
         if (w < 1 || w > MaxWidth)
             return $"its width {w} is outside 1 to {MaxWidth}";

@@ -46,7 +46,7 @@ public sealed class GameCodes : Singleton<GameCodes>
     {
         try
         {
-            Read(File.ReadAllText(Path.Combine(Application.PackagedPath, RelativePath)));
+            Read(PackagedFileCheck.Passes(RelativePath) ? File.ReadAllText(Path.Combine(Application.PackagedPath, RelativePath)) : null);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

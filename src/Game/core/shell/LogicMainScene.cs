@@ -18,6 +18,10 @@ public sealed class LogicMainScene : LogicSceneBase
     public bool bShowMain;
     public GameObject? cameraTarget;
 
+    /// <summary>From the request of the tables until they have all reported; the start's own checks then
+    /// tell of any damaged file met meanwhile.</summary>
+    public bool bReadingTables { get; private set; }
+
     public static LogicMainScene? MainScene => GameManager.Instance.GetLogicScene(eLogicStep.Logic_Main) as LogicMainScene;
 
     public override void Active()
@@ -32,6 +36,7 @@ public sealed class LogicMainScene : LogicSceneBase
         isInit = true;
         bshowLoading = true;
         maxLoading = 0.6f;
+        bReadingTables = true;
         DataManager.Instance.LoadAllData(param => _ = DataLoadBack(param));
     }
 
@@ -46,6 +51,7 @@ public sealed class LogicMainScene : LogicSceneBase
     public async Task DataLoadBack(object? para)
     {
         StartupTimes.Mark("tables read");
+        bReadingTables = false;
         try
         {
             if (para is TableLoadFailure failure)

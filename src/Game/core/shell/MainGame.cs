@@ -18,6 +18,8 @@ public sealed class MainGame : Singleton<MainGame>
         MainObject = root;
         MainScript = script;
         TimeControl.Instance.InitializeTimecontrol();
+        // A run that ends (closed, quit, --frames, end of a script) leaves the upload record current.
+        World.Current?.Services.ShutdownHooks.Add(UploadRecord.WaitAtExit);
         root.AddComponent<GameStartLogic>();
     }
 

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Security.Cryptography;
 using Engine;
 
@@ -6,7 +7,7 @@ namespace Game;
 /// <summary>
 /// The list of packaged files and their SHA-256 that the build writes beside them ("packaged-files.sha256",
 /// one "DIGEST  PATH" line per file, as sha256sum writes it). A packaged folder without the list (a
-/// development folder) is not checked.
+/// development folder) is not checked. Each file is hashed once; its verdict is kept for the run.
 /// </summary>
 public sealed class PackagedFileList
 {
@@ -15,6 +16,7 @@ public sealed class PackagedFileList
 
     private readonly string _folder;
     private readonly Dictionary<string, string> _digests;
+    private readonly ConcurrentDictionary<string, bool> _verdicts = new(StringComparer.Ordinal);
 
     private PackagedFileList(string folder, Dictionary<string, string> digests)
     {
@@ -44,7 +46,19 @@ public sealed class PackagedFileList
     public List<string> Mismatches(IEnumerable<string> relativePaths) =>
         [.. relativePaths.Where(p => !Matches(p))];
 
-    private bool Matches(string relativePath)
+    /// <summary>True when the file is listed and has its listed digest.</summary>
+    public bool Matches(string relativePath) => _verdicts.GetOrAdd(relativePath, Check);
+
+    /// <summary>Hashes ahead the listed files of these names (a file name, wherever it lies), so that their
+    /// first loads find the verdict made.</summary>
+    public void CheckAhead(IReadOnlyCollection<string> fileNames)
+    {
+        foreach (var listed in _digests.Keys)
+            if (fileNames.Contains(Path.GetFileName(listed)))
+                Matches(listed);
+    }
+
+    private bool Check(string relativePath)
     {
         if (!_digests.TryGetValue(relativePath, out var listed))
             return false;

@@ -4,14 +4,14 @@ namespace Game;
 
 /// <summary>
 /// What the start makes sure of once the tables are in, before it reads a save: a data folder it can
-/// write (left-overs of a killed save or download removed), and packaged tables that match the list the
-/// build wrote. A failure ends in a dialog that quits, before anything could be saved.
+/// write (left-overs of a killed save or download removed) with no folder where the save file belongs, and
+/// packaged files (the tables, and any read so far) that match the list the build wrote. A failure ends in a dialog that quits, before anything could be saved.
 /// </summary>
 public static class StartupChecks
 {
     private const string WriteProbe = ".write-check";
 
-    public static bool Pass() => DataFolderWritable() && PackagedTablesIntact();
+    public static bool Pass() => DataFolderWritable() && SavePathHoldsAFile() && PackagedFilesIntact();
 
     private static bool DataFolderWritable()
     {
@@ -32,6 +32,16 @@ public static class StartupChecks
         }
     }
 
+    /// <summary>A folder where the save file belongs would make every save of the run fail.</summary>
+    private static bool SavePathHoldsAFile()
+    {
+        var save = GameData.Instance.SavePath;
+        if (!Directory.Exists(save))
+            return true;
+        StartupRecovery.DataFolderUnwritable(save, new IOException("a folder stands where the save file belongs"));
+        return false;
+    }
+
     /// <summary>Temporary files of a save, upload or download that a killed run left behind.</summary>
     private static void RemoveLeftovers(string folder)
     {
@@ -47,11 +57,13 @@ public static class StartupChecks
         }
     }
 
-    private static bool PackagedTablesIntact()
+    /// <summary>The tables, and every file refused while they were read.</summary>
+    private static bool PackagedFilesIntact()
     {
-        var damaged = PackagedFileList.Load(FilePath.PackagedFolder)?.Mismatches(
-            DataManager.TXT_NAME_ARRAY.Select(name => PackagedFileList.TableFolder + name));
-        if (damaged is not { Count: > 0 })
+        var tables = PackagedFileList.Load(FilePath.PackagedFolder)?.Mismatches(
+            DataManager.TXT_NAME_ARRAY.Select(name => PackagedFileList.TableFolder + name)) ?? [];
+        var damaged = PackagedFileCheck.Refused.Union(tables).ToList();
+        if (damaged.Count == 0)
             return true;
         StartupRecovery.InstallDamaged(damaged);
         return false;

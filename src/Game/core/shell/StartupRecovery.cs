@@ -36,6 +36,14 @@ public static class StartupRecovery
         ShowAndQuit(TablesDamagedText);
     }
 
+    private static readonly string DialogTemplate = AssetManager.GetBuiltinPath(EAssetType.UI, nameof(MessageBoxUI) + PanelManager.TemplateSuffix);
+
+    /// <summary>The game's dialog needs the UI root of the first level, its own template and the text table
+    /// of its buttons; without any of them the platform's notice says it instead.</summary>
+    private static bool GameDialogCanShow(World world) =>
+        world.Find(PanelManager.MainLayerPath) != null && world.Services.Resources.Load(DialogTemplate) != null
+        && DataManager.Instance.GetLanguageConfig(Language.queren) != null;
+
     public static void DataFolderUnwritable(string folder, Exception e)
     {
         Log.Error("start stopped: the data folder " + folder + " cannot be written: " + e.Message);
@@ -68,7 +76,20 @@ public static class StartupRecovery
         ShowAndQuit(StartFailedText);
     }
 
-    private static void ShowAndQuit(string text) => Show(() => MessageBoxUI.OpenMassageTip(text, Quit));
+    /// <summary>One way out per run: a second fault met on the way (a damaged file found as the first
+    /// dialog opens) is logged only.</summary>
+    private static void ShowAndQuit(string text)
+    {
+        if (World.Current is not { } world || s_stopping == world)
+            return;
+        s_stopping = world;
+        if (GameDialogCanShow(world))
+            Show(() => MessageBoxUI.OpenMassageTip(text, Quit));
+        else
+            SystemNotice.Show(world, text);
+    }
+
+    private static World? s_stopping;
 
     private static void Show(Action openDialog)
     {

@@ -6,7 +6,7 @@ namespace Game;
 /// <summary>
 /// Reads ahead, on pool threads, what the start needs while the start itself builds its host (and, in
 /// the window, the window): the templates from the first level to the hub (through the engine's template
-/// read-ahead) and the packaged tables, with the digest of the start checks over them, so that the start's
+/// read-ahead) and the packaged tables, with the check of those files against the build's list, so that the start's
 /// own first calls also find their code compiled and their types loaded. A table that reads is kept with
 /// the bytes it was read from; when the real start reads that table, it takes the kept holder instead of
 /// reading again, but only if it came from the very same bytes, so the start ends up with exactly what its
@@ -33,13 +33,19 @@ internal static class StartupWarmup
     ];
 
     /// <summary>Starts the reading ahead; the caller's thread only hands it to the pool.</summary>
-    public static void Begin(string packagedFolder) => Reading = Task.Run(() =>
+    public static void Begin(string packagedFolder)
+    {
+        PackagedFileCheck.ReadAhead(packagedFolder, [.. Templates, .. DataManager.TXT_NAME_ARRAY]);
+        Reading = Task.Run(() => ReadAhead(packagedFolder));
+    }
+
+    private static void ReadAhead(string packagedFolder)
     {
         TemplateReadAhead.Begin(packagedFolder.TrimEnd('/'), Templates);
         // The first start writes preferences; the JSON writer's escaping tables are built here instead.
         _ = System.Text.Encodings.Web.JavaScriptEncoder.Default;
         ReadTables(packagedFolder);
-    });
+    }
 
     /// <summary>The reading ahead of the tables, done when every table has been read or dropped.</summary>
     internal static Task Reading { get; private set; } = Task.CompletedTask;

@@ -165,9 +165,11 @@ public class LevelUpUI : UILogicBase
         var need = NeedOf(level);
         while (gained > 0)
         {
-            if (gained < need - exp)
+            // In 64 bits: a hand-edited experience far outside the level must not wrap the rest of it.
+            var toNext = Math.Max(0L, (long)need - exp);
+            if (gained < toNext)
             {
-                exp += (int)gained;
+                exp = (int)(exp + gained);
                 break;
             }
             level++;
@@ -177,7 +179,7 @@ public class LevelUpUI : UILogicBase
                 exp = need - 1;
                 break;
             }
-            gained -= need - exp;
+            gained -= toNext;
             exp = 0;
             need = NeedOf(level);
         }

@@ -69,7 +69,7 @@ public partial class BattleResultUI
     {
         if (hero.Level >= GameData.MaxHeroLevel)
             return 1f;
-        if (hero.Exp + share < hero.GetMaxExp())
+        if (hero.ExpWith(share) < hero.GetMaxExp())
         {
             hero.Exp += share;
             return (float)hero.Exp / hero.GetMaxExp();

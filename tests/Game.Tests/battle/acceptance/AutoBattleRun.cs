@@ -20,9 +20,8 @@ internal sealed class AutoBattleRun : IDisposable
 
     private readonly GameRun _run;
 
-    /// <summary>The errors a clean battle logs: the declared hit-effect refusals, the save file's and the map loader's trace lines.</summary>
-    public static bool IsDeclared(string error) =>
-        DeclaredErrors.Contains(error) || GameRun.SaveFileLines.Contains(error) || Map.MapFixture.IsTrace(error);
+    /// <summary>The errors a clean battle logs: the declared hit-effect refusals.</summary>
+    public static bool IsDeclared(string error) => DeclaredErrors.Contains(error);
 
     public AutoBattleRun(string dataDir, int seed, string? packagedPath = null)
     {

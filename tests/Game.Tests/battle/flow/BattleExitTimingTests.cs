@@ -94,9 +94,9 @@ public sealed class BattleExitTimingTests : IDisposable
         Assert.DoesNotContain(_b.Problems, e => !Allowed(e));
     }
 
-    /// <summary>The map reader's size lines, the refused save of a test game, the AI's missing skill and the arena's missing next floor.</summary>
+    /// <summary>The refused save of a test game, the AI's missing skill and the arena's missing next floor.</summary>
     private static bool Allowed(string error) =>
-        new[] { "mapdata/", "width =", "height =", "save", "ai get skill null", "stage node ", "shilian no ShiLianConfig", "BattleResultUI: world boss" }
+        new[] { "save refused", "ai get skill null", "stage node ", "shilian no ShiLianConfig", "BattleResultUI: world boss" }
             .Any(start => error.StartsWith(start, StringComparison.Ordinal));
 
     [Theory]

@@ -51,7 +51,7 @@ public sealed class BattleScenarioTests : IDisposable
         Assert.Equal((true, 3), (Battle.bSuccess, Battle.MonsterRoundNum));
         Assert.Equal(5, _b.Monsters_.Count());
         Assert.All(Battle.UnitList, u => Assert.True(u.brelease));
-        using var scenario = new ScenarioRunner(_b.Host).AllowErrors("mapdata/1", "width =14", "height =16", "save refused: the game was neither loaded nor set up")
+        using var scenario = new ScenarioRunner(_b.Host).AllowErrors("save refused: the game was neither loaded nor set up")
             .AllowErrorsWhere(e => e.StartsWith("stage node ", StringComparison.Ordinal));
         scenario.WaitUntilActive(GameRun.MainLayer + "BattleResultUI/" + BattleResultUI.BackPath)
             .Click(GameRun.MainLayer + "BattleResultUI/" + BattleResultUI.BackPath).WaitSeconds(1f);

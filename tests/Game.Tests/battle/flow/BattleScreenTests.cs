@@ -21,7 +21,7 @@ public sealed class BattleScreenTests : IDisposable
     private static Battlelogic Battle => FlowBattle.Battle;
 
     private ScenarioRunner Scenario() =>
-        new ScenarioRunner(_b.Host).AllowErrors("mapdata/" + StageId, "width =14", "height =16");
+        new ScenarioRunner(_b.Host);
 
     [Theory]
     // battle speed -> time scale after the resume

@@ -183,7 +183,7 @@ internal sealed class FlowBattle : IDisposable
     public GameObject? Panel(string name) => Find("UIRoot_uipkg/Camera/UIParent/" + name);
 
     /// <summary>Errors other than the map loader's trace lines.</summary>
-    public IEnumerable<string> Problems => Log.Messages(LogLevel.Error).Where(e => !Game.Tests.Battle.Map.MapFixture.IsTrace(e));
+    public IEnumerable<string> Problems => Log.Messages(LogLevel.Error);
 
     public IEnumerable<BUnitbase> Monsters_ => Battle.UnitList.Where(u => u.unitType == EUnitType.Monster);
 

@@ -36,12 +36,7 @@ public sealed class MapFixture : IDisposable
 
     public IEnumerable<string> Errors => Resources.Messages(LogLevel.Error);
 
-    /// <summary>Errors other than the loader's trace lines.</summary>
-    public IEnumerable<string> Problems => Errors.Where(e => !IsTrace(e));
-
-    public static bool IsTrace(string line) =>
-        line.StartsWith("mapdata/", StringComparison.Ordinal) || line.StartsWith("width =", StringComparison.Ordinal)
-        || line.StartsWith("height =", StringComparison.Ordinal);
+    public IEnumerable<string> Problems => Errors;
 
     private static GameObject Child(GameObject parent, string name)
     {

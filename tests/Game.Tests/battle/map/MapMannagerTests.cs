@@ -30,7 +30,8 @@ public sealed class MapMannagerTests
         foreach (var (x, y) in new[] { (0, 0), (0, 2), (2, 0), (5, 1), (1, 7), (-1, 1), (1, -1) })
             Assert.Equal(0, map.GetMapInfo(x, y));
         Assert.Equal(5, map.mdata[0, 0]);
-        Assert.Equal(["mapdata/7", "width =7", "height =10"], f.Errors);
+        Assert.Equal(["mapdata/7", "width =7", "height =10"], f.Resources.Messages(LogLevel.Info));
+        Assert.Empty(f.Errors);
     }
 
     [Fact]
@@ -108,6 +109,9 @@ public sealed class MapMannagerTests
     [InlineData("0,1\n1,1", "row count) is 0")]
     [InlineData("-2,1\n1,1", "row count) is -2")]
     [InlineData("2,1\n1,1\n1,1", "2 rows need 4 lines but it has 3")]
+    [InlineData("1111111112,1\n1,1", "row count) is 1111111112, outside 1 to 100")]
+    [InlineData("2147483647,1\n1,1", "row count) is 2147483647, outside 1 to 100")]
+    [InlineData("101,1\n1,1", "row count) is 101, outside 1 to 100")]
     public void A_map_that_cannot_hold_both_grids_is_refused(string? text, string why)
     {
         using var f = text == null ? new MapFixture() : new MapFixture((8, text));

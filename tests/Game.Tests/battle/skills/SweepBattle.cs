@@ -48,7 +48,7 @@ internal sealed class SweepBattle : IDisposable
     public static Battlelogic Battle => Battlelogic.Instance;
 
     /// <summary>Errors but those logged on purpose: the map loader's trace and the hit effects named "a" and "xx".</summary>
-    public IEnumerable<string> Errors => Log.Errors.Where(e => !Map.MapFixture.IsTrace(e) && e is not ("资源加载出错  name=a" or "资源加载出错  name=xx"));
+    public IEnumerable<string> Errors => Log.Errors.Where(e => e is not ("资源加载出错  name=a" or "资源加载出错  name=xx"));
 
     /// <summary>
     /// The first shipped hero, else monster, whose row casts the skill: one of its list (heroes learn every
