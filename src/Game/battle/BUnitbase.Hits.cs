@@ -129,7 +129,7 @@ public partial class BUnitbase
     private void PlayHitAnimation()
     {
         PlayAni("Debuff_Stun");
-        if (Model_Type == 2)
+        if (ModelKind == EModelType.Sprite)
             PlaySpriteAnimation("hit_", false, () => PlaySpriteAnimation("idle_", true, null));
     }
 

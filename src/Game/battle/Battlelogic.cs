@@ -68,8 +68,11 @@ public sealed partial class Battlelogic : Singleton<Battlelogic>
     /// <summary>The hand-control option step of the option button.</summary>
     public enum EOptionType
     {
+        /// <summary>Wait (daiji): the option button ends the hero's turn.</summary>
         EOT_daiji = 1,
+        /// <summary>A skill is chosen: the option button cancels the choice.</summary>
         EOT_selectskill = 2,
+        /// <summary>Never set.</summary>
         EOT_playskill = 3,
     }
 
