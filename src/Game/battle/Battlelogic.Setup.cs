@@ -168,6 +168,9 @@ public sealed partial class Battlelogic
         return TileStandPosition(tile.x, tile.y);
     }
 
+    /// <summary>The placement code the camera starts on: the gate on the trial ground, code 100 elsewhere.</summary>
+    public static int OpeningCameraCode(int mapId) => mapId == TrialGroundMapId ? GateCode : CameraStartCode;
+
     private void MakeCameraTarget()
     {
         if (map_transform == null)
@@ -175,8 +178,7 @@ public sealed partial class Battlelogic
         var target = new GameObject(CameraTargetName);
         target.SetParent(map_transform.GameObject);
         target.Transform.LocalScale = Vector3.One;
-        var code = mapID == TrialGroundMapId ? GateCode : CameraStartCode;
-        var tile = TileOfCode(code);
+        var tile = TileOfCode(OpeningCameraCode(mapID));
         if (tile == null)
             Log.Error("not find 100");
         target.Transform.LocalPosition = CameraTargetPosition(tile ?? new Pos(0, 0));

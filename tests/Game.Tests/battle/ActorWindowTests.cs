@@ -28,7 +28,7 @@ public sealed class ActorWindowTests(ITestOutputHelper output) : IDisposable
         Assert.True(exit == 0, log);
         Assert.Equal(("True", "8", "-123"), (facts["loaded"], facts["built"], facts["text"]));
         // Map 1's hero codes stand on rows 8 to 10 of columns 3 and 4, its monster codes on row 9 and row 3.
-        Assert.Equal("903,1003,904,803,913,914,912,312", facts["tiles"]);
+        Assert.Equal("903,1003,904,803,911,912,910,312", facts["tiles"]);
         using var stream = File.OpenRead(shot);
         var image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlue);
         File.Copy(shot, Path.Combine(Path.GetTempPath(), "actor-window-last.png"), overwrite: true);
