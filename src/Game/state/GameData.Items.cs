@@ -4,7 +4,7 @@ namespace Game;
 
 public sealed partial class GameData
 {
-    private const int EquipmentType = 7;
+    private const int EquipmentType = (int)EItemType.EItemType_weapon;
 
     /// <summary>
     /// Everything but equipment stacks onto the first owned record of its id (any sign). Otherwise a new
@@ -38,7 +38,9 @@ public sealed partial class GameData
 
     public int GetCardUID() => cardUIDIndex++;
 
-    /// <summary>Spends from the first record of the id (a negative amount adds); an emptied record is removed.</summary>
+    /// <summary>
+    /// Spends from the first record of the id (a negative amount adds); an emptied record is removed.
+    /// </summary>
     public void ChangeItemNum(int id, int num)
     {
         if (num < 0)

@@ -19,6 +19,9 @@ public sealed class HeroBossData : Singleton<HeroBossData>
     public int[] BossIDS = new int[5];
     public int[] Equip1List = new int[5];
     public int[] Equip2List = new int[5];
+    /// <summary>
+    /// The shuffled monster pool of the cycle; the first five become <see cref="BossIDS"/>. Not saved.
+    /// </summary>
     public List<int> heroids = [];
 
     public void ReInit()
@@ -37,12 +40,14 @@ public sealed class HeroBossData : Singleton<HeroBossData>
                 Layer = MaxLayer;
         }
         Shuffle();
-        var weapons = (DataManager.Instance.GetItemTable()?.Data ?? []).FindAll(i => i.Type == 7 && i.Quality >= 3);
+        var weapons = (DataManager.Instance.GetItemTable()?.Data ?? []).FindAll(i => i.Type == (int)EItemType.EItemType_weapon && i.Quality >= 3);
         for (var k = 0; k < BossIDS.Length; k++)
             DrawBoss(k, weapons);
     }
 
-    /// <summary>The two trailing values of each boss are always 1 in the file and skipped when read.</summary>
+    /// <summary>
+    /// The two trailing values of each boss are always 1 in the file and skipped when read.
+    /// </summary>
     public void Save(BinaryWriter w)
     {
         w.Write(Layer);
@@ -69,7 +74,9 @@ public sealed class HeroBossData : Singleton<HeroBossData>
         }
     }
 
-    /// <summary>Fifteen swaps of two random positions; a swap of a position with itself changes nothing.</summary>
+    /// <summary>
+    /// Fifteen swaps of two random positions; a swap of a position with itself changes nothing.
+    /// </summary>
     private void Shuffle()
     {
         for (var n = 0; n < 15; n++)

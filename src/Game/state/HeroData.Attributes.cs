@@ -5,7 +5,7 @@ namespace Game;
 public sealed partial class HeroData
 {
     /// <summary>Skill effect kind of a passive that adds a flat attribute.</summary>
-    private const int PassiveAttributeEffect = 100;
+    private const int PassiveAttributeEffect = (int)ESkillType.ESkillType_AddAtt_Self;
 
     /// <summary>
     /// The hero's attribute vector, in this order: base values and points, training, worn items, read
@@ -71,7 +71,9 @@ public sealed partial class HeroData
         }
     }
 
-    /// <summary>The first skill (position 0) is never a passive; the skill's level does not change the amount.</summary>
+    /// <summary>
+    /// The first skill (position 0) is never a passive; the skill's level does not change the amount.
+    /// </summary>
     private void AddPassiveSkills(int[] att)
     {
         var skills = heroConfig?.Skill_list;
@@ -82,7 +84,7 @@ public sealed partial class HeroData
             if (SkillLevelData[pos] == 0)
                 continue;
             var skill = DataManager.Instance.GetSkillConfig(skills[pos]);
-            if (skill == null || skill.Cast_type != 2 || skill.Skill_type == null)
+            if (skill == null || skill.CastKind != ECastType.ECast_Passive || skill.Skill_type == null)
                 continue;
             for (var k = 0; k < skill.Skill_type.Count; k++)
             {
@@ -94,7 +96,9 @@ public sealed partial class HeroData
         }
     }
 
-    /// <summary>target = trunc((pct × 0.01 + 1) × target + num) in single precision; both bonus slots read 0 after.</summary>
+    /// <summary>
+    /// target = trunc((pct × 0.01 + 1) × target + num) in single precision; both bonus slots read 0 after.
+    /// </summary>
     private static void FoldBonus(int[] att, EAttID target, EAttID pct, EAttID num)
     {
         if (att[(int)pct] <= 0 && att[(int)num] <= 0)

@@ -21,8 +21,15 @@ public sealed partial class HeroData
     public int[] AddPoint = new int[3];
     public List<int> ReadBookList = [];
     public List<int> ReadBookLevel = [];
+    /// <summary>
+    /// An arena opponent's hero, not an owned one: its worn items are looked up in the opponent's equipment.
+    /// </summary>
     public bool bshilian;
+    /// <summary>
+    /// Training steps per trained attribute (HP, attack, defence, dodge, crit), each adding 1 to it.
+    /// </summary>
     public int[] TrainData = new int[5];
+    /// <summary>What one unit of base value or one assigned point adds to HP, attack and defence.</summary>
     public int[] pointaddValue = [10, 1, 1];
     public int[]? baseAtt;
 
@@ -73,7 +80,9 @@ public sealed partial class HeroData
         return 0;
     }
 
-    /// <summary>Trims overspent points in slot order (HP, attack, defence); no slot is ever left negative.</summary>
+    /// <summary>
+    /// Trims overspent points in slot order (HP, attack, defence); no slot is ever left negative.
+    /// </summary>
     public void CheckPoint()
     {
         var remainder = Math.Max(0, PointAllowance());
@@ -122,7 +131,9 @@ public sealed partial class HeroData
         }
     }
 
-    /// <summary>Level, experience and star are held within their ranges, and points overspent after that are trimmed.</summary>
+    /// <summary>
+    /// Level, experience and star are held within their ranges, and points overspent after that are trimmed.
+    /// </summary>
     public void Load(BinaryReader r)
     {
         ID = r.ReadInt32();

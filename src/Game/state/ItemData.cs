@@ -16,7 +16,11 @@ public sealed class ItemData
     public int Level;
     public bool bEquip;
     public EItemType Type = EItemType.EItemType_weapon;
+    /// <summary>
+    /// The extra attributes of a piece of equipment (<see cref="EAttID"/> values), drawn when it is made.
+    /// </summary>
     public List<int> atttype = [];
+    /// <summary>The amount of each extra attribute, in <see cref="atttype"/> order.</summary>
     public List<int> attvalue = [];
 
     public ItemData()
@@ -32,7 +36,9 @@ public sealed class ItemData
         CreateRandomAtt();
     }
 
-    /// <summary>Looks the row up; without one the record stays without a row (the caller decides what that means).</summary>
+    /// <summary>
+    /// Looks the row up; without one the record stays without a row (the caller decides what that means).
+    /// </summary>
     public void init()
     {
         Config = DataManager.Instance.GetItemConfig(ID);
@@ -45,7 +51,9 @@ public sealed class ItemData
     /// <summary>Stops where the real count would leave the int32 range.</summary>
     public void ChangeNum(int _num) => num = Saturating.Clamp((long)num + _num, int.MinValue, int.MaxValue - random);
 
-    /// <summary>A count read from a file is held within 0 and the int32 range, so it never shows negative or wraps.</summary>
+    /// <summary>
+    /// A count read from a file is held within 0 and the int32 range, so it never shows negative or wraps.
+    /// </summary>
     private static int ValidCount(int stored) => Saturating.Clamp(stored, -random, int.MaxValue - random);
 
     /// <summary>Draws the extra attributes of a new piece of equipment: one per quality step, by weight, from
@@ -126,7 +134,9 @@ public sealed class ItemData
         init();
     }
 
-    /// <summary>An item block of the save; an id the item table no longer has is dropped with an error log.</summary>
+    /// <summary>
+    /// An item block of the save; an id the item table no longer has is dropped with an error log.
+    /// </summary>
     public static ItemData? LoadKnown(BinaryReader r, SaveReadReport report)
     {
         var item = new ItemData();

@@ -50,7 +50,9 @@ public static class PreparedStates
         }
     }
 
-    /// <summary>Loads the packaged tables at once, pumping the asset manager; false when they do not load.</summary>
+    /// <summary>
+    /// Loads the packaged tables at once, pumping the asset manager; false when they do not load.
+    /// </summary>
     public static bool LoadTablesNow()
     {
         var done = false;
@@ -156,10 +158,14 @@ public static class PreparedStates
         MapData.Instance.AddStageOpen(1);
     }
 
-    /// <summary>The automatic battles' team by slot: a mage, the warrior, an archer and an assassin.</summary>
+    /// <summary>
+    /// The automatic battles' team by slot: a mage, the warrior, an archer and an assassin.
+    /// </summary>
     public static readonly int[] BattleTeam = [2, 1, 3, 4];
 
-    /// <summary>The second team by slot, in the same professions: a mage, a warrior, an archer and an assassin.</summary>
+    /// <summary>
+    /// The second team by slot, in the same professions: a mage, a warrior, an archer and an assassin.
+    /// </summary>
     public static readonly int[] StrongBattleTeam = [14, 13, 15, 12];
 
     /// <summary>The early game's unworn pieces: sword, shield, legs, helmet and two daggers.</summary>
@@ -174,7 +180,9 @@ public static class PreparedStates
         MapData.Instance.lastStage = 5;
     }
 
-    /// <summary>The first ten story stages cleared, so the arena, the trial ground and the bosses are open; 300 gold.</summary>
+    /// <summary>
+    /// The first ten story stages cleared, so the arena, the trial ground and the bosses are open; 300 gold.
+    /// </summary>
     public static void BuildModesOpen(GameData data)
     {
         BuildFirstStages(data);
@@ -185,7 +193,9 @@ public static class PreparedStates
         data.AddGold(300);
     }
 
-    /// <summary>The early state with 400 gems and the gift ready, for the shop, the gem chest and the gift.</summary>
+    /// <summary>
+    /// The early state with 400 gems and the gift ready, for the shop, the gem chest and the gift.
+    /// </summary>
     public static void BuildShopper(GameData data)
     {
         BuildEarlyGame(data);
@@ -241,9 +251,9 @@ public static class PreparedStates
         foreach (var hero in heroes.Take(GameData.AllHeroNum))
             data.AddHero(hero.Id);
         var rows = DataManager.Instance.GetItemTable()?.Data ?? [];
-        var equipment = rows.Where(r => r.Type == 7).Select(r => r.Id).ToList();
-        var stacks = rows.Where(r => r.Type is not (7 or 8)).Select(r => r.Id).ToList();
-        var openBooks = rows.Where(r => r.Type == 8 && !(r.Professionlimit?.Any(p => p > 0) ?? false)).Select(r => r.Id).ToList();
+        var equipment = rows.Where(r => r.Type == (int)EItemType.EItemType_weapon).Select(r => r.Id).ToList();
+        var stacks = rows.Where(r => (EItemType)r.Type is not (EItemType.EItemType_weapon or EItemType.EItemType_book)).Select(r => r.Id).ToList();
+        var openBooks = rows.Where(r => r.Type == (int)EItemType.EItemType_book && !(r.Professionlimit?.Any(p => p > 0) ?? false)).Select(r => r.Id).ToList();
         for (var i = 0; data.ItemList.Count < 300 && (equipment.Count > 0 || stacks.Count > 0); i++)
             data.AddItem(i % 3 == 0 && stacks.Count > 0 || equipment.Count == 0 ? stacks[i % stacks.Count] : equipment[i % equipment.Count], 3);
         data.AddGold(200000);

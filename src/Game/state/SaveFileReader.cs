@@ -1,14 +1,16 @@
 namespace Game;
 
 /// <summary>
-/// Reads the player save file into <see cref="GameData"/> and its records. Rows 1 to 26 are read under one
-/// guard: a failure keeps what was read before it and leaves every later field as it was. Rows 27, 28–29
-/// and 30 came later in the game's life, so a file that ends before any of them is accepted and the
-/// missing rows get their new-game values. Bytes after row 30 are ignored.
+/// Reads the player save file into <see cref="GameData"/> and its records, row by row
+/// (<see cref="ESaveRow"/>). Rows 1 to 26 are read under one guard: a failure keeps what was read before it
+/// and leaves every later field as it was. Rows 27, 28–29 and 30 came later in the game's life, so a file
+/// that ends before any of them is accepted and the missing rows get their new-game values. Bytes after
+/// row 30 are ignored.
 /// </summary>
 public static class SaveFileReader
 {
-    public const int ItemRow = 7;
+    /// <summary>The row after which a broken read still holds what the player owns.</summary>
+    public const int ItemRow = (int)ESaveRow.Items;
 
     public const int WorldBossID = 301;
 
@@ -71,11 +73,11 @@ public static class SaveFileReader
         data._bone = r.ReadInt32();
         data.HoldCurrenciesInRange();
         data.cardUIDIndex = r.ReadInt32();
-        report.Reached(5);
+        report.Reached(ESaveRow.NextItemUID);
         ReadHeroes(data, r);
-        report.Reached(6);
+        report.Reached(ESaveRow.Heroes);
         ReadItems(data, r, report);
-        report.Reached(ItemRow);
+        report.Reached(ESaveRow.Items);
         for (var i = 0; i < data.ChengjiuData.Length; i++)
         {
             data.ChengjiuData[i] = r.ReadInt32();
@@ -94,17 +96,17 @@ public static class SaveFileReader
         data.bduihuan1 = r.ReadBoolean();
         data.bduihuan2 = r.ReadBoolean();
         data.bduihuan3 = r.ReadBoolean();
-        report.Reached(18);
+        report.Reached(ESaveRow.RedeemedCodes);
         ReadBosses(data, r);
         SaveFormat.ReadIntList(r, data.OpenBossIDList);
         data.BossTimesAddTime = r.ReadInt32();
         data.Level = r.ReadInt32();
-        report.Reached(22);
+        report.Reached(ESaveRow.Level);
         ShiLianData.Instance.Load(r, report);
         ZhaomuData.Instance.Load(r);
         MapData.Instance.Load(r);
         ShopData.Instance.Load(r, report);
-        report.Reached(26);
+        report.Reached(ESaveRow.Shop);
     }
 
     private static void ReadHeroes(GameData data, BinaryReader r)
@@ -148,7 +150,7 @@ public static class SaveFileReader
         try
         {
             data.BossTimes = r.ReadInt32();
-            report.Reached(27);
+            report.Reached(ESaveRow.BossAttempts);
         }
         catch (Exception e)
         {
@@ -169,7 +171,7 @@ public static class SaveFileReader
                 preset.Load(r);
                 data.TeamTag[i] = preset;
             }
-            report.Reached(29);
+            report.Reached(ESaveRow.Presets);
         }
         catch (Exception e)
         {
@@ -183,7 +185,7 @@ public static class SaveFileReader
         try
         {
             HeroBossData.Instance.Load(r);
-            report.Reached(30);
+            report.Reached(ESaveRow.ChapterBosses);
         }
         catch (Exception e)
         {
@@ -192,7 +194,9 @@ public static class SaveFileReader
         }
     }
 
-    /// <summary>A line-up naming a monster the table no longer has is drawn again at the first cycle.</summary>
+    /// <summary>
+    /// A line-up naming a monster the table no longer has is drawn again at the first cycle.
+    /// </summary>
     private static void CheckChapterBosses()
     {
         var bosses = HeroBossData.Instance;

@@ -1,8 +1,9 @@
 namespace Game;
 
 /// <summary>
-/// Writes the player save file: thirty rows in a fixed order, little-endian int32 values and one-byte flags,
-/// with no header, version or checksum. Every value is written as held in memory, masked ones included.
+/// Writes the player save file: thirty rows in a fixed order (<see cref="ESaveRow"/>), little-endian int32
+/// values and one-byte flags, with no header, version or checksum. Every value is written as held in
+/// memory, masked ones included.
 /// </summary>
 public static class SaveFileWriter
 {

@@ -8,7 +8,9 @@ public sealed class SaveReadReport
 {
     private readonly List<string> _repairs = [];
 
-    /// <summary>False once a read failed part-way; the fields after that point kept their earlier values.</summary>
+    /// <summary>
+    /// False once a read failed part-way; the fields after that point kept their earlier values.
+    /// </summary>
     public bool bWhole { get; private set; } = true;
 
     /// <summary>True once the state read differs in anything from the bytes: a logged error, a value held
@@ -19,22 +21,27 @@ public sealed class SaveReadReport
     /// <summary>What was repaired, in the order it was met.</summary>
     public IReadOnlyList<string> Repairs => _repairs;
 
-    /// <summary>The last row of the file read to its end (1 to 30).</summary>
+    /// <summary>The last row of the file read to its end, an <see cref="ESaveRow"/> (1 to 30).</summary>
     public int iRowsRead { get; private set; }
 
     /// <summary>Bytes after row 30; the reader ignores them.</summary>
     public long iTrailingBytes { get; internal set; }
 
-    /// <summary>No hero at all: a blank file (every game owns its first hero), whatever else it holds.</summary>
+    /// <summary>
+    /// No hero at all: a blank file (every game owns its first hero), whatever else it holds.
+    /// </summary>
     public bool bBlank { get; internal set; }
 
-    /// <summary>A read that broke after the heroes and items still holds what the player owns; a blank one holds nothing.</summary>
+    /// <summary>
+    /// A read that broke after the heroes and items still holds what the player owns; a blank one holds
+    /// nothing.
+    /// </summary>
     public bool bUsable => !bBlank && (bWhole || iRowsRead >= SaveFileReader.ItemRow);
 
     /// <summary>Whole and unchanged: the state holds exactly what the bytes say.</summary>
     public bool bIntact => bUsable && bWhole && !bRepaired;
 
-    public void Reached(int row) => iRowsRead = row;
+    public void Reached(ESaveRow row) => iRowsRead = (int)row;
 
     public void Repaired(string message)
     {

@@ -4,7 +4,7 @@ namespace Game;
 
 public sealed partial class ShiLianData
 {
-    private const int EquipmentType = 7;
+    private const int EquipmentType = (int)EItemType.EItemType_weapon;
 
     /// <summary>Armour subtypes in the order of slots 2 to 5.</summary>
     private static readonly int[] s_armourSubtypes = [9, 10, 6, 7];
@@ -126,7 +126,9 @@ public sealed partial class ShiLianData
     private static List<ItemConfig> PiecesOf(List<ItemConfig> equipment, int subtype, int quality) =>
         equipment.FindAll(i => i.Subtype == subtype && i.Quality == quality);
 
-    /// <summary>trunc(transMax × t × 0.08) in single precision; defence, dodge and crit stop at twice their cap.</summary>
+    /// <summary>
+    /// trunc(transMax × t × 0.08) in single precision; defence, dodge and crit stop at twice their cap.
+    /// </summary>
     private static void Train(HeroData hero, int grade)
     {
         if (grade <= 0)

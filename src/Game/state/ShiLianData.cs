@@ -14,10 +14,15 @@ public sealed partial class ShiLianData : Singleton<ShiLianData>
     public const int FirstEquipUID = 100;
 
     public int Layer;
+    /// <summary>The opponent's four heroes by slot; null for an empty slot.</summary>
     public HeroData?[] Herodatas = new HeroData?[4];
+    /// <summary>
+    /// Hero id of the opponent's leader, one of <see cref="teamleaderid"/> when the team has one.
+    /// </summary>
     public int TeamLaderId = 1;
     public List<ItemData> EquipsList = [];
     public int index = 1;
+    /// <summary>The UID the opponent's next piece of equipment takes.</summary>
     public int equipuid = FirstEquipUID;
     public int mapIndex;
 
@@ -38,7 +43,9 @@ public sealed partial class ShiLianData : Singleton<ShiLianData>
         return item;
     }
 
-    /// <summary>An empty slot is written as a placeholder hero block and read back as an empty slot.</summary>
+    /// <summary>
+    /// An empty slot is written as a placeholder hero block and read back as an empty slot.
+    /// </summary>
     public void Save(BinaryWriter w)
     {
         w.Write(Layer);

@@ -28,7 +28,9 @@ public sealed class ShopData : Singleton<ShopData>
             buyData[i] = DrawOffer(pool);
     }
 
-    /// <summary>Stage 10 is tested before stage 6, so clearing the later stage raises the quality to 3.</summary>
+    /// <summary>
+    /// Stage 10 is tested before stage 6, so clearing the later stage raises the quality to 3.
+    /// </summary>
     public static int EquipmentQuality()
     {
         var map = MapData.Instance;
@@ -77,7 +79,7 @@ public sealed class ShopData : Singleton<ShopData>
 
     private static List<int> OfferPool(int quality) =>
         (DataManager.Instance.GetItemTable()?.Data ?? [])
-            .Where(i => (i.Type == 7 && i.Quality == quality) || i.Type == 8)
+            .Where(i => (i.Type == (int)EItemType.EItemType_weapon && i.Quality == quality) || i.Type == (int)EItemType.EItemType_book)
             .Select(i => i.Id)
             .ToList();
 

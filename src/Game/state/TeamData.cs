@@ -9,6 +9,10 @@ namespace Game;
 public sealed class TeamData : Singleton<TeamData>
 {
     public int TeamIndex = 1;
+    /// <summary>
+    /// The gold mask, drawn from 20 to 50 for a new team: <see cref="gold"/> holds the real amount minus
+    /// this.
+    /// </summary>
     public int randomseed = 10;
     public List<HeroData> HeroDataList = [];
     public int gold;

@@ -12,7 +12,9 @@ public sealed class ZhaomuData : Singleton<ZhaomuData>
 
     private const int OfferWeight = 10;
 
+    /// <summary>Hero ids of the three recruitment offers.</summary>
     public int[] HeroIDs = new int[3];
+    /// <summary>Cooldown stamp of the last free refresh of the offers; 0 for never.</summary>
     public int freeTime;
 
     public void Init()

@@ -59,6 +59,29 @@ public sealed class SaveFileLayoutTests : IDisposable
         Assert.True(MapData.Instance.bStageOpen(5));
     }
 
+    /// <summary>Ends of rows in a new game's file (one hero, no items); a length of 0 or less counts from
+    /// the end.</summary>
+    [Theory]
+    [InlineData(20, ESaveRow.NextItemUID)]
+    [InlineData(24 + HeroBlock, ESaveRow.Heroes)]
+    [InlineData(24 + HeroBlock + 4, ESaveRow.Items)]
+    [InlineData(293, ESaveRow.RedeemedCodes)]
+    [InlineData(457, ESaveRow.Level)]
+    [InlineData(-AfterShopBlock, ESaveRow.Shop)]
+    [InlineData(4 - AfterShopBlock, ESaveRow.BossAttempts)]
+    [InlineData(-104, ESaveRow.Presets)]
+    [InlineData(0, ESaveRow.ChapterBosses)]
+    public void A_file_that_ends_after_a_row_reports_that_row_as_the_last_one_read(int length, ESaveRow row)
+    {
+        _f.Data.Init();
+        var bytes = SaveFileWriter.Build(_f.Data);
+
+        var report = SaveFileReader.Read(_f.Data, length > 0 ? bytes[..length] : bytes[..^-length]);
+
+        Assert.Equal((int)row, report.iRowsRead);
+        Assert.Equal(row >= ESaveRow.Items, report.bUsable);
+    }
+
     [Theory]
     [InlineData(26)]
     [InlineData(27)]
