@@ -6,12 +6,12 @@ namespace Game;
 /// <summary>Building a hero from its row and saved record: scene objects, skills and attributes.</summary>
 public partial class BHero
 {
-    private const int BuffEffect = 3;
-    private const int OwnerAttributeEffect = 100;
-    private const int SideAttributeEffect = 101;
-    private const int KindOneAttributeEffect = 102;
-    private const int WholeSide = 3;
-    private const int OwnerOnly = 1;
+    private const int BuffEffect = (int)ESkillType.ESkillType_adbuff;
+    private const int OwnerAttributeEffect = (int)ESkillType.ESkillType_AddAtt_Self;
+    private const int SideAttributeEffect = (int)ESkillType.ESkillType_AddAtt_ALL;
+    private const int KindOneAttributeEffect = (int)ESkillType.ESkillType_AddAtt_fashi;
+    private const int WholeSide = (int)ETargetType.ETarget_friend_all;
+    private const int OwnerOnly = (int)ETargetType.ETarget_self;
 
     /// <summary>Requests the model; the hero is built at a later asset pump once it has loaded.</summary>
     public void LoadAndInstance() => RequestModel(Instance, heroConfig != null);
@@ -60,7 +60,7 @@ public partial class BHero
         for (var i = 0; skills != null && i < skills.Count; i++)
         {
             var id = skills[i];
-            if (id == 0 || DataManager.Instance.GetSkillConfig(id) is not { Cast_type: 1 } || LearnedLevel(i) < 1)
+            if (id == 0 || DataManager.Instance.GetSkillConfig(id) is not { CastKind: ECastType.ECast_Active } || LearnedLevel(i) < 1)
                 continue;
             skillManager.AddSKill(id);
         }
@@ -108,7 +108,7 @@ public partial class BHero
                     continue;
                 var skill = DataManager.Instance.GetSkillConfig(id)
                     ?? throw new InvalidOperationException("passive skill row missing id=" + id + " hero=" + owner.ID);
-                if (skill.Cast_type == 2)
+                if (skill.CastKind == ECastType.ECast_Passive)
                     ApplyPassive(skill, owner);
             }
         }

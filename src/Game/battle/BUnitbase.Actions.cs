@@ -30,7 +30,7 @@ public partial class BUnitbase
             Log.Error("PlayAction skill error player not this");
             return;
         }
-        if (skill.CastType != 1)
+        if (skill.skillConfig?.CastKind != ECastType.ECast_Active)
         {
             StartCast(skill);
             return;

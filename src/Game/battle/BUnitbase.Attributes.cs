@@ -103,6 +103,7 @@ public partial class BUnitbase
         var max = MaxHp;
         if (max > 0)
             HP = (int)Math.Min((long)HP + amount, max);
+        Battlelogic.Instance.HpTrace?.Invoke(this, addunit, amount);
         AddHeadTextInfo(HeadTextColorType.AddHp, amount, false);
         UpdateHpBar();
         if (!string.IsNullOrEmpty(effect) && RootTrans != null)

@@ -44,7 +44,7 @@ public partial class BUnitbase
             return;
         dieTime = DeathSeconds;
         PlayAni("Death");
-        if (Model_Type == 2)
+        if (ModelKind == EModelType.Sprite)
             PlaySpriteAnimation("die_", false, null);
         ShowDeathEffect();
     }

@@ -42,6 +42,7 @@ public partial class BUnitbase
 
         var loss = SafeAbs(damage.Damage);
         HP -= loss;
+        Battlelogic.Instance.HpTrace?.Invoke(this, attacker, -loss);
         if (attacker != null && damage.skill != null)
         {
             Battlelogic.Instance.ShowDamage(loss);
@@ -128,7 +129,7 @@ public partial class BUnitbase
     private void PlayHitAnimation()
     {
         PlayAni("Debuff_Stun");
-        if (Model_Type == 2)
+        if (ModelKind == EModelType.Sprite)
             PlaySpriteAnimation("hit_", false, () => PlaySpriteAnimation("idle_", true, null));
     }
 

@@ -130,16 +130,16 @@ public partial class BUnitbase
     /// <summary>The model's own head point, if it has one.</summary>
     protected Transform? ModelHeadPoint() => ModelTrans?.Find(GlobalVariable.V_UNIT_HEAD_POINT);
 
-    /// <summary>Binds the animator of a type-1 model or the frame animation of a type-2 model (which starts idling).</summary>
+    /// <summary>Binds the animator of an Animator model or the frame animation of a Sprite model (which starts idling).</summary>
     protected void BindAnimation(int modelType)
     {
         Model_Type = modelType;
-        if (modelType == 2)
+        if (ModelKind == EModelType.Sprite)
         {
             spriteAnimation = ModelTrans?.Find("Sprite")?.GameObject.GetComponent<FrameAnimation>();
             PlaySpriteAnimation("idle_", true, null);
         }
-        else if (modelType == 1)
+        else if (ModelKind == EModelType.Animator)
         {
             BindAnimator();
         }

@@ -13,6 +13,7 @@ public partial class BUnitbase
 {
     // Declaration order is kept as the system has it, fields nothing reads included.
     public HeroData? heroData;
+    /// <summary>Kind of an elite monster's special attack; nothing sets it.</summary>
     public int EnemySpeciltype;
     public EAIState AIState;
     public SkillManager skillManager = null!;
@@ -21,28 +22,43 @@ public partial class BUnitbase
     public FrameAnimation? spriteAnimation;
     /// <summary>Placement code (heroes 11 to 14, arena spawns 21 to 24) or tile address; the tile while there is no root.</summary>
     public int PosIndex;
+    /// <summary>1 for a summon a buff raised where an enemy fell, else 0.</summary>
     public int callType;
+    /// <summary>The unit is its side's team leader.</summary>
     public bool bTeamLader;
     /// <summary>HP minus <see cref="random"/>; read through <see cref="HP"/>.</summary>
     public int hp;
+    /// <summary>The unit is a summon.</summary>
     public bool bCallUnit;
+    /// <summary>Sound of the unit's melee hits; empty for heroes.</summary>
     public string AttackSound;
     /// <summary>Rage minus <see cref="random"/>; read through <see cref="MP"/>.</summary>
     public int mp;
+    /// <summary>The unit's head point (tou: head).</summary>
     public Transform? Point_tou_trans;
+    /// <summary>A bomb summon, which explodes when it dies.</summary>
     public bool bBomb;
+    /// <summary>The unit has acted in the current round.</summary>
     public bool bAction;
+    /// <summary>Carried but never read or written.</summary>
     public int OutPut;
+    /// <summary>The unit this one hit last.</summary>
     public BUnitbase? lastAttackUnit;
     public Slider? HpBar;
     public Slider? MpBar;
+    /// <summary>The unit whose hit killed this one.</summary>
     public BUnitbase? AttackDieUnit;
     public bool bBoss;
+    /// <summary>A trial hero; nothing sets it (a dead monster-side unit may change state only when it is set).</summary>
     public bool bShilianHero;
+    /// <summary>Reinforcement (jiubing) flag; carried but never read or written.</summary>
     public bool bjiubing;
+    /// <summary>Called when the current walk ends.</summary>
     public Action? m_movebackAction;
+    /// <summary>Where the current walk goes.</summary>
     public Vector3 MoveDesPosition;
     public float MoveSpeed;
+    /// <summary>10; nothing reads it.</summary>
     public float die_max_time;
     /// <summary>Seconds left of the death animation.</summary>
     public float dieTime;
@@ -51,33 +67,53 @@ public partial class BUnitbase
     public int bDieRelease;
     public Grid? buffGrid;
     public GameObject? buffitem;
+    /// <summary>The tile where the unit's current action began.</summary>
     public Pos ActionPos;
+    /// <summary>Tile address (row × 100 + column) recorded at the start of every turn and at death.</summary>
     public int PosInt;
+    /// <summary>The unit's id within the battle: heroes their placement code (11 to 14), others a running number.</summary>
     public int UID;
+    /// <summary>Base attributes, indexed by EAttID.</summary>
     public int[] baseAtt;
+    /// <summary>Attributes added by buffs and passives, indexed by EAttID.</summary>
     public int[] addAtt;
     /// <summary>Storage offset of HP and rage: -10 for every unit.</summary>
     public int random;
     public EUnitType unitType;
+    /// <summary>Carried but never read or written.</summary>
     public int Exp;
+    /// <summary>Carried but never read or written.</summary>
     public int Gold;
     public Vector3 startPosition;
     public HeroConfig? heroConfig;
     public Transform? RootTrans;
     public Transform? ModelTrans;
+    /// <summary>Nothing sets or reads it.</summary>
     public EEnemyType enemyType;
+    /// <summary>Revived by the revive skill (fuhuoshu), which does not revive it again.</summary>
     public bool bfuhuoshufuhuo;
+    /// <summary>Model scale in percent.</summary>
     public int size;
+    /// <summary>Move range in tiles per turn.</summary>
     public int MoveDis;
+    /// <summary>Colour variant of the unit's magic bolts (fashi: mage).</summary>
     public int fashiColor;
+    /// <summary>An <see cref="EModelType"/> code: 1 an animator model, 2 a sprite-animation model.</summary>
     public int Model_Type;
+    /// <summary>Resource name of the model.</summary>
     public string? modelstr;
+    /// <summary>Nothing sets it.</summary>
     public Transform? BarTrans;
+    /// <summary>Hero or monster row id.</summary>
     public int ID;
     public int Level;
+    /// <summary>Attack gained from the fury buff, taken off when the unit's own cast ends.</summary>
     public int TempAddAttack;
+    /// <summary>Attack gained by the warm-up buff (manre) after each of the unit's actions; cleared when round 1 starts.</summary>
     public int manre_addAttack;
+    /// <summary>Carried but never read or written.</summary>
     public float addhptime;
+    /// <summary>Carried but never read or written.</summary>
     public BUnitbase? Enemy;
     public FloatingText? m_HudTextComponent;
     public GameObject? m_HudTextObj;
@@ -85,9 +121,15 @@ public partial class BUnitbase
     public bool brelease;
     /// <summary>Skeleton animation; nothing binds one in this edition, so every step that uses it is skipped.</summary>
     public Component? skeletonAnimation;
+    /// <summary>Skeleton idle animation name; nothing sets it.</summary>
     public string? Ani_idle;
+    /// <summary>Skeleton attack animation name; nothing sets it.</summary>
     public string? Ani_attack;
+    /// <summary>Which way the unit faces.</summary>
     public EFaceEnum EfaceType;
+
+    /// <summary><see cref="Model_Type"/> read as its enum.</summary>
+    public EModelType ModelKind => (EModelType)Model_Type;
 
     public BUnitbase()
     {
@@ -97,7 +139,7 @@ public partial class BUnitbase
         die_max_time = 10f;
         baseAtt = new int[(int)EAttID.EAID_max];
         addAtt = new int[(int)EAttID.EAID_max];
-        Model_Type = 1;
+        Model_Type = (int)EModelType.Animator;
         random = -10;
         size = 60;
         MoveDis = 3;
@@ -185,9 +227,9 @@ public partial class BUnitbase
                 Log.Error("monster skill row missing id=" + id + " monster=" + ID);
                 continue;
             }
-            if (skill.Cast_type == 1)
+            if (skill.CastKind == ECastType.ECast_Active)
                 skillManager.AddSKill(id);
-            else if (skill.Cast_type == 2)
+            else if (skill.CastKind == ECastType.ECast_Passive)
                 ApplyMonsterPassive(skill, passiveAttributes);
         }
     }
@@ -197,9 +239,9 @@ public partial class BUnitbase
         for (var j = 0; j < (skill.Skill_type?.Count ?? 0); j++)
         {
             var type = skill.Skill_type![j];
-            if (type == 3)
+            if (type == (int)ESkillType.ESkillType_adbuff)
                 buffManager.AddBuff(Entry(skill.Skill_value1, j), this, false);
-            else if (attributes && type is 100 or 101)
+            else if (attributes && (ESkillType)type is ESkillType.ESkillType_AddAtt_Self or ESkillType.ESkillType_AddAtt_ALL)
                 AddBaseAtt(Entry(skill.Skill_value1, j), Entry(skill.Skill_value2, j));
         }
     }

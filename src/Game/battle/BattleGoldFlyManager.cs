@@ -11,10 +11,16 @@ public sealed class BattleGoldFlyManager : Component
 {
     public static BattleGoldFlyManager? Instance;
 
+    /// <summary>Template of a flying gold coin.</summary>
+
     public GameObject? golditem;
+    /// <summary>Template of a flying bone (gutou), the key currency.</summary>
     public GameObject? gutouItem;
+    /// <summary>Template of a flying health potion (xueping).</summary>
     public GameObject? xuepingitem;
+    /// <summary>Template of a flying mana potion (moping).</summary>
     public GameObject? mopingitem;
+    /// <summary>Template of a flying revive stone (fuhuoshi).</summary>
     public GameObject? fuhuoshiitem;
     /// <summary>The holder of the flying copies.</summary>
     public Transform? parent;

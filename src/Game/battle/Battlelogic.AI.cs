@@ -41,7 +41,7 @@ public sealed partial class Battlelogic
     }
 
     private static SkillBase? NormalSkillOf(BUnitbase unit) =>
-        unit.skillManager.SkillList.Find(s => s.skillConfig is { Cast_type: 0 });
+        unit.skillManager.SkillList.Find(s => s.skillConfig is { CastKind: ECastType.ECast_Normal });
 
     /// <summary>
     /// The nearest living enemy by path nodes (the first with a path, a later one only with strictly fewer),
@@ -124,15 +124,15 @@ public sealed partial class Battlelogic
             MoveToPosAndPlaySkill(unit.GetCurrentPosInt(), skill);
             return true;
         }
-        var shape = row?.Range_type ?? 0;
+        var shape = row?.RangeShape ?? ERangeType.Steps;
         CollectCandidates(unit, kind, ClampRange(row?.Choice_range ?? 0), shape);
         if (_aiTargets.Count == 0)
         {
             CurrentSkillSelectTarget = null;
             return false;
         }
-        var chosen = shape == 4 ? LowestHealthCandidate() : NearestCandidate(unit);
-        if (shape == 4 && _aiTargets[chosen].GetHPSliderValue() >= 1f && WalkToHurtFriend(unit, _aiTargets[chosen]))
+        var chosen = shape == ERangeType.LowestHealth ? LowestHealthCandidate() : NearestCandidate(unit);
+        if (shape == ERangeType.LowestHealth && _aiTargets[chosen].GetHPSliderValue() >= 1f && WalkToHurtFriend(unit, _aiTargets[chosen]))
             return true;
         CurrentSkillSelectTarget = _aiTargets[chosen];
         if (CurrentSkillSelectTarget == null)
@@ -142,11 +142,11 @@ public sealed partial class Battlelogic
     }
 
     /// <summary>
-    /// Candidate targets with the standing tile each was found from. Except for range type 4: a standing
+    /// Candidate targets with the standing tile each was found from. Except for LowestHealth: a standing
     /// tile after the first gives at most one target, and the search ends after a tile with a target that
     /// was entry 0 or entry 9 or later, so entries 1 to 8 are gathered before the best is taken.
     /// </summary>
-    private void CollectCandidates(BUnitbase unit, int kind, int r, int shape)
+    private void CollectCandidates(BUnitbase unit, int kind, int r, ERangeType shape)
     {
         skillActionPosList.Clear();
         _aiTargets.Clear();
@@ -157,13 +157,13 @@ public sealed partial class Battlelogic
             var stand = MovePosList[k];
             if (k > 0 && GetUnitByPos(stand) != null)
                 continue;
-            var found = ScanAround(unit, Pos.FromIndex(stand), r, shape, enemies, firstOnly: shape != 4 && k > 0);
-            if (shape != 4 && found && (k == 0 || k >= FirstTileWinsFrom))
+            var found = ScanAround(unit, Pos.FromIndex(stand), r, shape, enemies, firstOnly: shape != ERangeType.LowestHealth && k > 0);
+            if (shape != ERangeType.LowestHealth && found && (k == 0 || k >= FirstTileWinsFrom))
                 return;
         }
     }
 
-    private bool ScanAround(BUnitbase unit, Pos stand, int r, int shape, bool enemies, bool firstOnly)
+    private bool ScanAround(BUnitbase unit, Pos stand, int r, ERangeType shape, bool enemies, bool firstOnly)
     {
         var found = false;
         for (var i = -r; i <= r; i++)
@@ -187,12 +187,12 @@ public sealed partial class Battlelogic
         return found;
     }
 
-    /// <summary>The scan ignores tile codes: (0, 0) never; 3 a band beside; from range 2 a diamond; 1 a cross.</summary>
-    private static bool InAIScan(int i, int j, int r, int shape)
+    /// <summary>The scan ignores tile codes: (0, 0) never; Band a band beside; from range 2 a diamond; Cross a cross.</summary>
+    private static bool InAIScan(int i, int j, int r, ERangeType shape)
     {
         if (i == 0 && j == 0)
             return false;
-        if (shape == 3)
+        if (shape == ERangeType.Band)
         {
             if (j == 0 || Math.Abs(i) > 1)
                 return false;
@@ -201,7 +201,7 @@ public sealed partial class Battlelogic
         {
             return false;
         }
-        return shape != 1 || i == 0 || j == 0;
+        return shape != ERangeType.Cross || i == 0 || j == 0;
     }
 
     /// <summary>The lowest health fraction; strictly lower replaces, so the first wins ties.</summary>

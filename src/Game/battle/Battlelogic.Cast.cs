@@ -65,24 +65,24 @@ public sealed partial class Battlelogic
     }
 
     /// <summary>
-    /// The area around the target (around the caster for range types 2 and 3): a band on the target's side
-    /// for type 3, a diamond for an all-friends area beyond radius 1, otherwise the square; type 1 a cross;
+    /// The area around the target (around the caster for AroundCaster and Band): a band on the target's side
+    /// for Band, a diamond for an all-friends area beyond radius 1, otherwise the square; Cross a cross;
     /// floor tiles only. Units of the target's side on it are the targets: blue friends, red enemies.
     /// </summary>
     private void AimArea(BUnitbase unit, SkillBase skill, BUnitbase? target, int radius)
     {
-        var shape = skill.skillConfig?.Range_type ?? 0;
+        var shape = skill.skillConfig?.RangeShape ?? ERangeType.Steps;
         var kind = skill.castTargetType;
-        if (target == null && shape is not (2 or 3))
+        if (target == null && shape is not (ERangeType.AroundCaster or ERangeType.Band))
             return;
-        var centre = shape is 2 or 3 ? unit.GetPos() : target!.GetPos();
+        var centre = shape is ERangeType.AroundCaster or ERangeType.Band ? unit.GetPos() : target!.GetPos();
         var own = unit.GetPos();
         var side = target?.GetPos().y.CompareTo(own.y) ?? 0;
         for (var i = -radius; i <= radius; i++)
         {
             for (var j = -radius; j <= radius; j++)
             {
-                if (shape == 3)
+                if (shape == ERangeType.Band)
                 {
                     if (j == 0 || Math.Abs(i) > 1 || (j > 0 && side < 0) || (j < 0 && side > 0))
                         continue;
@@ -91,7 +91,7 @@ public sealed partial class Battlelogic
                 {
                     continue;
                 }
-                if (shape == 1 && i != 0 && j != 0)
+                if (shape == ERangeType.Cross && i != 0 && j != 0)
                     continue;
                 var tile = new Pos(centre.x + i, centre.y + j);
                 if (IsFloor(tile) && !skillActionPosList.Contains(tile.Index))

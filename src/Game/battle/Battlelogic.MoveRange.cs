@@ -148,7 +148,7 @@ public sealed partial class Battlelogic
 
     /// <summary>The normal attack's choice range; 0 for a unit without a normal attack.</summary>
     private static int NormalAttackDistance(BUnitbase unit) =>
-        unit.skillManager.SkillList.Find(s => s.skillConfig is { Cast_type: 0 })?.GetAttackDis() ?? 0;
+        unit.skillManager.SkillList.Find(s => s.skillConfig is { CastKind: ECastType.ECast_Normal })?.GetAttackDis() ?? 0;
 
     private void ShowRangeMarkers(Pos from)
     {

@@ -134,7 +134,7 @@ public sealed partial class Battlelogic
                 Log.Warning($"skill button: no skill row {id} for hero {unit.ID}; left out");
                 continue;
             }
-            if (row.Cast_type == 1 && levels != null && i < levels.Length && levels[i] > 0)
+            if (row.CastKind == ECastType.ECast_Active && levels != null && i < levels.Length && levels[i] > 0)
                 _activeSkills.Add(id);
         }
         return _activeSkills;
@@ -189,7 +189,7 @@ public sealed partial class Battlelogic
             return;
         if (unit.GetMPSliderValue() < 1f)
         {
-            TipError(2);
+            TipError(EErrorTip.NoRage);
             return;
         }
         if (ActiveSkillOfButton(unit, go) is not { } id)
@@ -232,7 +232,7 @@ public sealed partial class Battlelogic
         HideMoveNode();
         skillActionPosList.Clear();
         var r = ClampRange(skill.skillConfig?.Choice_range ?? 0);
-        var shape = skill.skillConfig?.Range_type ?? 0;
+        var shape = skill.skillConfig?.RangeShape ?? ERangeType.Steps;
         var at = unit.GetPos();
         for (var i = -r; i <= r; i++)
         {
@@ -250,13 +250,13 @@ public sealed partial class Battlelogic
             PlaySkillWithTarget(unit);
     }
 
-    private static bool InChoiceRange(int i, int j, int r, int shape)
+    private static bool InChoiceRange(int i, int j, int r, ERangeType shape)
     {
-        if (shape == 3 && (j == 0 || Math.Abs(i) > 1))
+        if (shape == ERangeType.Band && (j == 0 || Math.Abs(i) > 1))
             return false;
-        if (r != 1 && shape != 3 && Math.Abs(i) + Math.Abs(j) > r)
+        if (r != 1 && shape != ERangeType.Band && Math.Abs(i) + Math.Abs(j) > r)
             return false;
-        return shape != 1 || i == 0 || j == 0;
+        return shape != ERangeType.Cross || i == 0 || j == 0;
     }
 
     private void ShowChoiceMarkers(BUnitbase unit, ETargetType kind, Pos from)
@@ -294,13 +294,13 @@ public sealed partial class Battlelogic
         RestartTween<AlphaTween>(UI(SkillTipPath + "/bg"));
     }
 
-    /// <summary>Type 2 "怒气不足！", any other "请选择技能！", on the option panel's tip.</summary>
-    public void TipError(int type)
+    /// <summary>"怒气不足！" for NoRage, "请选择技能！" otherwise, on the option panel's tip.</summary>
+    public void TipError(EErrorTip type)
     {
         var tip = UI(ErrorTipPath);
         if (tip == null)
             return;
-        SetText(ErrorTipPath, type == 2 ? Language.errortip2 : Language.errortip1);
+        SetText(ErrorTipPath, type == EErrorTip.NoRage ? Language.errortip2 : Language.errortip1);
         tip.SetActive(true);
         RestartTween<ScaleTween>(tip);
         ReplayFadeThenHide(tip, tip);

@@ -183,7 +183,7 @@ public sealed partial class Battlelogic
         }
         if (!inRange && unit == null)
             return;
-        TipError(1);
+        TipError(EErrorTip.ChooseSkill);
         if (CantMovePosList.Contains(index) && FarthestFreeStep(hero, index) is { } step)
             StepTo(hero, step);
     }

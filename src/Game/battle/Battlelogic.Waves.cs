@@ -7,7 +7,6 @@ public sealed partial class Battlelogic
 {
     /// <summary>Outcomes of <see cref="CheckResult"/>.</summary>
     public const int GoesOn = 0, Victory = 1, Defeat = 2, NewWave = -1;
-    public const int DeathSpaceStageType = 4;
     public const int LastStoryWave = 2;
     public const int TrialMonstersPerKind = 3;
 
@@ -143,7 +142,7 @@ public sealed partial class Battlelogic
         if (!enemy.bBoss)
             return;
         UpdateBossHp(enemy);
-        if (stageConfig is { Type: 1, Sub_type: 3 })
+        if (stageConfig is { IsLineUpStage: true })
             DressLineUpBoss(enemy);
     }
 
@@ -269,11 +268,11 @@ public sealed partial class Battlelogic
     {
         if (stageConfig is not { } stage)
             return 1;
-        if (stage.Type == DeathSpaceStageType)
+        if (stage.StageKind == EStageType.DeathSpaceBoss)
             return GetKongjianLevel(id);
         var level = StageLevelOf(stage, id);
         var layer = HeroBossData.Instance.Layer;
-        if (stage is { Type: 1, Sub_type: 3 } && id == stage.Bossid && layer > 1)
+        if (stage is { IsLineUpStage: true } && id == stage.Bossid && layer > 1)
             level += 50 * (layer - 1);
         return level;
     }

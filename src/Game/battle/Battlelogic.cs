@@ -18,6 +18,11 @@ public sealed partial class Battlelogic : Singleton<Battlelogic>
     /// <summary>Every unit of the battle in creation order, heroes first; dead units stay except on the trial ground.</summary>
     public List<BUnitbase> UnitList = [];
     public List<BHero> HeroList = [];
+    /// <summary>
+    /// Told of each HP change a hit or a heal applies, just after it: the unit, the source (none for many
+    /// reactions) and the signed amount. Off (null) but where a run records its hits.
+    /// </summary>
+    public Action<BUnitbase, BUnitbase?, int>? HpTrace;
     /// <summary>Units alive at the start of the round.</summary>
     public List<BUnitbase> ActionList = [];
     public EBattleModel battleHandModel = EBattleModel.EBattleModel_hand;
@@ -63,8 +68,11 @@ public sealed partial class Battlelogic : Singleton<Battlelogic>
     /// <summary>The hand-control option step of the option button.</summary>
     public enum EOptionType
     {
+        /// <summary>Wait (daiji): the option button ends the hero's turn.</summary>
         EOT_daiji = 1,
+        /// <summary>A skill is chosen: the option button cancels the choice.</summary>
         EOT_selectskill = 2,
+        /// <summary>Never set.</summary>
         EOT_playskill = 3,
     }
 

@@ -65,12 +65,12 @@ public partial class Enemy
             SetMonsterBaseAtt(monsterConfig);
         var battle = Battlelogic.Instance;
         var stage = battle.stageConfig;
-        if (bBoss && stage is { Type: 4 })
+        if (bBoss && stage is { StageKind: EStageType.DeathSpaceBoss })
         {
             InitKongianBossAtt();
             return;
         }
-        if (bBoss && stage is { Type: 1, Sub_type: 3 })
+        if (bBoss && stage is { IsLineUpStage: true })
         {
             AddBaseAtt((int)EAttID.EAID_MaxHP, battle.mapID % 10 / 2 * 3000);
             var layer = HeroBossData.Instance.Layer;

@@ -17,8 +17,9 @@ public static class PreparedStates
     public const string Smith = "smith";
     public const string Shop = "shop";
     public const string AutoBattle = "battle";
+    public const string AutoBattleStrong = "battle-strong";
 
-    public static IReadOnlyList<string> Names => [Early, Mid, Late, Stages, Smith, Shop, Modes, AutoBattle];
+    public static IReadOnlyList<string> Names => [Early, Mid, Late, Stages, Smith, Shop, Modes, AutoBattle, AutoBattleStrong];
 
     private const int UploadFrames = 60;
 
@@ -93,6 +94,9 @@ public static class PreparedStates
             case AutoBattle:
                 BuildBattleTeam(data);
                 return true;
+            case AutoBattleStrong:
+                BuildStrongBattleTeam(data);
+                return true;
             default:
                 return false;
         }
@@ -126,16 +130,27 @@ public static class PreparedStates
     /// modest heroes, one of each profession at level 5, and the arena team the new game drew: the save of
     /// the automatic battles.
     /// </summary>
-    public static void BuildBattleTeam(GameData data)
+    public static void BuildBattleTeam(GameData data) => BuildBattleTeam(data, BattleTeam, level: 5, star: 0);
+
+    /// <summary>
+    /// The automatic battles' second team: the same new game with four heroes of the higher quality, one of
+    /// each profession, at level 25 with two stars, so later stages are fought by other skills and often won.
+    /// </summary>
+    public static void BuildStrongBattleTeam(GameData data) => BuildBattleTeam(data, StrongBattleTeam, level: 25, star: 2);
+
+    private static void BuildBattleTeam(GameData data, int[] team, int level, int star)
     {
         data.Init();
-        foreach (var id in BattleTeam)
+        foreach (var id in team)
             data.AddHero(id);
-        data.TeamIdList = [.. BattleTeam, 0, 0];
-        data.TeamLeaderID = BattleTeam[1];
+        data.TeamIdList = [.. team, 0, 0];
+        data.TeamLeaderID = team[1];
         data.InitTeamTag();
         foreach (var hero in data.HeroDataList)
-            hero.Level = 5;
+        {
+            hero.Level = level;
+            hero.Star = star;
+        }
         data.TeachIndex = 100;
         MapData.Instance.AddStageOpen(100);
         MapData.Instance.AddStageOpen(1);
@@ -143,6 +158,9 @@ public static class PreparedStates
 
     /// <summary>The automatic battles' team by slot: a mage, the warrior, an archer and an assassin.</summary>
     public static readonly int[] BattleTeam = [2, 1, 3, 4];
+
+    /// <summary>The second team by slot, in the same professions: a mage, a warrior, an archer and an assassin.</summary>
+    public static readonly int[] StrongBattleTeam = [14, 13, 15, 12];
 
     /// <summary>The early game's unworn pieces: sword, shield, legs, helmet and two daggers.</summary>
     public static readonly int[] EarlyEquipment = [3012, 3021, 3061, 3091, 3032, 3032];

@@ -10,7 +10,9 @@ public class MessageBoxUI : UILogicBase
 {
     public enum EMassageType
     {
+        /// <summary>A text with an OK button.</summary>
         Tip = 0,
+        /// <summary>A question with confirm and cancel (confirm).</summary>
         Confim = 1,
     }
 

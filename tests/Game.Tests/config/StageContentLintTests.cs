@@ -1,4 +1,3 @@
-using Communication;
 using Game.Tests.content;
 
 namespace Game.Tests.config;
@@ -7,13 +6,6 @@ namespace Game.Tests.config;
 [Collection("Game")]
 public sealed class StageContentLintTests
 {
-    private static List<StageConfig> ShippedStages()
-    {
-        var table = new StageConfigTable();
-        ThriftSerialize.DeSerialize(table, ShippedTables.Bytes("StageConfig_txtpkg"));
-        return table.Data!;
-    }
-
     private static StageContentLint.StageMap? ShippedMap(int id)
     {
         var file = Path.Combine(ShippedContent.PackagedFolder, LoadMapLogic.MapFolder, id.ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -23,7 +15,7 @@ public sealed class StageContentLintTests
     [Fact]
     public void Every_battle_stage_places_its_waves_on_floor_of_its_map()
     {
-        var stages = ShippedStages();
+        var stages = ShippedTables.Stages();
         var faults = StageContentLint.Check(stages, ShippedMap);
 
         Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));

@@ -15,7 +15,7 @@ public partial class SkillBase
     // Declaration order is kept as the system has it.
     public int SkillID;
     public BUnitbase player;
-    /// <summary>The row's cast type is 0: a normal attack.</summary>
+    /// <summary>The row is a normal attack (<see cref="ECastType.ECast_Normal"/>).</summary>
     public bool bnormalskill;
     /// <summary>The shared row; none only for a skill object built for tile searches without a row.</summary>
     public SkillConfig? skillConfig;
@@ -57,13 +57,14 @@ public partial class SkillBase
         if (castTargetType == ETargetType.ETarget_enemy_one && skillConfig.Attack_range >= 1)
             castTargetType = ETargetType.ETarget_enemy_all;
         currentPlayTime = 0f;
-        if (skillConfig.Cast_type == 0)
+        if (skillConfig.CastKind == ECastType.ECast_Normal)
         {
             bnormalskill = true;
             PlayNum = 100;
         }
     }
 
+    /// <summary>The row's cast_type code (an <see cref="ECastType"/>), −1 without a row.</summary>
     public int CastType => skillConfig?.Cast_type ?? -1;
 
     /// <summary>Crit-and-undodgeable rows.</summary>
@@ -82,11 +83,11 @@ public partial class SkillBase
         currentPlayTime = 0f;
         if (skillConfig == null)
             return;
-        if (CastType == 0)
+        if (skillConfig.CastKind == ECastType.ECast_Normal)
         {
             player.IncMP(35, null);
         }
-        else if (CastType == 1)
+        else if (skillConfig.CastKind == ECastType.ECast_Active)
         {
             player.DecMp(BUnitbase.MaxMP);
             MapMannager.Instance.SetMapMask(true);
@@ -97,7 +98,7 @@ public partial class SkillBase
         if (bnormalskill)
             GiveShieldToAlly();
         player.PlayAni(GetAniName());
-        if (player.Model_Type == 2)
+        if (player.ModelKind == EModelType.Sprite)
             player.PlaySpriteAnimation("attack_", false, _backToIdle);
         TargetList = Battlelogic.Instance.GetSkillTarget(player, castTargetType, this);
         HealRandomAlly();
@@ -188,7 +189,7 @@ public partial class SkillBase
     /// </summary>
     public virtual void AbortCast()
     {
-        if (CastType == 1)
+        if (skillConfig?.CastKind == ECastType.ECast_Active)
             MapMannager.Instance.SetMapMask(false);
         bPlay = false;
         ReturnFuryAttack();

@@ -79,6 +79,6 @@ public partial class SkillManager
         }
         if (Scripts.TryGetValue(id, out var make))
             return make(id, player);
-        return row.Cast_type is 0 or 1 ? new SkillBase(id, player) : null;
+        return row.CastKind is ECastType.ECast_Normal or ECastType.ECast_Active ? new SkillBase(id, player) : null;
     }
 }

@@ -26,7 +26,7 @@ public partial class SkillManager
     public SkillBase? GetNormalSkill()
     {
         foreach (var skill in SkillList)
-            if (skill.skillConfig is { Cast_type: 0 })
+            if (skill.skillConfig is { CastKind: ECastType.ECast_Normal })
                 return skill;
         return NoSkill();
     }
@@ -55,7 +55,7 @@ public partial class SkillManager
         SkillBase? best = null;
         foreach (var skill in SkillList)
         {
-            if (skill.skillConfig is not { Cast_type: 1 } || !skill.CanPlay())
+            if (skill.skillConfig is not { CastKind: ECastType.ECast_Active } || !skill.CanPlay())
                 continue;
             if (player is BHero)
                 return skill;

@@ -60,26 +60,37 @@ public sealed class BattleSkillConfig : ThriftRecord<BattleSkillConfig>, IRecord
 
     public int Quality { get => _quality; set => Set(ref _quality, value, ref __isset.quality); }
 
+    /// <summary>Types 1 and 2: attribute indices; reactions: entry 0 is the chance.</summary>
     public List<int>? Att_type { get => _att_type; set => Set(ref _att_type, value, ref __isset.att_type); }
 
+    /// <summary>Amount at the same index, multiplied by the perk's level (the number of times it was taken).</summary>
     public List<int>? Att_value { get => _att_value; set => Set(ref _att_value, value, ref __isset.att_value); }
 
+    /// <summary>Not read by any code.</summary>
     public int Pct { get => _pct; set => Set(ref _pct, value, ref __isset.pct); }
 
+    /// <summary>How often the perk can be taken; 0 or less: no limit.</summary>
     public int Maxnum { get => _maxnum; set => Set(ref _maxnum, value, ref __isset.maxnum); }
 
+    /// <summary>Not read by any code.</summary>
     public int Opennum { get => _opennum; set => Set(ref _opennum, value, ref __isset.opennum); }
 
+    /// <summary>Not read by any code.</summary>
     public int Buffid { get => _buffid; set => Set(ref _buffid, value, ref __isset.buffid); }
 
+    /// <summary>Battle id from which the perk is offered; 0 or less: always.</summary>
     public int Openstage { get => _openstage; set => Set(ref _openstage, value, ref __isset.openstage); }
 
+    /// <summary>Offer group: 1 and 3 ordinary battles, 10 battles whose id is a multiple of 10.</summary>
     public int Show_type { get => _show_type; set => Set(ref _show_type, value, ref __isset.show_type); }
 
+    /// <summary>Not read by any code.</summary>
     public int Nameid { get => _nameid; set => Set(ref _nameid, value, ref __isset.nameid); }
 
+    /// <summary>Not read by any code.</summary>
     public int Descid { get => _descid; set => Set(ref _descid, value, ref __isset.descid); }
 
+    /// <summary>Battle id the perk is limited to; 0 or less: any.</summary>
     public int Limitstage { get => _limitstage; set => Set(ref _limitstage, value, ref __isset.limitstage); }
 
     /// <summary>Presence flags of the optional fields.</summary>

@@ -61,34 +61,48 @@ public sealed class BuffConfig : ThriftRecord<BuffConfig>, IRecord<BuffConfig>, 
 
     public string? Icon { get => _icon; set => Set(ref _icon, value, ref __isset.icon); }
 
+    /// <summary>Not 0: a unit holds one instance, and laying it again restarts its count; 0: each laying adds one.</summary>
     public int Priority { get => _priority; set => Set(ref _priority, value, ref __isset.priority); }
 
+    /// <summary>Duration in counts (see ticktype).</summary>
     public int Time { get => _time; set => Set(ref _time, value, ref __isset.time); }
 
+    /// <summary>Period of the buff's tick in counts.</summary>
     public int Tick_time { get => _tick_time; set => Set(ref _tick_time, value, ref __isset.tick_time); }
 
     public int Buff_type { get => _buff_type; set => Set(ref _buff_type, value, ref __isset.buff_type); }
 
+    /// <summary>Effect resource shown on the carrier while the buff lasts (none when empty).</summary>
     public string? Effect_res { get => _effect_res; set => Set(ref _effect_res, value, ref __isset.effect_res); }
 
+    /// <summary>Attribute indices (EAttID) changed while the buff lasts.</summary>
     public List<int>? Attribute_id { get => _attribute_id; set => Set(ref _attribute_id, value, ref __isset.attribute_id); }
 
+    /// <summary>Amount for the attribute at the same index.</summary>
     public List<int>? Attribute { get => _attribute; set => Set(ref _attribute, value, ref __isset.attribute); }
 
+    /// <summary>Not read by any code.</summary>
     public List<int>? Attribute_pct { get => _attribute_pct; set => Set(ref _attribute_pct, value, ref __isset.attribute_pct); }
 
+    /// <summary>Not read by any code.</summary>
     public int Target_rate { get => _target_rate; set => Set(ref _target_rate, value, ref __isset.target_rate); }
 
+    /// <summary>First parameter of the buff kind.</summary>
     public int Value1 { get => _value1; set => Set(ref _value1, value, ref __isset.value1); }
 
+    /// <summary>Second parameter of the buff type.</summary>
     public int Value2 { get => _value2; set => Set(ref _value2, value, ref __isset.value2); }
 
+    /// <summary>Not read by any code.</summary>
     public string? Value3 { get => _value3; set => Set(ref _value3, value, ref __isset.value3); }
 
+    /// <summary>Above 0: the icon shows in the carrier's buff row.</summary>
     public int Bshow { get => _bshow; set => Set(ref _bshow, value, ref __isset.bshow); }
 
+    /// <summary>What counts the buff: 0 each round start, 1 each of the carrier's casts, 2 each of its actions.</summary>
     public int Ticktype { get => _ticktype; set => Set(ref _ticktype, value, ref __isset.ticktype); }
 
+    /// <summary>Not read by any code.</summary>
     public int Nameid { get => _nameid; set => Set(ref _nameid, value, ref __isset.nameid); }
 
     /// <summary>Presence flags of the optional fields.</summary>

@@ -76,6 +76,7 @@ public sealed class HeroConfig : ThriftRecord<HeroConfig>, IRecord<HeroConfig>, 
 
     public int Quality { get => _quality; set => Set(ref _quality, value, ref __isset.quality); }
 
+    /// <summary>Base points of max HP, attack and defence (elements 0, 1, 2).</summary>
     public List<int>? Att_value { get => _att_value; set => Set(ref _att_value, value, ref __isset.att_value); }
 
     public string? Icon { get => _icon; set => Set(ref _icon, value, ref __isset.icon); }
@@ -86,32 +87,46 @@ public sealed class HeroConfig : ThriftRecord<HeroConfig>, IRecord<HeroConfig>, 
 
     public int Type { get => _type; set => Set(ref _type, value, ref __isset.type); }
 
+    /// <summary>SkillConfig id of the hero's team skill.</summary>
     public int Team_skill { get => _team_skill; set => Set(ref _team_skill, value, ref __isset.team_skill); }
 
+    /// <summary>Per-level growth of the base attributes, read only by the trial-tower hero sheet, which no path opens.</summary>
     public List<int>? Level_att { get => _level_att; set => Set(ref _level_att, value, ref __isset.level_att); }
 
+    /// <summary>Not read by any code.</summary>
     public string? Bgcolor { get => _bgcolor; set => Set(ref _bgcolor, value, ref __isset.bgcolor); }
 
+    /// <summary>Not read by any code.</summary>
     public int Namelid { get => _namelid; set => Set(ref _namelid, value, ref __isset.namelid); }
 
+    /// <summary>Profession, 1 to 4.</summary>
     public int Profession { get => _profession; set => Set(ref _profession, value, ref __isset.profession); }
 
+    /// <summary>Sprite name, in the atlas "WeaponAtlas", of the weapon drawn in the model's main hand while the main-hand slot is empty.</summary>
     public string? W1_str { get => _w1_str; set => _w1_str = value; }
 
+    /// <summary>Sprite name of the item drawn in the model's off hand while the off-hand slot is empty.</summary>
     public string? W2_str { get => _w2_str; set => _w2_str = value; }
 
+    /// <summary>Not read by any code.</summary>
     public int Nameid { get => _nameid; set => Set(ref _nameid, value, ref __isset.nameid); }
 
+    /// <summary>SkillConfig id of the hero's normal attack, which every hero unit has in battle.</summary>
     public int Normal_skill { get => _normal_skill; set => Set(ref _normal_skill, value, ref __isset.normal_skill); }
 
+    /// <summary>Not read by any code.</summary>
     public int Brare { get => _brare; set => Set(ref _brare, value, ref __isset.brare); }
 
+    /// <summary>Move range of the hero's battle unit in tiles per turn.</summary>
     public int Movie_dis { get => _movie_dis; set => Set(ref _movie_dis, value, ref __isset.movie_dis); }
 
+    /// <summary>Item id of the hero's fragments (suipian), spent on stars and given for a hero already owned.</summary>
     public int Suipian_id { get => _suipian_id; set => Set(ref _suipian_id, value, ref __isset.suipian_id); }
 
+    /// <summary>Item whose icon the normal-attack button shows while the main-hand slot is empty.</summary>
     public int Leftweapon_id { get => _leftweapon_id; set => Set(ref _leftweapon_id, value, ref __isset.leftweapon_id); }
 
+    /// <summary>Colour of the bolt of the mage's (fashi) normal attack and mage skill.</summary>
     public int Fashicolor { get => _fashicolor; set => Set(ref _fashicolor, value, ref __isset.fashicolor); }
 
     /// <summary>Presence flags of the optional fields.</summary>

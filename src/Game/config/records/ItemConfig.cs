@@ -68,34 +68,49 @@ public sealed class ItemConfig : ThriftRecord<ItemConfig>, IRecord<ItemConfig>, 
 
     public int Quality { get => _quality; set => Set(ref _quality, value, ref __isset.quality); }
 
+    /// <summary>Attribute indices (EAttID, 0 to 29), parallel to att_value.</summary>
     public List<int>? Att_type { get => _att_type; set => Set(ref _att_type, value, ref __isset.att_type); }
 
+    /// <summary>Values parallel to att_type.</summary>
     public List<int>? Att_value { get => _att_value; set => Set(ref _att_value, value, ref __isset.att_value); }
 
+    /// <summary>Not read by any code.</summary>
     public int Namelid { get => _namelid; set => Set(ref _namelid, value, ref __isset.namelid); }
 
+    /// <summary>Sprite name in "WeaponAtlas" of the weapon as drawn on a model.</summary>
     public string? Changeres { get => _changeres; set => Set(ref _changeres, value, ref __isset.changeres); }
 
+    /// <summary>Not read by any code.</summary>
     public int Changepos { get => _changepos; set => Set(ref _changepos, value, ref __isset.changepos); }
 
+    /// <summary>Professions that may use the piece or book; none above 0: every profession.</summary>
     public List<int>? Professionlimit { get => _professionlimit; set => Set(ref _professionlimit, value, ref __isset.professionlimit); }
 
+    /// <summary>Talent books: the buff the book gives.</summary>
     public int Buffid { get => _buffid; set => Set(ref _buffid, value, ref __isset.buffid); }
 
+    /// <summary>Equipment slot kind; also picks the random-attribute pool.</summary>
     public int Subtype { get => _subtype; set => Set(ref _subtype, value, ref __isset.subtype); }
 
+    /// <summary>Not read by any code.</summary>
     public int Nameid { get => _nameid; set => Set(ref _nameid, value, ref __isset.nameid); }
 
+    /// <summary>Not read by any code.</summary>
     public int Descid { get => _descid; set => Set(ref _descid, value, ref __isset.descid); }
 
+    /// <summary>Not read by any code.</summary>
     public int Skill_id { get => _skill_id; set => Set(ref _skill_id, value, ref __isset.skill_id); }
 
+    /// <summary>Not read by any code.</summary>
     public List<int>? Upuse_ids { get => _upuse_ids; set => Set(ref _upuse_ids, value, ref __isset.upuse_ids); }
 
+    /// <summary>Not read by any code.</summary>
     public List<int>? Upuse_nums { get => _upuse_nums; set => Set(ref _upuse_nums, value, ref __isset.upuse_nums); }
 
+    /// <summary>Experience potions: the experience one potion gives.</summary>
     public int Value1 { get => _value1; set => Set(ref _value1, value, ref __isset.value1); }
 
+    /// <summary>Gold paid per unit when the item is sold (a sale sells the whole stack for sellgold × count).</summary>
     public int Sellgold { get => _sellgold; set => Set(ref _sellgold, value, ref __isset.sellgold); }
 
     /// <summary>Presence flags of the optional fields.</summary>

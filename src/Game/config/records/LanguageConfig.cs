@@ -29,10 +29,13 @@ public sealed class LanguageConfig : ThriftRecord<LanguageConfig>, IRecord<Langu
 
     public int Id { get => _id; set => _id = value; }
 
+    /// <summary>Simplified Chinese text, used for language 1 and for every language code other than 2 and 3.</summary>
     public string? Cn { get => _cn; set => Set(ref _cn, value, ref __isset.cn); }
 
+    /// <summary>English text, used for language 3.</summary>
     public string? En { get => _en; set => Set(ref _en, value, ref __isset.en); }
 
+    /// <summary>Traditional Chinese text, used for language 2.</summary>
     public string? Cn_hk { get => _cn_hk; set => Set(ref _cn_hk, value, ref __isset.cn_hk); }
 
     /// <summary>Presence flags of the optional fields.</summary>

@@ -29,6 +29,7 @@ public sealed class LevelConfig : ThriftRecord<LevelConfig>, IRecord<LevelConfig
 
     public int Exp { get => _exp; set => Set(ref _exp, value, ref __isset.exp); }
 
+    /// <summary>Not read by any code.</summary>
     public int Killnum { get => _killnum; set => Set(ref _killnum, value, ref __isset.killnum); }
 
     /// <summary>Presence flags of the optional fields.</summary>

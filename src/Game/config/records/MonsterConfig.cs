@@ -54,6 +54,7 @@ public sealed class MonsterConfig : ThriftRecord<MonsterConfig>, IRecord<Monster
 
     public string? Model { get => _model; set => _model = value; }
 
+    /// <summary>Max HP, attack and defence at level 0 (elements 0, 1, 2).</summary>
     public List<int>? Att_value { get => _att_value; set => Set(ref _att_value, value, ref __isset.att_value); }
 
     public string? Icon { get => _icon; set => Set(ref _icon, value, ref __isset.icon); }
@@ -64,16 +65,22 @@ public sealed class MonsterConfig : ThriftRecord<MonsterConfig>, IRecord<Monster
 
     public int Type { get => _type; set => Set(ref _type, value, ref __isset.type); }
 
+    /// <summary>1: animated by its animator; 2: by its sprite frames.</summary>
     public int Model_type { get => _model_type; set => Set(ref _model_type, value, ref __isset.model_type); }
 
+    /// <summary>Uniform scale of the model in battle, in the units in which heroes are drawn at 60.</summary>
     public int Model_scale { get => _model_scale; set => Set(ref _model_scale, value, ref __isset.model_scale); }
 
+    /// <summary>Percentage applied to max HP, attack and defence when the monster is summoned by a skill (not when it is placed in a wave).</summary>
     public int Role_factor { get => _role_factor; set => Set(ref _role_factor, value, ref __isset.role_factor); }
 
+    /// <summary>Weights by which the level is spread over max HP, attack and defence.</summary>
     public List<int>? Att_factor { get => _att_factor; set => Set(ref _att_factor, value, ref __isset.att_factor); }
 
+    /// <summary>SkillConfig id of the monster's normal attack.</summary>
     public int Normal_skill_id { get => _normal_skill_id; set => Set(ref _normal_skill_id, value, ref __isset.normal_skill_id); }
 
+    /// <summary>Colour of the mage bolt, as for heroes.</summary>
     public int Fashicolor { get => _fashicolor; set => Set(ref _fashicolor, value, ref __isset.fashicolor); }
 
     /// <summary>Presence flags of the optional fields.</summary>

@@ -32,12 +32,16 @@ public sealed class RandomAttConfig : ThriftRecord<RandomAttConfig>, IRecord<Ran
 
     public int Type { get => _type; set => Set(ref _type, value, ref __isset.type); }
 
+    /// <summary>Weight of the row in the draw.</summary>
     public int Rate { get => _rate; set => Set(ref _rate, value, ref __isset.rate); }
 
+    /// <summary>Attribute index (EAttID, 0 to 29) that the row gives.</summary>
     public int Att_type { get => _att_type; set => Set(ref _att_type, value, ref __isset.att_type); }
 
+    /// <summary>Least value drawn, inclusive.</summary>
     public int Att_value_min { get => _att_value_min; set => Set(ref _att_value_min, value, ref __isset.att_value_min); }
 
+    /// <summary>Greatest value drawn, inclusive.</summary>
     public int Att_value_max { get => _att_value_max; set => Set(ref _att_value_max, value, ref __isset.att_value_max); }
 
     public int Quality { get => _quality; set => Set(ref _quality, value, ref __isset.quality); }

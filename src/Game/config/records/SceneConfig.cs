@@ -40,18 +40,25 @@ public sealed class SceneConfig : ThriftRecord<SceneConfig>, IRecord<SceneConfig
 
     public int Type { get => _type; set => Set(ref _type, value, ref __isset.type); }
 
+    /// <summary>Not read by any code.</summary>
     public int Bossid { get => _bossid; set => Set(ref _bossid, value, ref __isset.bossid); }
 
+    /// <summary>Not read by any code.</summary>
     public List<int>? Monster_pro_id { get => _monster_pro_id; set => Set(ref _monster_pro_id, value, ref __isset.monster_pro_id); }
 
+    /// <summary>Not read by any code.</summary>
     public List<int>? Monster_back_id { get => _monster_back_id; set => Set(ref _monster_back_id, value, ref __isset.monster_back_id); }
 
+    /// <summary>Not read by any code.</summary>
     public List<int>? Monster_elite_id { get => _monster_elite_id; set => Set(ref _monster_elite_id, value, ref __isset.monster_elite_id); }
 
+    /// <summary>Count shown as the stage's progress.</summary>
     public int Stagenum { get => _stagenum; set => Set(ref _stagenum, value, ref __isset.stagenum); }
 
+    /// <summary>Not read by any code.</summary>
     public int Bossid2 { get => _bossid2; set => Set(ref _bossid2, value, ref __isset.bossid2); }
 
+    /// <summary>Not read by any code.</summary>
     public int Nameid { get => _nameid; set => Set(ref _nameid, value, ref __isset.nameid); }
 
     /// <summary>Presence flags of the optional fields.</summary>

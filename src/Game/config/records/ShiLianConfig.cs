@@ -69,22 +69,29 @@ public sealed class ShiLianConfig : ThriftRecord<ShiLianConfig>, IRecord<ShiLian
 
     public int Equip_level_max { get => _equip_level_max; set => Set(ref _equip_level_max, value, ref __isset.equip_level_max); }
 
+    /// <summary>Arena: fewest stars of a generated hero.</summary>
     public int Hero_star_min { get => _hero_star_min; set => Set(ref _hero_star_min, value, ref __isset.hero_star_min); }
 
+    /// <summary>Arena: most stars of a generated hero.</summary>
     public int Hero_star_max { get => _hero_star_max; set => Set(ref _hero_star_max, value, ref __isset.hero_star_max); }
 
+    /// <summary>Arena: lowest training grade of a generated hero.</summary>
     public int Train_min { get => _train_min; set => Set(ref _train_min, value, ref __isset.train_min); }
 
+    /// <summary>Arena: highest training grade of a generated hero.</summary>
     public int Train_max { get => _train_max; set => Set(ref _train_max, value, ref __isset.train_max); }
 
     public int Equip_quality_min { get => _equip_quality_min; set => Set(ref _equip_quality_min, value, ref __isset.equip_quality_min); }
 
     public int Equip_quality_max { get => _equip_quality_max; set => Set(ref _equip_quality_max, value, ref __isset.equip_quality_max); }
 
+    /// <summary>Trial ground: level of every monster of the wave.</summary>
     public int Enemy_level { get => _enemy_level; set => Set(ref _enemy_level, value, ref __isset.enemy_level); }
 
+    /// <summary>Trial ground: monster ids the wave's monsters are drawn from.</summary>
     public List<int>? Enemy_id { get => _enemy_id; set => Set(ref _enemy_id, value, ref __isset.enemy_id); }
 
+    /// <summary>Not read by any code.</summary>
     public int Book_num { get => _book_num; set => Set(ref _book_num, value, ref __isset.book_num); }
 
     /// <summary>Presence flags of the optional fields.</summary>

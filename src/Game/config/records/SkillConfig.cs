@@ -81,6 +81,7 @@ public sealed class SkillConfig : ThriftRecord<SkillConfig>, IRecord<SkillConfig
 
     public List<int>? Skill_type { get => _skill_type; set => Set(ref _skill_type, value, ref __isset.skill_type); }
 
+    /// <summary>Per effect: the targets it acts on.</summary>
     public List<int>? Skill_target_list { get => _skill_target_list; set => Set(ref _skill_target_list, value, ref __isset.skill_target_list); }
 
     public List<int>? Skill_value1 { get => _skill_value1; set => Set(ref _skill_value1, value, ref __isset.skill_value1); }
@@ -89,28 +90,40 @@ public sealed class SkillConfig : ThriftRecord<SkillConfig>, IRecord<SkillConfig
 
     public List<int>? Skill_value3 { get => _skill_value3; set => Set(ref _skill_value3, value, ref __isset.skill_value3); }
 
+    /// <summary>Not read by any code.</summary>
     public int Hit_must { get => _hit_must; set => Set(ref _hit_must, value, ref __isset.hit_must); }
 
+    /// <summary>1: the hits cannot be dodged and always crit.</summary>
     public int Crit_must { get => _crit_must; set => Set(ref _crit_must, value, ref __isset.crit_must); }
 
+    /// <summary>Per effect: the chance a buff effect lands.</summary>
     public List<int>? Skill_target_pct { get => _skill_target_pct; set => Set(ref _skill_target_pct, value, ref __isset.skill_target_pct); }
 
+    /// <summary>Not read by any code.</summary>
     public int Namelid { get => _namelid; set => Set(ref _namelid, value, ref __isset.namelid); }
 
+    /// <summary>Not read by any code.</summary>
     public int Describelid { get => _describelid; set => Set(ref _describelid, value, ref __isset.describelid); }
 
+    /// <summary>Not read by any code.</summary>
     public string? Aniname { get => _aniname; set => Set(ref _aniname, value, ref __isset.aniname); }
 
+    /// <summary>Not read by any code.</summary>
     public int Target_type { get => _target_type; set => Set(ref _target_type, value, ref __isset.target_type); }
 
+    /// <summary>Not read by any code.</summary>
     public int Level_add { get => _level_add; set => Set(ref _level_add, value, ref __isset.level_add); }
 
+    /// <summary>Not read by any code.</summary>
     public List<int>? Upuse_ids { get => _upuse_ids; set => Set(ref _upuse_ids, value, ref __isset.upuse_ids); }
 
+    /// <summary>Not read by any code.</summary>
     public List<int>? Upuse_nums { get => _upuse_nums; set => Set(ref _upuse_nums, value, ref __isset.upuse_nums); }
 
+    /// <summary>Reach in tiles within which the target of a cast is chosen (by hand or by the automatic choice).</summary>
     public int Choice_range { get => _choice_range; set => Set(ref _choice_range, value, ref __isset.choice_range); }
 
+    /// <summary>Radius in tiles of the effect area around the chosen target.</summary>
     public int Attack_range { get => _attack_range; set => Set(ref _attack_range, value, ref __isset.attack_range); }
 
     public int Range_type { get => _range_type; set => Set(ref _range_type, value, ref __isset.range_type); }

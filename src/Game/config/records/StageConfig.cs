@@ -64,42 +64,61 @@ public sealed class StageConfig : ThriftRecord<StageConfig>, IRecord<StageConfig
 
     public int Type { get => _type; set => Set(ref _type, value, ref __isset.type); }
 
+    /// <summary>MonsterConfig id of the stage's boss, 0 for none.</summary>
     public int Bossid { get => _bossid; set => Set(ref _bossid, value, ref __isset.bossid); }
 
+    /// <summary>Monster ids of the level overrides, parallel to monster_level.</summary>
     public List<int>? Monster_id { get => _monster_id; set => Set(ref _monster_id, value, ref __isset.monster_id); }
 
+    /// <summary>Level override of the monster at the same index of monster_id.</summary>
     public List<int>? Monster_level { get => _monster_level; set => Set(ref _monster_level, value, ref __isset.monster_level); }
 
+    /// <summary>Placement code of the centre of each wave slot 0, 1, 2; 0: no centre.</summary>
     public List<int>? M_round { get => _m_round; set => Set(ref _m_round, value, ref __isset.m_round); }
 
+    /// <summary>Placement codes of wave slot 0, parallel to m_id_0.</summary>
     public List<int>? M_pos_0 { get => _m_pos_0; set => Set(ref _m_pos_0, value, ref __isset.m_pos_0); }
 
+    /// <summary>Placement codes of wave slot 1, parallel to m_id_1.</summary>
     public List<int>? M_pos_1 { get => _m_pos_1; set => Set(ref _m_pos_1, value, ref __isset.m_pos_1); }
 
+    /// <summary>Placement codes of wave slot 2, parallel to m_id_2.</summary>
     public List<int>? M_pos_2 { get => _m_pos_2; set => Set(ref _m_pos_2, value, ref __isset.m_pos_2); }
 
+    /// <summary>MonsterConfig ids of wave slot 0.</summary>
     public List<int>? M_id_0 { get => _m_id_0; set => Set(ref _m_id_0, value, ref __isset.m_id_0); }
 
+    /// <summary>MonsterConfig ids of wave slot 1.</summary>
     public List<int>? M_id_1 { get => _m_id_1; set => Set(ref _m_id_1, value, ref __isset.m_id_1); }
 
+    /// <summary>MonsterConfig ids of wave slot 2.</summary>
     public List<int>? M_id_2 { get => _m_id_2; set => Set(ref _m_id_2, value, ref __isset.m_id_2); }
 
+    /// <summary>Stage whose first clear makes this stage reachable on the stage map.</summary>
     public int Open_id { get => _open_id; set => Set(ref _open_id, value, ref __isset.open_id); }
 
+    /// <summary>Chapter of a story stage, 1 to 3.</summary>
     public int Sub_type { get => _sub_type; set => Set(ref _sub_type, value, ref __isset.sub_type); }
 
+    /// <summary>1: a box stage (a reward, no battle); 2: a chapter-3 node that can be reset.</summary>
     public int Play_type { get => _play_type; set => Set(ref _play_type, value, ref __isset.play_type); }
 
+    /// <summary>Default monster level of the stage.</summary>
     public int M_level { get => _m_level; set => Set(ref _m_level, value, ref __isset.m_level); }
 
+    /// <summary>Not read by any code.</summary>
     public string? Map_res { get => _map_res; set => Set(ref _map_res, value, ref __isset.map_res); }
 
+    /// <summary>Experience pool of a won battle, shared among the heroes.</summary>
     public int Loot_exp { get => _loot_exp; set => Set(ref _loot_exp, value, ref __isset.loot_exp); }
 
+    /// <summary>Five loot parameters by index.</summary>
     public List<int>? Loot_ids { get => _loot_ids; set => Set(ref _loot_ids, value, ref __isset.loot_ids); }
 
+    /// <summary>Not read by any code.</summary>
     public int Loot_gold { get => _loot_gold; set => Set(ref _loot_gold, value, ref __isset.loot_gold); }
 
+    /// <summary>Resource name of the battle music, played looping at volume 0.5 from 0.7 s after the battle is built.</summary>
     public string? Sound_res { get => _sound_res; set => Set(ref _sound_res, value, ref __isset.sound_res); }
 
     /// <summary>Presence flags of the optional fields.</summary>

@@ -13,11 +13,11 @@ public partial class EquipInfoUI : UILogicBase
 {
     public const int IronId = 104;
     public const int ScrollId = 105;
-    public const int EquipmentType = 7;
-    public const int PotionType = 6;
-    public const int BookType = 8;
-    public const int FragmentType = 9;
-    public const int PlainType = 2;
+    public const int EquipmentType = (int)EItemType.EItemType_weapon;
+    public const int PotionType = (int)EItemType.EItemType_Exp;
+    public const int BookType = (int)EItemType.EItemType_book;
+    public const int FragmentType = (int)EItemType.EItemType_suipian;
+    public const int PlainType = (int)EItemType.EItemType_item;
 
     /// <summary>The weapon a profession-3 hero may carry in either hand: the sheet asks which.</summary>
     public const int TwoHandSubtype = 3;

@@ -83,7 +83,7 @@ public class HeroCardInfoUI : UILogicBase
                 continue;
             Sprite(cell, "icon", skill.Icon ?? "");
             Text(cell, "name", skill.Name ?? "");
-            var active = skill.Cast_type == 1;
+            var active = skill.CastKind == ECastType.ECast_Active;
             Colour(cell, "name", active ? Color.Green : Color.White);
             if (!active)
                 Text(cell, "type", "[" + Language.GetLanguage(Language.beidong) + "]");

@@ -15,7 +15,7 @@ public partial class HeroInfoUI
     public const string SlotGridPath = "info/hero/Grid/";
     public const string EquipListPath = "info/right/equip/ScrollView/";
     public const int SlotCount = 6;
-    public const int EquipmentType = 7;
+    public const int EquipmentType = (int)EItemType.EItemType_weapon;
 
     /// <summary>Where the list's scroll view starts, so a redrawn list shows from its first cell.</summary>
     public static readonly Vector3 EquipListStart = new(-3, -294, 0);

@@ -88,12 +88,12 @@ public partial class HeroInfoUI
     /// <summary>Passive: the kind only. Active: the kind, the choice range and the area ("单人" for 0). Other kinds: as they were.</summary>
     public static void DrawSkillKind(GameObject? root, string prefix, string typePath, string activePath, string rangeRow, string areaRow, SkillConfig row)
     {
-        if (row.Cast_type == 2)
+        if (row.CastKind == ECastType.ECast_Passive)
         {
             SetShown(root, prefix + activePath, false);
             Text(root, prefix + typePath, Language.beidongjineng);
         }
-        else if (row.Cast_type == 1)
+        else if (row.CastKind == ECastType.ECast_Active)
         {
             SetShown(root, prefix + activePath, true);
             Text(root, prefix + typePath, Language.zhudongjineng);

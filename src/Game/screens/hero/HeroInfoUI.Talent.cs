@@ -13,7 +13,7 @@ public partial class HeroInfoUI
 {
     public const string TalentPath = "info/right/talent/ScrollView/";
     public const int TalentRows = 8;
-    public const int BookType = 8;
+    public const int BookType = (int)EItemType.EItemType_book;
     public const int BookRaisePrice = 500;
 
     /// <summary>Slots open at this hero's level: level / 10 + 1.</summary>

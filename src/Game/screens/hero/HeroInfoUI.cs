@@ -32,6 +32,7 @@ public partial class HeroInfoUI : UILogicBase
     public Transform? heroModelTrans;
     public Transform? LeftSelectTrans;
     public Transform?[] tabTrans = new Transform?[TabCount];
+    /// <summary>The content object of each tab.</summary>
     public GameObject?[] tabinfoGameObj = new GameObject?[TabCount];
 
     public static HeroInfoUI Instance => ScreenInstance<HeroInfoUI>.Get();

@@ -33,11 +33,11 @@ public class SkillInfoTipUI : UILogicBase
         }
         Text(gameObject, "info/name", row.Name ?? "");
         Sprite(gameObject, "info/icon", row.Icon ?? "");
-        Text(gameObject, "info/type", row.Cast_type == 2 ? Language.beidongjineng : Language.zhudongjineng);
+        Text(gameObject, "info/type", row.CastKind == ECastType.ECast_Passive ? Language.beidongjineng : Language.zhudongjineng);
         Text(gameObject, "info/desc", row.Describe ?? "");
-        if (row.Cast_type == 2)
+        if (row.CastKind == ECastType.ECast_Passive)
             SetShown(gameObject, "info/active", false);
-        else if (row.Cast_type == 1)
+        else if (row.CastKind == ECastType.ECast_Active)
             HeroInfoUI.DrawSkillKind(gameObject, "info/", "type", "active", "1", "2", row);
     }
 

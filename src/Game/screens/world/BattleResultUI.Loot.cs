@@ -17,7 +17,7 @@ public partial class BattleResultUI
 {
     public const int GoldId = 2001, GemsId = 2002;
     public const int BestPotionId = 103, SkillScrollId = 105, ForgeTokenId = 106, TutorialEquipId = 201;
-    public const int EquipType = 7, BookType = 8;
+    public const int EquipType = (int)EItemType.EItemType_weapon, BookType = (int)EItemType.EItemType_book;
     public const int FinderLeader = 13, GoldLeader = 17;
     public const float RewardEffectScale = 100f;
     public const string RewardEffect = "getitem_effectpkg";

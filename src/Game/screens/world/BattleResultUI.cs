@@ -17,7 +17,7 @@ public partial class BattleResultUI : UILogicBase
     public const string TitlePath = "info/title";
     public const float LeaveFadeSeconds = 1.1f;
     public const float LeaveDelaySeconds = 0.4f;
-    public const int WorldBossStageType = 4;
+    public const int WorldBossStageType = (int)EStageType.DeathSpaceBoss;
     public const float SaveAt = 1f, HeroesAt = 1.5f, BarsAt = 1.9f, RewardsAt = 3f, ButtonsAt = 4.5f;
     public const float FailTitleAt = 1f, FailTipAt = 2f;
     public const float VideoItemsAt = 0.7f, VideoBackAt = 1.5f;
@@ -38,7 +38,7 @@ public partial class BattleResultUI : UILogicBase
 
     private static Battlelogic Battle => Battlelogic.Instance;
 
-    private bool IsBossStage => Battle.stageConfig?.Type == WorldBossStageType;
+    private bool IsBossStage => Battle.stageConfig?.StageKind == EStageType.DeathSpaceBoss;
 
     private bool IsTrialGround => Battle.mapID == Battlelogic.TrialGroundMapId;
 
@@ -316,9 +316,13 @@ public partial class BattleResultUI : UILogicBase
     private GameObject? Child(string path) => transform?.Find(path)?.GameObject;
 }
 
+/// <summary>Which page the battle result shows.</summary>
 public enum EResultPage
 {
+    /// <summary>A victory, or a trial-ground run with kills.</summary>
     Victory,
+    /// <summary>A world-boss battle, whatever its end.</summary>
     Boss,
+    /// <summary>A defeat.</summary>
     Defeat,
 }

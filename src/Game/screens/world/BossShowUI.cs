@@ -52,7 +52,7 @@ public class BossShowUI : UILogicBase
             ShowPicture();
     }
 
-    private static bool IsStoryChapter3Boss(StageConfig? stage) => stage is { Type: 1, Sub_type: 3 };
+    private static bool IsStoryChapter3Boss(StageConfig? stage) => stage is { IsLineUpStage: true };
 
     /// <summary>The weapons of the cycle's boss for this stage: entry (map id mod 10) / 2 of both lists.</summary>
     public static (int MainHand, int OffHand) WeaponsFor(int mapId)

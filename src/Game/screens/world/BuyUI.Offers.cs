@@ -4,7 +4,7 @@ namespace Game;
 
 public partial class BuyUI
 {
-    public const int EquipmentType = 7;
+    public const int EquipmentType = (int)EItemType.EItemType_weapon;
     public const int GemsPerQuality = 10;
 
     public static int OfferPrice(ItemData offer) => (offer.Config?.Quality ?? 0) * GemsPerQuality;

@@ -17,7 +17,7 @@ public class GetItemPopUI : UILogicBase
     public const float ConfettiScale = 200f;
     public const float ConfettiSeconds = 3f;
     public const int HeroSortingOrder = 11;
-    public const int FragmentType = 9;
+    public const int FragmentType = (int)EItemType.EItemType_suipian;
 
     public List<RewardData> RewardData = [];
     public Action? backAction;

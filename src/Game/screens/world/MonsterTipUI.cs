@@ -104,7 +104,7 @@ public class MonsterTipUI : UILogicBase
         for (var i = 0; i < count; i++)
         {
             var s = skills[i];
-            var kind = Language.GetLanguage(s.Cast_type == 1 ? Language.zhudong : Language.beidong);
+            var kind = Language.GetLanguage(s.CastKind == ECastType.ECast_Active ? Language.zhudong : Language.beidong);
             UIText.Set(Child("info/skill/" + i + "/Label"), s.Name + "(" + kind + "):" + s.Describe);
             Child("info/skill/" + i)?.SetActive(true);
         }

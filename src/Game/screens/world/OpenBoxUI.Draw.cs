@@ -42,7 +42,7 @@ public partial class OpenBoxUI
 
     /// <summary>Equipment below quality 4 and every talent book, in table order.</summary>
     public static List<ItemConfig> ChestPool() =>
-        [.. (DataManager.Instance.GetItemTable()?.Data ?? []).Where(r => (r.Type == 7 && r.Quality < 4) || r.Type == 8)];
+        [.. (DataManager.Instance.GetItemTable()?.Data ?? []).Where(r => (r.Type == (int)EItemType.EItemType_weapon && r.Quality < 4) || r.Type == (int)EItemType.EItemType_book)];
 
     private void DrawContents(List<ItemConfig> pool)
     {

@@ -20,6 +20,7 @@ public partial class OpenBoxUI : UILogicBase
 
     public int boxid;
     public bool bMoviemodel;
+    /// <summary>The chest is paid in gems (zuanshi).</summary>
     public bool bzuanshi;
 
     /// <summary>0 closed, 1 ready for the next card, 2 a card flying in, 5 all shown (the next tap closes).</summary>

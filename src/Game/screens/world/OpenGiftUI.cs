@@ -23,6 +23,8 @@ public class OpenGiftUI : UILogicBase
     public const string GoldSound = "coin_drop1_soundpkg";
     public static readonly Vector3 DropFrom = new(0f, 700f, 0f);
 
+    /// <summary>The gift has been tapped open.</summary>
+
     public bool bopen;
 
     public static OpenGiftUI Instance => ScreenInstance<OpenGiftUI>.Get();

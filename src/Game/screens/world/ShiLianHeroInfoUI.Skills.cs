@@ -32,7 +32,7 @@ public partial class ShiLianHeroInfoUI
         panel.AddClick(gameObject?.Find("skillinfo/bg"), _ => HideSkillPopup());
     }
 
-    private static Color NameColour(SkillConfig? skill) => skill?.Cast_type == 1 ? ActiveSkillColour : Color.White;
+    private static Color NameColour(SkillConfig? skill) => skill?.CastKind == ECastType.ECast_Active ? ActiveSkillColour : Color.White;
 
     private void ShowSkillPopup(int slot, SkillConfig? skill, HeroData hero)
     {
@@ -44,7 +44,7 @@ public partial class ShiLianHeroInfoUI
         HeroScreenTools.Text(popup, "info/item/name", skill?.Name ?? "");
         HeroScreenTools.Colour(popup, "info/item/name", NameColour(skill));
         HeroScreenTools.Text(popup, "info/desc", skill?.Describe ?? "");
-        HeroScreenTools.Text(popup, "info/item/type", skill?.Cast_type == 2 ? "【" + Language.GetLanguage(Language.beidong) + "】" : "");
+        HeroScreenTools.Text(popup, "info/item/type", skill?.CastKind == ECastType.ECast_Passive ? "【" + Language.GetLanguage(Language.beidong) + "】" : "");
         HeroScreenTools.Text(popup, "info/tip", hero.Level >= slot + 1 ? "" : "英雄 " + Language.GetLanguage(Language.xuexi));
         Scale(popup.Find("info"), 0f, 1f);
         if (popup.Find("info/bg/Sprite")?.GetComponent<AlphaTween>() is { } glow)

@@ -99,12 +99,12 @@ public partial class ShiLianHeroInfoUI : UILogicBase
         var skills = row.Skill_list ?? [];
         for (var s = 1; s < hero.Level && s < skills.Count; s++)
         {
-            if (DataManager.Instance.GetSkillConfig(skills[s]) is not { Cast_type: 2 } skill)
+            if (DataManager.Instance.GetSkillConfig(skills[s]) is not { CastKind: ECastType.ECast_Passive } skill)
                 continue;
             var types = skill.Skill_type ?? [];
             for (var k = 0; k < types.Count; k++)
             {
-                if (types[k] is 100 or 101 || types[k] == 102 && row.Type == 1)
+                if ((ESkillType)types[k] is ESkillType.ESkillType_AddAtt_Self or ESkillType.ESkillType_AddAtt_ALL || (ESkillType)types[k] == ESkillType.ESkillType_AddAtt_fashi && row.Type == 1)
                 {
                     var index = Entry(skill.Skill_value1, k);
                     if (index is > 0 and < Attributes)

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Engine;
 
 namespace Game.Tests.Battle.Acceptance;
@@ -19,6 +20,8 @@ internal sealed class AutoBattleRun : IDisposable
     public static readonly string[] DeclaredErrors = ["资源加载出错  name=a", "资源加载出错  name=xx"];
 
     private readonly GameRun _run;
+    private readonly IDisposable _endWatch;
+    private (string Line, int[] Units)? _end;
 
     /// <summary>The errors a clean battle logs: the declared hit-effect refusals.</summary>
     public static bool IsDeclared(string error) => DeclaredErrors.Contains(error);
@@ -29,24 +32,31 @@ internal sealed class AutoBattleRun : IDisposable
         BattleFuncion.SetRandomSeed(seed);
         _run = new GameRun(dataDir, packagedPath: packagedPath);
         _run.Scenario.AllowErrorsWhere(IsDeclared);
+        _endWatch = Log.Listen(WatchForEnd);
     }
 
     public GameRun Game => _run;
 
-    /// <summary>Writes the fixture save into a data folder, from a fixed seed.</summary>
-    public static void WriteFixture(string dataDir)
+    /// <summary>Writes the fixture save (the "battle" state unless another team's is named) into a data folder, from a fixed seed.</summary>
+    public static void WriteFixture(string dataDir, string state = PreparedStates.AutoBattle)
     {
         BattleFuncion.SetRandomSeed(FixtureSeed);
-        Assert.True(PreparedStates.WriteSave(PreparedStates.AutoBattle, dataDir), "the battle fixture save was not written");
+        Assert.True(PreparedStates.WriteSave(state, dataDir), $"the {state} fixture save was not written");
     }
 
     /// <summary>Fights the battle of a map id to its end within a game-time budget; the "battle end" line.</summary>
     public string Fight(int mapId, float budgetSeconds)
     {
+        Begin(mapId);
+        return RunToEnd(budgetSeconds);
+    }
+
+    /// <summary>Starts to the hub, opens the battle of a map id and switches it to automatic play.</summary>
+    public void Begin(int mapId)
+    {
         _run.StartToHub();
         Open(mapId);
         SwitchToAuto();
-        return RunToEnd(budgetSeconds);
     }
 
     /// <summary>Opens the battle of a map id as the screens do.</summary>
@@ -66,17 +76,36 @@ internal sealed class AutoBattleRun : IDisposable
     /// <summary>Steps until the "battle end" line, at most <paramref name="budgetSeconds"/> of game time.</summary>
     public string RunToEnd(float budgetSeconds)
     {
+        var line = TryRunToEnd(budgetSeconds);
+        Assert.True(line != null, Unfinished(budgetSeconds));
+        return line;
+    }
+
+    /// <summary>
+    /// Steps until the "battle end" line, which must list the units of <see cref="Battlelogic.UnitList"/> as
+    /// they stood when it was logged; none when <paramref name="budgetSeconds"/> of game time ran out first.
+    /// </summary>
+    public string? TryRunToEnd(float budgetSeconds)
+    {
         var deadline = _run.Time + budgetSeconds;
-        while (EndLineLogged() is null)
+        while (_end is null)
         {
-            Assert.True(_run.Time < deadline, $"battle {Battlelogic.Instance.mapID} did not end within {budgetSeconds} s of game time: state {Battlelogic.Instance.battleState}, round {Battlelogic.Instance.RoundNum}, wave {Battlelogic.Instance.MonsterRoundNum}");
+            if (_run.Time >= deadline)
+                return null;
             _run.Scenario.WaitSeconds(1f);
         }
-        var line = EndLineLogged()!;
+        var (line, units) = _end.Value;
         var shape = System.Text.RegularExpressions.Regex.Match(line, @"^battle end map \d+ (victory|defeat) round \d+ wave \d+ score -?\d+ frame \d+ units((?: \d+:-?\d+)+)$");
         Assert.True(shape.Success, line);
-        Assert.Equal(Battlelogic.Instance.UnitList.Select(u => u.UID), shape.Groups[2].Value.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(u => int.Parse(u.Split(':')[0], System.Globalization.CultureInfo.InvariantCulture)));
+        Assert.Equal(units, shape.Groups[2].Value.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(u => int.Parse(u.Split(':')[0], System.Globalization.CultureInfo.InvariantCulture)));
         return line;
+    }
+
+    /// <summary>What a battle that outlasted its budget stands at: state, round and wave.</summary>
+    public static string Unfinished(float budgetSeconds)
+    {
+        var battle = Battlelogic.Instance;
+        return $"battle {battle.mapID} did not end within {budgetSeconds} s of game time: state {battle.battleState}, round {battle.RoundNum}, wave {battle.MonsterRoundNum}";
     }
 
     /// <summary>
@@ -111,7 +140,42 @@ internal sealed class AutoBattleRun : IDisposable
         }
     }
 
-    private string? EndLineLogged() => _run.Messages(LogLevel.Info).FirstOrDefault(m => m.StartsWith(EndLine, StringComparison.Ordinal));
+    /// <summary>Starts this test assembly as a child process in one of its modes (see <see cref="ChildProgram"/>).</summary>
+    public static Process StartChild(params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(typeof(ChildProgram).Assembly.Location);
+        foreach (var arg in args)
+            start.ArgumentList.Add(arg);
+        return Process.Start(start)!;
+    }
 
-    public void Dispose() => _run.Dispose();
+    /// <summary>Waits for a child of <see cref="StartChild"/>: its exit status and what it printed to each stream; killed after the timeout.</summary>
+    public static (int Exit, string Out, string Error) Wait(Process child, TimeSpan timeout)
+    {
+        using (child)
+        {
+            var stdout = child.StandardOutput.ReadToEndAsync();
+            var stderr = child.StandardError.ReadToEndAsync();
+            if (!child.WaitForExit(timeout))
+            {
+                child.Kill(entireProcessTree: true);
+                throw new TimeoutException($"the battle child did not end within {timeout.TotalSeconds} s");
+            }
+            return (child.ExitCode, stdout.Result, stderr.Result);
+        }
+    }
+
+    /// <summary>The first "battle end" line and the unit ids of the unit list at the moment it was logged.</summary>
+    private void WatchForEnd(LogEntry entry)
+    {
+        if (_end is null && entry.Level == LogLevel.Info && entry.Message.StartsWith(EndLine, StringComparison.Ordinal))
+            _end = (entry.Message, [.. Battlelogic.Instance.UnitList.Select(u => u.UID)]);
+    }
+
+    public void Dispose()
+    {
+        _endWatch.Dispose();
+        _run.Dispose();
+    }
 }

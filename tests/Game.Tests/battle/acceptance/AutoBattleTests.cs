@@ -57,28 +57,13 @@ public sealed class AutoBattleTests : IDisposable
         Assert.Equal(Fight(mapId, Seed, "in-process"), lines[0]);
     }
 
-    private static Process StartChild(int mapId, string dataDir)
-    {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(typeof(ChildProgram).Assembly.Location);
-        foreach (var arg in new[] { "auto-battle", mapId.ToString(System.Globalization.CultureInfo.InvariantCulture), Seed.ToString(System.Globalization.CultureInfo.InvariantCulture), dataDir })
-            start.ArgumentList.Add(arg);
-        return Process.Start(start)!;
-    }
+    private static Process StartChild(int mapId, string dataDir) =>
+        AutoBattleRun.StartChild("auto-battle", mapId.ToString(System.Globalization.CultureInfo.InvariantCulture), Seed.ToString(System.Globalization.CultureInfo.InvariantCulture), dataDir);
 
     private static string Finish(Process child)
     {
-        using (child)
-        {
-            var stdout = child.StandardOutput.ReadToEndAsync();
-            var stderr = child.StandardError.ReadToEnd();
-            if (!child.WaitForExit(TimeSpan.FromSeconds(120)))
-            {
-                child.Kill(entireProcessTree: true);
-                throw new TimeoutException("the battle child did not end within 120 s");
-            }
-            Assert.True(child.ExitCode == 0, stderr + stdout.Result);
-            return stdout.Result.Trim();
-        }
+        var (exit, stdout, stderr) = AutoBattleRun.Wait(child, TimeSpan.FromSeconds(120));
+        Assert.True(exit == 0, stderr + stdout);
+        return stdout.Trim();
     }
 }
