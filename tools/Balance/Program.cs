@@ -43,9 +43,11 @@ public static class Program
     /// <summary>One seed's story from a new game; a copy of the save at each chapter's end for the side modes.</summary>
     public static int Story(int seed, string outDir, bool untrained, int chapters)
     {
+        // The whole seed folder goes: a checkpoint left by an earlier run would hand the side modes a team
+        // this run never reached.
+        if (Directory.Exists(outDir))
+            Directory.Delete(outDir, recursive: true);
         var data = Path.Combine(outDir, "data");
-        if (Directory.Exists(data))
-            Directory.Delete(data, recursive: true);
         Directory.CreateDirectory(data);
         using var game = new GameSession(data, seed);
         var result = ProgressionReport.Play(game, seed, new GrowthPolicy(game, training: !untrained), chapters, Console.Out, chapter => Checkpoint(game, data, Path.Combine(outDir, "ch" + chapter)));
