@@ -42,18 +42,18 @@ public sealed class ShopTests
         Assert.Equal("商店", w.Text(GameRun.MainLayer + "TopMenuUI/" + TopMenuUI.TitlePath));
         var offer = ShopData.Instance.freeData[1]!;
         // A drawn book the player already holds stacks, so the grant is counted by the offer's item.
-        int Held() => w.Data.ItemList.Where(i => i.ID == offer.ID).Sum(i => i.num);
+        int Held() => w.Data.ItemList.Where(i => i.ID == offer.ID).Sum(i => i.GetNum());
         var held = Held();
         Assert.Equal("x1", w.Text(Shop + "info/item8/Grid/1/item/num"));
         w.Click(Shop + "info/item8/Grid/1/Button");
         w.Steps.WaitUntilActive(WorldRun.Pop + "info").WaitSeconds(0.3f);
-        Assert.Equal(held + offer.num, Held());
+        Assert.Equal(held + offer.GetNum(), Held());
         Assert.Null(ShopData.Instance.freeData[1]);
         Assert.True(w.Active(Shop + "info/item8/Grid/1/empty"));
         Assert.NotNull(w.Find(WorldRun.Pop + "info/Grid/" + offer.ID));
         // A video that ends after its slot was emptied grants nothing more.
         BuyUI.Instance.FreeOfferBack();
-        Assert.Equal(held + offer.num, Held());
+        Assert.Equal(held + offer.GetNum(), Held());
         w.Click(WorldRun.Pop + "bg").Wait(0.3f);
 
         w.Click(Back).Wait(0.5f);
