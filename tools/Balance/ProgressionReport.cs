@@ -5,7 +5,7 @@ namespace Balance;
 /// <summary>What one seed's progression came to, against the targets the tool checks.</summary>
 public sealed record ProgressionReport(
     BattleRecord Tutorial, int TutorialGuideRound, bool AllCleared, int FirstAttemptDefeats, int Grinds, int Capped,
-    float LongestStorySeconds, int GoldPaid, int GemsPaid, int GoldLeft, int GemsLeft, int StarUps, int Forgings, int Upgrades, IReadOnlyList<int> Uncleared)
+    float LongestStorySeconds, int LongestStoryStage, int GoldPaid, int GemsPaid, int GoldLeft, int GemsLeft, int StarUps, int Forgings, int Upgrades, IReadOnlyList<int> Uncleared)
 {
     public const int TutorialRounds = 8, GuideSkillRound = 3;
     public const float StorySeconds = 300f;
@@ -21,12 +21,12 @@ public sealed record ProgressionReport(
         var cleared = story.Play(StoryStage.All().Where(s => s.Chapter <= lastChapter), chapterDone);
         var d = GameData.Instance;
         var report = new ProgressionReport(tutorial, guideRound, cleared, story.FirstAttemptDefeats, story.Grinds, story.Capped + (tutorial.Capped ? 1 : 0),
-            story.LongestStorySeconds, story.GoldPaid, story.GemsPaid, d.GetGold(), d.GetDiamond(), d.HeroDataList.Sum(h => h.Star), policy.Forgings, policy.Upgrades, story.Uncleared);
+            story.LongestStorySeconds, story.LongestStoryStage, story.GoldPaid, story.GemsPaid, d.GetGold(), d.GetDiamond(), d.HeroDataList.Sum(h => h.Star), policy.Forgings, policy.Upgrades, story.Uncleared);
         output.WriteLine(report.Summary(seed));
         output.WriteLine(FormattableString.Invariant($"seed {seed} errors: {string.Join(" | ", game.Errors.GroupBy(e => e).Select(g => $"{g.Count()}x {g.Key}"))}"));
         return report;
     }
 
     public string Summary(int seed) => FormattableString.Invariant(
-        $"seed {seed} summary: cleared {(AllCleared ? "all" : "not " + string.Join(",", Uncleared))}; first-attempt defeats {FirstAttemptDefeats}; grinding battles {Grinds}; capped {Capped}; longest story battle {LongestStorySeconds:F0} s; paid {GoldPaid} gold {GemsPaid} gems, left {GoldLeft} gold {GemsLeft} gems; stars held {StarUps}; forgings {Forgings}; upgrade levels {Upgrades}");
+        $"seed {seed} summary: cleared {(AllCleared ? "all" : "not " + string.Join(",", Uncleared))}; first-attempt defeats {FirstAttemptDefeats}; grinding battles {Grinds}; capped {Capped}; longest story battle {LongestStorySeconds:F0} s (stage {LongestStoryStage}); paid {GoldPaid} gold {GemsPaid} gems, left {GoldLeft} gold {GemsLeft} gems; stars held {StarUps}; forgings {Forgings}; upgrade levels {Upgrades}");
 }

@@ -19,6 +19,7 @@ public sealed class StoryRun(GameSession game, BattleRunner battles, GrowthPolic
     public int Grinds { get; private set; }
     public int Capped { get; private set; }
     public float LongestStorySeconds { get; private set; }
+    public int LongestStoryStage { get; private set; }
     public int GoldPaid { get; private set; }
     public int GemsPaid { get; private set; }
     public List<int> Uncleared { get; } = [];
@@ -46,6 +47,8 @@ public sealed class StoryRun(GameSession game, BattleRunner battles, GrowthPolic
                 return false;
             }
         }
+        // After the last stage the player visits the hub once more and spends what the last stages paid.
+        policy?.Grow(visitShop: true);
         if (previous != null)
             chapterDone?.Invoke(previous.Chapter);
         return true;
@@ -75,7 +78,8 @@ public sealed class StoryRun(GameSession game, BattleRunner battles, GrowthPolic
                 Grind();
             policy?.Grow(visitShop: attempt == 1 && _visits++ % ShopEvery == 0);
             var record = Fight(stage.Id);
-            LongestStorySeconds = Math.Max(LongestStorySeconds, record.Seconds);
+            if (record.Seconds > LongestStorySeconds)
+                (LongestStorySeconds, LongestStoryStage) = (record.Seconds, stage.Id);
             if (record.Victory)
             {
                 Line(stage, attempt, record.Outcome, record);
