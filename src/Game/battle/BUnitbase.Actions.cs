@@ -142,7 +142,7 @@ public partial class BUnitbase
         if (brelease)
             return;
         ModelTrans?.GameObject.SetActive(true);
-        Position = TileStand(Pos.FromIndex(PosInt));
+        SetPosition(Pos.FromIndex(PosInt));
     }
 
     private void ReturnGoOn(Timer timer)

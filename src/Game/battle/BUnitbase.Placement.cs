@@ -5,7 +5,7 @@ namespace Game;
 
 public partial class BUnitbase
 {
-    public const int TileSize = 64;
+    public const int TileSize = TileSpace.Size;
 
     /// <summary>The unit root's local position; the start position before the root exists.</summary>
     public Vector3 Position
@@ -25,15 +25,9 @@ public partial class BUnitbase
             RootTrans.LocalPosition = TileStand(pos);
     }
 
-    public static Vector3 TileStand(Pos pos) =>
-        new(pos.y * TileSize + 32, -pos.x * TileSize - 52, -pos.x * 0.001f);
+    public static Vector3 TileStand(Pos pos) => TileSpace.UnitStand(pos);
 
-    /// <summary>Truncating division brings the -52 offset back to the row.</summary>
-    public Pos GetPos()
-    {
-        var at = Position;
-        return new Pos(Math.Abs((int)at.Y / TileSize), Math.Abs((int)at.X / TileSize));
-    }
+    public Pos GetPos() => TileSpace.TileOf(Position);
 
     public Vector2 GetVectorPos()
     {

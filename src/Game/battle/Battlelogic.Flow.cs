@@ -390,7 +390,7 @@ public sealed partial class Battlelogic
                 continue;
             var marker = TipsObjList[next++];
             marker.SetActive(true);
-            marker.Transform.LocalPosition = MapMannager.TileCentre(unit.PosIndex / 100, unit.PosIndex % 100);
+            marker.Transform.LocalPosition = TileSpace.Centre(Pos.FromIndex(unit.PosIndex));
             ShowMarker(marker, "red", 0f);
         }
     }

@@ -119,7 +119,7 @@ public sealed partial class Battlelogic
                 }
                 if (MapItemModel(code) is not { } model)
                     continue;
-                var item = new PendingMapItem(model, code == GateCode ? GatePosition(r, c) : TileStandPosition(r, c), code == GateCode ? 0.4f : 1f, _battleSerial);
+                var item = new PendingMapItem(model, code == GateCode ? TileSpace.Gate(new Pos(r, c)) : TileSpace.Stand(new Pos(r, c)), code == GateCode ? 0.4f : 1f, _battleSerial);
                 ResourceManager.Instance.CreateResource(model, OnMapItemLoaded, item);
             }
         }
@@ -146,14 +146,7 @@ public sealed partial class Battlelogic
         mapItemList.Add(copy);
     }
 
-    /// <summary>Where the gate of a placement cell stands: two tiles right of the cell, a little above it.</summary>
-    public static Vector3 GatePosition(int row, int column) => new(64 * column + 128, 10 - 64 * row, 0);
-
-    /// <summary>Where a unit or item of a tile stands: the tile's centre, 20 units lower.</summary>
-    public static Vector3 TileStandPosition(int row, int column) => new(64 * column + 32, -64 * row - 52, 0);
-
-    /// <summary>The camera target of a tile: its left edge plus one, 20 units below the centre.</summary>
-    public static Vector3 CameraTargetPosition(Pos tile) => new(64 * tile.y + 1, -64 * tile.x - 52, 0);
+    public static Vector3 CameraTargetPosition(Pos tile) => TileSpace.CameraTarget(tile);
 
     /// <summary>The tile of a placement code, or none when the map lacks it.</summary>
     public static Pos? TileOfCode(int code)
@@ -164,8 +157,7 @@ public sealed partial class Battlelogic
 
     private static Vector3 StandOfCode(int code)
     {
-        var tile = TileOfCode(code) ?? new Pos(0, 0);
-        return TileStandPosition(tile.x, tile.y);
+        return TileSpace.Stand(TileOfCode(code) ?? new Pos(0, 0));
     }
 
     /// <summary>The placement code the camera starts on: the gate on the trial ground, code 100 elsewhere.</summary>

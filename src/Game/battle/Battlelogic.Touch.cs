@@ -48,7 +48,7 @@ public sealed partial class Battlelogic
         var size = World.Current?.Services.ScreenSize ?? new Vector2(1280, 720);
         var world = WorldView.Of(camera, size).ToScreen.Inverse().Apply(screen);
         var local = map.Transform.InverseTransformPoint(new Vector3(world, 0f));
-        return new Pos((int)(-local.Y / LoadMapLogic.MapTiledHeight), (int)(local.X / LoadMapLogic.MapTiledWidth));
+        return TileSpace.TileOf(local);
     }
 
     private Camera? MapCamera()

@@ -18,7 +18,7 @@ public partial class CallUnit
     {
         var row = monsterConfig!;
         size = row.Model_scale;
-        startPosition = TileStand(Pos.FromIndex(PosIndex)) with { Z = 0 };
+        startPosition = TileSpace.Stand(Pos.FromIndex(PosIndex));
         if (!MakeRootAndModel("call_" + UID, startPosition))
         {
             OnBuildFailed();

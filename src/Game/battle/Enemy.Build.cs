@@ -20,7 +20,7 @@ public partial class Enemy
     {
         var row = monsterConfig!;
         size = row.Model_scale;
-        startPosition = TileStand(Pos.FromIndex(PosIndex)) with { Z = 0 };
+        startPosition = TileSpace.Stand(Pos.FromIndex(PosIndex));
         if (!MakeRootAndModel("monster_" + UID, startPosition))
         {
             OnBuildFailed();

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine;
 
 namespace Game;
@@ -57,7 +56,7 @@ public class Mapbuff
         var map = Battlelogic.Instance.map_transform;
         if (retired || objbuff != null || map == null || map.GameObject.IsDestroyed)
             return;
-        var tile = new Vector3(MapPos % 100 * 64 + 32, -(MapPos / 100) * 64 - 32, 0f);
+        var tile = TileSpace.Centre(Pos.FromIndex(MapPos));
         objbuff = BattleFuncion.CopyUnder(buffConfig.Effect_res, map, tile);
         if (objbuff != null)
             objbuff.Name = ObjectPrefix + MapPos;

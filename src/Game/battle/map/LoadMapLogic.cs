@@ -8,9 +8,6 @@ public sealed class LoadMapLogic : Singleton<LoadMapLogic>
 {
     public const string MapFolder = "mapdata/";
 
-    public static int MapTiledWidth = 64;
-    public static int MapTiledHeight = 64;
-
     public int[,]? map_data;
     public Transform? cameraTrans;
     public int width;

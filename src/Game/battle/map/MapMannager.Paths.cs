@@ -41,10 +41,17 @@ public sealed partial class MapMannager
 
     public void UpdateTileState(Vector2 pos, bool state) => UpdateTileState((int)pos.X, (int)pos.Y, state);
 
-    /// <summary>Whether a tile is passable in the path grid, by map-local position (64 units a tile).</summary>
-    public bool BCouldReach(Vector3 localPos) =>
-        localPos.X >= 0 && localPos.Y <= 0
-        && BCouldReach((int)(localPos.X / LoadMapLogic.MapTiledWidth), (int)(-localPos.Y / LoadMapLogic.MapTiledHeight));
+    /// <summary>The path between two tiles, start and end included, or none.</summary>
+    public List<Pos>? FindTilePath(Pos start, Pos end) => TileSpace.Tiles(aStarPath.FindPath(start.y, start.x, end.y, end.x));
+
+    /// <summary>Whether a tile is passable in the path grid, by map-local position.</summary>
+    public bool BCouldReach(Vector3 localPos)
+    {
+        if (localPos.X < 0 || localPos.Y > 0)
+            return false;
+        var tile = TileSpace.TileOf(localPos);
+        return BCouldReach(tile.y, tile.x);
+    }
 
     public bool BCouldReach(int col, int row) => aStarPath.bPass(col, row);
 }

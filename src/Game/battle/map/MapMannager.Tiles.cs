@@ -8,9 +8,7 @@ public sealed partial class MapMannager
     public const string MapPath = "MapRoot/map";
 
     /// <summary>The centre of a tile under the map object.</summary>
-    public static Vector3 TileCentre(int row, int column) => new(
-        LoadMapLogic.MapTiledWidth * column + LoadMapLogic.MapTiledWidth / 2,
-        -LoadMapLogic.MapTiledHeight * row - LoadMapLogic.MapTiledHeight / 2, 0);
+    public static Vector3 TileCentre(int row, int column) => TileSpace.Centre(new Pos(row, column));
 
     /// <summary>
     /// Copies one template of the "model" group under "info" for every inner cell that has a sprite, named

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Game;
 
 /// <summary>
@@ -44,7 +42,7 @@ public class Skill_69 : SkillBase
         if (tile.x == 0 && tile.y == 0)
             return;
         hero.bfuhuoshufuhuo = true;
-        hero.Position = new Vector3(tile.y * 64 + 32, -tile.x * 64 - 52, 0f);
+        hero.SetPosition(tile);
         hero.ReviveHero(ReviveHp);
         hero.bAction = true;
         AudioTools.PlaySound("aoeheal_soundpkg", 1f);
