@@ -112,6 +112,7 @@ public partial class BUnitbase
         body.Transform.LocalScale = new Vector3(size);
         body.Transform.LocalPosition = Vector3.Zero;
         RootTrans = root.Transform;
+        Record.Place(TileSpace.TileOf(position));
         ModelTrans = body.Transform;
         return true;
     }

@@ -7,27 +7,29 @@ public partial class BUnitbase
 {
     public const int TileSize = TileSpace.Size;
 
-    /// <summary>The unit root's local position; the start position before the root exists.</summary>
-    public Vector3 Position
-    {
-        get => RootTrans?.LocalPosition ?? startPosition;
-        set
-        {
-            if (RootTrans != null)
-                RootTrans.LocalPosition = value;
-        }
-    }
+    /// <summary>The unit root's local position, where the unit is drawn; the start position before the root exists.</summary>
+    public Vector3 Position => RootTrans?.LocalPosition ?? startPosition;
 
-    /// <summary>Puts the unit on a tile at once: units stand 20 below the tile centre, nearer rows in front.</summary>
+    /// <summary>
+    /// Puts the unit on a tile at once; the root follows the model. A unit without its scene object is not
+    /// on the map yet and stays where it starts.
+    /// </summary>
     public void SetPosition(Pos pos)
     {
         if (RootTrans != null)
-            RootTrans.LocalPosition = TileStand(pos);
+            Record.MoveTo(pos, Battlelogic.Instance.TurnCount, GetCurrentPosInt());
+    }
+
+    private void FollowTile(Pos tile)
+    {
+        if (RootTrans != null)
+            RootTrans.LocalPosition = TileStand(tile);
     }
 
     public static Vector3 TileStand(Pos pos) => TileSpace.UnitStand(pos);
 
-    public Pos GetPos() => TileSpace.TileOf(Position);
+    /// <summary>The unit's tile in the model; before it stands on the map, the tile of its start position.</summary>
+    public Pos GetPos() => Record.Placed ? Record.Tile : TileSpace.TileOf(startPosition);
 
     public Vector2 GetVectorPos()
     {

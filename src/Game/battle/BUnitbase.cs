@@ -9,8 +9,12 @@ namespace Game;
 /// and HP are in BUnitbase.Attributes.cs, hits in BUnitbase.Hits.cs, head texts in BUnitbase.HeadTexts.cs,
 /// death and revival in BUnitbase.Death.cs, tiles and attach points in BUnitbase.Placement.cs.
 /// </summary>
-public partial class BUnitbase
+public partial class BUnitbase : IUnitModelled
 {
+    /// <summary>The battle model's record of this unit (not its drawn model): tile, HP, rage, turn flags.</summary>
+    public UnitModel Record { get; } = new();
+
+
     // Declaration order is kept as the system has it, fields nothing reads included.
     public HeroData? heroData;
     /// <summary>Kind of an elite monster's special attack; nothing sets it.</summary>
@@ -27,19 +31,31 @@ public partial class BUnitbase
     /// <summary>The unit is its side's team leader.</summary>
     public bool bTeamLader;
     /// <summary>HP minus <see cref="random"/>; read through <see cref="HP"/>.</summary>
-    public int hp;
+    public int hp
+    {
+        get => Record.Hp - random;
+        set => Record.Hp = value + random;
+    }
     /// <summary>The unit is a summon.</summary>
     public bool bCallUnit;
     /// <summary>Sound of the unit's melee hits; empty for heroes.</summary>
     public string AttackSound;
     /// <summary>Rage minus <see cref="random"/>; read through <see cref="MP"/>.</summary>
-    public int mp;
+    public int mp
+    {
+        get => Record.Rage - random;
+        set => Record.Rage = value + random;
+    }
     /// <summary>The unit's head point (tou: head).</summary>
     public Transform? Point_tou_trans;
     /// <summary>A bomb summon, which explodes when it dies.</summary>
     public bool bBomb;
     /// <summary>The unit has acted in the current round.</summary>
-    public bool bAction;
+    public bool bAction
+    {
+        get => Record.Acted;
+        set => Record.Acted = value;
+    }
     /// <summary>Carried but never read or written.</summary>
     public int OutPut;
     /// <summary>The unit this one hit last.</summary>
@@ -69,8 +85,15 @@ public partial class BUnitbase
     public GameObject? buffitem;
     /// <summary>The tile where the unit's current action began.</summary>
     public Pos ActionPos;
-    /// <summary>Tile address (row × 100 + column) recorded at the start of every turn and at death.</summary>
-    public int PosInt;
+    /// <summary>
+    /// Tile address (row × 100 + column) of record: where the unit stood when the current turn began, or at
+    /// its death.
+    /// </summary>
+    public int PosInt
+    {
+        get => Record.TileOfRecord(Battlelogic.Instance.TurnCount, GetCurrentPosInt());
+        set => Record.KeepTileOfRecord(Battlelogic.Instance.TurnCount, value);
+    }
     /// <summary>The unit's id within the battle: heroes their placement code (11 to 14), others a running number.</summary>
     public int UID;
     /// <summary>Base attributes, indexed by EAttID.</summary>
@@ -79,7 +102,11 @@ public partial class BUnitbase
     public int[] addAtt;
     /// <summary>Storage offset of HP and rage: -10 for every unit.</summary>
     public int random;
-    public EUnitType unitType;
+    public EUnitType unitType
+    {
+        get => Record.Side;
+        set => Record.Side = value;
+    }
     /// <summary>Carried but never read or written.</summary>
     public int Exp;
     /// <summary>Carried but never read or written.</summary>
@@ -141,6 +168,10 @@ public partial class BUnitbase
         addAtt = new int[(int)EAttID.EAID_max];
         Model_Type = (int)EModelType.Animator;
         random = -10;
+        // Unset HP and rage read as the storage offset, as they always have.
+        hp = 0;
+        mp = 0;
+        Record.Moved += FollowTile;
         size = 60;
         MoveDis = 3;
         Level = 1;

@@ -26,9 +26,20 @@ public sealed partial class Battlelogic
     /// <summary>The map camera's size during a battle.</summary>
     public const float BattleCameraSize = 0.6f;
 
-    public EBattleState battleState;
+    public EBattleState battleState
+    {
+        get => Model.State;
+        set => Model.State = value;
+    }
     /// <summary>Seconds left in a timed state.</summary>
-    public float stateTime;
+    public float stateTime
+    {
+        get => Model.StateTime;
+        set => Model.StateTime = value;
+    }
+
+    /// <summary>Turns begun in this run; see <see cref="BattleModel.TurnCount"/>.</summary>
+    public int TurnCount => Model.TurnCount;
     /// <summary>The unit whose action runs.</summary>
     public BUnitbase? CurrentActionUnit;
 
@@ -129,8 +140,7 @@ public sealed partial class Battlelogic
             return;
         }
         CurrentActionUnit = null;
-        RoundNum += 1;
-        BattleUI.Instance.UpdateRound(RoundNum);
+        Model.NextRound();
         ActionList.Clear();
         for (var i = 0; i < UnitList.Count; i++)
         {
@@ -194,15 +204,14 @@ public sealed partial class Battlelogic
     /// </summary>
     private void ChooseNextUnit()
     {
-        var next = FirstToAct(EUnitType.Hero) ?? FirstToAct(EUnitType.Monster);
+        var next = BattleModel.NextToAct(UnitList);
         if (next == null)
         {
             ChangeState(EBattleState.EBattleState_RoundStart);
             return;
         }
         CurrentActionUnit = next;
-        for (var i = 0; i < UnitList.Count; i++)
-            UnitList[i].SetPosInt();
+        Model.BeginTurn();
         var guide = mapID == TutorialMapId && next.unitType == EUnitType.Hero ? GuideStepOfRound(RoundNum) : null;
         // The guided skill needs full rage, whatever the first rounds gave: filled before the option panel shows it.
         if (guide == GuidedSkillStep)
@@ -217,17 +226,6 @@ public sealed partial class Battlelogic
 
     /// <summary>The guide's step that points at the first active skill.</summary>
     public const int GuidedSkillStep = 4;
-
-    private BUnitbase? FirstToAct(EUnitType side)
-    {
-        for (var i = 0; i < UnitList.Count; i++)
-        {
-            var unit = UnitList[i];
-            if (!unit.BDie && !unit.bAction && unit.unitType == side)
-                return unit;
-        }
-        return null;
-    }
 
     /// <summary>
     /// Starts one unit's action. A dead unit passes after 0.5 s; one that cannot act passes with 20 rage
@@ -412,24 +410,20 @@ public sealed partial class Battlelogic
     }
 
     /// <summary>
-    /// The end: the outcome is looked at once more, without making a wave. Defeat or victory opens the result
-    /// 1.5 s later, a victory first releasing the units' scene objects; anything else is an error.
+    /// The end: the outcome is looked at once more, without making a wave. Defeat or victory decides the
+    /// battle; anything else is an error.
     /// </summary>
     private void EndBattle()
     {
-        switch (CurrentOutcome())
+        var outcome = (BattleOutcome)CurrentOutcome();
+        if (outcome is BattleOutcome.Victory or BattleOutcome.Defeat)
         {
-            case Defeat:
-                bSuccess = false;
-                After(ResultDelaySeconds, BattleResultUI.Open);
-                break;
-            case Victory:
-                bSuccess = true;
-                After(ResultDelaySeconds, ReleaseForResult);
-                break;
-            default:
-                Log.Error("EBattleState_End error");
-                break;
+            bSuccess = outcome == BattleOutcome.Victory;
+            Model.Decide(outcome);
+        }
+        else
+        {
+            Log.Error("EBattleState_End error");
         }
         LogBattleEnd();
         UITransform?.Find("bottomr")?.GameObject.SetActive(false);
@@ -446,6 +440,10 @@ public sealed partial class Battlelogic
         var outcome = bSuccess ? "victory" : "defeat";
         Log.Info(FormattableString.Invariant($"battle end map {mapID} {outcome} round {RoundNum} wave {MonsterRoundNum} score {score} frame {Clock.FrameCount} units{units}"));
     }
+
+    /// <summary>The result opens 1.5 s after the end, a victory first releasing the units' scene objects.</summary>
+    private void OpenResultLater(BattleOutcome outcome) =>
+        After(ResultDelaySeconds, outcome == BattleOutcome.Victory ? ReleaseForResult : BattleResultUI.Open);
 
     private void ReleaseForResult()
     {

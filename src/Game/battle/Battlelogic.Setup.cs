@@ -30,10 +30,9 @@ public sealed partial class Battlelogic
     {
         _battleSerial++;
         stageConfig = DataManager.Instance.GetStageConfig(mapID);
-        RoundNum = 0;
+        Model.Reset();
         bSuccess = false;
         score = -10;
-        MonsterRoundNum = 0;
         CurrentActionUnit = null;
         ActionList.Clear();
         HeroList.Clear();

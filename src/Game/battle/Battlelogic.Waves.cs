@@ -5,8 +5,9 @@ namespace Game;
 /// <summary>Monster waves of the story stages, the arena and the trial ground, their levels, unit ids and the outcome.</summary>
 public sealed partial class Battlelogic
 {
-    /// <summary>Outcomes of <see cref="CheckResult"/>.</summary>
-    public const int GoesOn = 0, Victory = 1, Defeat = 2, NewWave = -1;
+    /// <summary>Outcomes of <see cref="CheckResult"/>, as <see cref="BattleOutcome"/> has them.</summary>
+    public const int GoesOn = (int)BattleOutcome.GoesOn, Victory = (int)BattleOutcome.Victory,
+        Defeat = (int)BattleOutcome.Defeat, NewWave = (int)BattleOutcome.NewWave;
     public const int LastStoryWave = 2;
     public const int TrialMonstersPerKind = 3;
 
@@ -32,18 +33,7 @@ public sealed partial class Battlelogic
     }
 
     /// <summary>The outcome as the units stand, without making a wave: 2 defeat, 0 the battle goes on, 1 the field is clear.</summary>
-    public int CurrentOutcome()
-    {
-        var heroAlive = false;
-        foreach (var hero in HeroList)
-            heroAlive |= !hero.BDie;
-        if (!heroAlive)
-            return Defeat;
-        for (var i = 0; i < UnitList.Count; i++)
-            if (UnitList[i].unitType == EUnitType.Monster && !UnitList[i].BDie)
-                return GoesOn;
-        return Victory;
-    }
+    public int CurrentOutcome() => (int)BattleModel.Standing(HeroList, UnitList);
 
     /// <summary>
     /// Makes the wave <see cref="MonsterRoundNum"/> of this battle; true when at least one monster was made,
@@ -54,8 +44,7 @@ public sealed partial class Battlelogic
         switch (mapID)
         {
             case TrialGroundMapId:
-                RoundNum = 0;
-                BattleUI.Instance.UpdateRound(0);
+                Model.CountRoundsAgain();
                 return CreateShiLianchangEnemy();
             case ArenaMapId:
                 if (MonsterRoundNum != 0)

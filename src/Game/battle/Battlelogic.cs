@@ -15,6 +15,15 @@ public sealed partial class Battlelogic : Singleton<Battlelogic>
     public const int TrialGroundMapId = 200;
     public const int ArenaMapId = 1000;
 
+    /// <summary>The battle's rules state; the scene follows it through the listeners bound here.</summary>
+    public BattleModel Model { get; } = new();
+
+    public Battlelogic()
+    {
+        Model.RoundChanged += round => BattleUI.Instance.UpdateRound(round);
+        Model.Decided += OpenResultLater;
+    }
+
     /// <summary>Every unit of the battle in creation order, heroes first; dead units stay except on the trial ground.</summary>
     public List<BUnitbase> UnitList = [];
     public List<BHero> HeroList = [];
@@ -33,9 +42,17 @@ public sealed partial class Battlelogic : Singleton<Battlelogic>
     /// <summary>Map items built from the placement grid.</summary>
     public List<GameObject> mapItemList = [];
     /// <summary>The current round, 0 before the first; the trial ground counts again from each new wave.</summary>
-    public int RoundNum;
+    public int RoundNum
+    {
+        get => Model.Round;
+        set => Model.Round = value;
+    }
     /// <summary>The current wave: 0, 1, 2 on story stages; on the trial ground the waves made so far.</summary>
-    public int MonsterRoundNum;
+    public int MonsterRoundNum
+    {
+        get => Model.Wave;
+        set => Model.Wave = value;
+    }
     /// <summary>The stage row of <see cref="mapID"/>; none before a battle is built.</summary>
     public StageConfig? stageConfig;
     /// <summary>Which battle to build; the screen that starts a battle writes it before opening the battle screen.</summary>

@@ -36,9 +36,14 @@ public partial class CallUnit : BUnitbase
         };
     }
 
-    /// <summary>Requests the model and joins the unit list at once; <paramref name="back"/> runs once the unit is built.</summary>
+    /// <summary>
+    /// Requests the model and joins the unit list at once; <paramref name="back"/> runs once the unit is
+    /// built. A decided battle takes no one in: the summon is dropped.
+    /// </summary>
     public void JoinBattle(Action? back)
     {
+        if (!Battlelogic.Instance.Model.AcceptsUnits)
+            return;
         LoadAndInstance(back);
         Battlelogic.Instance.UnitList.Add(this);
     }
