@@ -46,12 +46,11 @@ public sealed partial class Battlelogic
     /// <summary>Stores the state and runs its entry work.</summary>
     public void ChangeState(EBattleState state)
     {
-        battleState = state;
+        Model.Enter(state);
         switch (state)
         {
             case EBattleState.EBattleState_Start:
                 stateTime = stageConfig is { Bossid: not 0 } ? BossStartSeconds : StartSeconds;
-                InitUIShow();
                 break;
             case EBattleState.EBattleState_RoundStart:
                 RoundStart();
@@ -63,7 +62,7 @@ public sealed partial class Battlelogic
                 stateTime = CastWatchdogSeconds;
                 break;
             case EBattleState.EBattleState_monstershow:
-                ShowNewWave();
+                stateTime = WaveShowSeconds;
                 break;
             case EBattleState.EBattleState_End:
                 EndBattle();
@@ -133,7 +132,6 @@ public sealed partial class Battlelogic
     /// </summary>
     private void RoundStart()
     {
-        SetCameraSize(BattleCameraSize);
         if (IsDecided(CheckResult()))
         {
             ChangeState(EBattleState.EBattleState_End);
@@ -153,8 +151,7 @@ public sealed partial class Battlelogic
         if (RoundNum == 1)
             LayOpeningBuffs();
         LayNeighbourBuffs();
-        HideMoveNode();
-        InitUIShow();
+        Model.ReadyUnits();
         MapBuffManager.Instance.RoundTick();
         stateTime = RoundStartSeconds;
         var result = CheckResult();
@@ -365,7 +362,6 @@ public sealed partial class Battlelogic
         hideActionTip();
         HideMoveNode();
         InitUIShow();
-        stateTime = WaveShowSeconds;
         if (WaveCameraCode() is { } code && TileOfCode(code) is { } tile && cameraTarget != null)
             cameraTarget.LocalPosition = CameraTargetPosition(tile);
         MarkMonsters();
@@ -426,8 +422,6 @@ public sealed partial class Battlelogic
             Log.Error("EBattleState_End error");
         }
         LogBattleEnd();
-        UITransform?.Find("bottomr")?.GameObject.SetActive(false);
-        HideMoveNode();
     }
 
     /// <summary>

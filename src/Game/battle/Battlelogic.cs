@@ -20,6 +20,8 @@ public sealed partial class Battlelogic : Singleton<Battlelogic>
 
     public Battlelogic()
     {
+        Model.StateEntered += ShowStateEntered;
+        Model.UnitsReadied += ShowReadiedUnits;
         Model.RoundChanged += round => BattleUI.Instance.UpdateRound(round);
         Model.Decided += OpenResultLater;
     }

@@ -7,11 +7,16 @@ namespace Game;
 /// </summary>
 public sealed class BattleModel
 {
+    /// <summary>Told when a state is entered, before the state's own rules run.</summary>
+    public event Action<EBattleState>? StateEntered;
+    /// <summary>Told once a new round has readied every unit and laid its round-start buffs, before the ground effects act.</summary>
+    public event Action? UnitsReadied;
     /// <summary>Told when the rounds move on: a new round, or the trial ground counting again from 0.</summary>
     public event Action<int>? RoundChanged;
     /// <summary>Told once a battle is decided, with its outcome.</summary>
     public event Action<BattleOutcome>? Decided;
 
+    /// <summary>The state machine's state; setting it alone enters nothing (see <see cref="Enter"/>).</summary>
     public EBattleState State { get; set; }
 
     /// <summary>Seconds left in a timed state.</summary>
@@ -42,7 +47,15 @@ public sealed class BattleModel
         Outcome = BattleOutcome.GoesOn;
     }
 
+    public void Enter(EBattleState state)
+    {
+        State = state;
+        StateEntered?.Invoke(state);
+    }
+
     public void BeginTurn() => TurnCount++;
+
+    public void ReadyUnits() => UnitsReadied?.Invoke();
 
     public void NextRound()
     {
