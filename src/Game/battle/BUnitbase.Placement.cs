@@ -7,8 +7,21 @@ public partial class BUnitbase
 {
     public const int TileSize = TileSpace.Size;
 
-    /// <summary>The unit root's local position, where the unit is drawn; the start position before the root exists.</summary>
-    public Vector3 Position => RootTrans?.LocalPosition ?? startPosition;
+    /// <summary>
+    /// The unit root's local position, where the unit is drawn; the start position before the root exists.
+    /// Setting it moves the unit in the model to the tile of that position and puts the root exactly there.
+    /// </summary>
+    public Vector3 Position
+    {
+        get => RootTrans?.LocalPosition ?? startPosition;
+        set
+        {
+            if (RootTrans == null)
+                return;
+            Record.MoveTo(TileSpace.TileOf(value), Battlelogic.Instance.TurnCount, GetCurrentPosInt());
+            RootTrans.LocalPosition = value;
+        }
+    }
 
     /// <summary>
     /// Puts the unit on a tile at once; the root follows the model. A unit without its scene object is not

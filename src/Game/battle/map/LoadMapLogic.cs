@@ -7,6 +7,8 @@ namespace Game;
 public sealed class LoadMapLogic : Singleton<LoadMapLogic>
 {
     public const string MapFolder = "mapdata/";
+    /// <summary>The tile size every map is read with; map files carry none.</summary>
+    public const int MapTiledWidth = TileSpace.Size, MapTiledHeight = TileSpace.Size;
 
     public int[,]? map_data;
     public Transform? cameraTrans;

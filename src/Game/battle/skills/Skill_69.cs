@@ -42,7 +42,8 @@ public class Skill_69 : SkillBase
         if (tile.x == 0 && tile.y == 0)
             return;
         hero.bfuhuoshufuhuo = true;
-        hero.SetPosition(tile);
+        // At depth 0, where SetPosition would give the row's depth.
+        hero.Position = TileSpace.Stand(tile);
         hero.ReviveHero(ReviveHp);
         hero.bAction = true;
         AudioTools.PlaySound("aoeheal_soundpkg", 1f);
