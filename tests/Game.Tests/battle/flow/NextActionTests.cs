@@ -7,11 +7,14 @@ public sealed class NextActionTests : IDisposable
     private const int StageId = 1;
     /// <summary>A one-tick buff of the cast-end ticks: gone once the caster's attack-end tick has run.</summary>
     private const int CastEndMark = 60;
+    /// <summary>A two-tick buff of the action-end ticks: still there after one action end.</summary>
+    private const int ActionEndMark = 61;
     private readonly FlowBattle _b = new();
 
     public NextActionTests()
     {
         _b.Buffs.Add(BuffRows.Row(CastEndMark, time: 1, ticktype: BuffManager.TickCastEnd, attack: 1));
+        _b.Buffs.Add(BuffRows.Row(ActionEndMark, EBuffType.BuffType_manre, time: 2, ticktype: BuffManager.TickActionEnd));
         _b.StandardMap(StageId);
         _b.Stages.Add(FlowBattle.Stage(StageId, [50], [(1, 51)]));
         _b.Start(1, 2);
@@ -26,23 +29,26 @@ public sealed class NextActionTests : IDisposable
     private sealed class ProbeSkill(BUnitbase caster) : SkillBase(FlowBattle.Normal, caster)
     {
         public (BUnitbase? Unit, EBattleState State, bool Playing, bool Marked)? AtEnd;
+        public bool ReportAgain;
 
         public override void OnEnd()
         {
             base.OnEnd();
+            if (ReportAgain)
+                Battle.PlaySkillBack(player);
             AtEnd = (Battle.CurrentActionUnit, Battle.battleState, bPlay, player.buffManager.BHaveBuffType(EBuffType.BuffType_Attribute));
         }
     }
 
     /// <summary>At the first hero's turn the monster is set to that HP and the hero casts the probe at it; steps until the cast has ended.</summary>
-    private (BUnitbase Caster, ProbeSkill Cast) CastProbe(int? monsterHp = null)
+    private (BUnitbase Caster, ProbeSkill Cast) CastProbe(int? monsterHp = null, bool reportAgain = false)
     {
         var caster = Battle.HeroList[0];
         Assert.True(_b.StepUntil(() => Battle.CurrentActionUnit == caster && Battle.battleState == EBattleState.EBattleState_think), "no turn of the first hero");
         caster.buffManager.AddBuff(CastEndMark, null, false);
         var monster = Battle.UnitList.Single(u => u.unitType == EUnitType.Monster);
         monster.HP = monsterHp ?? monster.HP;
-        var cast = new ProbeSkill(caster);
+        var cast = new ProbeSkill(caster) { ReportAgain = reportAgain };
         Battle.currentSkill = cast;
         Battle.PlaySkillWithTarget(monster);
         Assert.True(_b.StepUntil(() => cast.AtEnd != null, 200), "the cast did not end");
@@ -60,6 +66,19 @@ public sealed class NextActionTests : IDisposable
         Assert.Equal((Battle.HeroList[1], EBattleState.EBattleState_think), (Battle.CurrentActionUnit, Battle.battleState));
         Assert.True(caster.bAction);
         Assert.Empty(_b.Problems);
+    }
+
+    [Fact]
+    public void A_second_report_while_the_turn_waits_ends_nothing_again()
+    {
+        var caster = Battle.HeroList[0];
+        Assert.True(_b.StepUntil(() => Battle.CurrentActionUnit == caster));
+        caster.buffManager.AddBuff(ActionEndMark, null, false);
+
+        CastProbe(reportAgain: true);
+
+        Assert.True(caster.buffManager.BHaveBuffType(EBuffType.BuffType_manre), "the action ended twice");
+        Assert.Equal(Battle.HeroList[1], Battle.CurrentActionUnit);
     }
 
     [Fact]
