@@ -96,7 +96,7 @@ public partial class BUnitbase
 
     /// <summary>
     /// The end of this unit's cast: idle, the harass hits, then either the return to the start tile or the
-    /// battle goes on at once (its next action starts inside this call).
+    /// report that ends the action at once (the next unit's turn waits until the cast's step is over).
     /// </summary>
     public void PlaySkillBack(SkillBase skill)
     {

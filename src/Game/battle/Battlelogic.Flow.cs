@@ -71,14 +71,15 @@ public sealed partial class Battlelogic
     }
 
     /// <summary>
-    /// The per-frame step: every unit steps (casts included), then the timed state counts down and is left
-    /// once its time has fallen below 0, then the touch handling runs. Nothing happens in state null.
+    /// The per-frame step: every unit steps (casts included) and a turn that came due meanwhile begins, then
+    /// the timed state counts down and is left once its time has fallen below 0, then the touch handling runs.
+    /// Nothing happens in state null.
     /// </summary>
     public void Update()
     {
         if (battleState == EBattleState.EBattleState_null)
             return;
-        UpdateUnits();
+        StepUnits();
         if (battleState == EBattleState.EBattleState_playskill && CurrentActionUnit is { BDie: true })
         {
             // The caster died in its own cast, which dropped the cast: its action ends now, as the watchdog would end it.
@@ -295,7 +296,8 @@ public sealed partial class Battlelogic
 
     /// <summary>
     /// Ends the current action: the unit has acted, its action-end buffs tick, its fury, healing and an
-    /// enemy's first strike follow; then the outcome decides between End, a new wave's show and the next unit.
+    /// enemy's first strike follow; then the outcome decides between End, a new wave's show and the next
+    /// unit's turn, which is handed over (<see cref="HandOverTurn"/>).
     /// </summary>
     public void NextAction()
     {
@@ -312,7 +314,7 @@ public sealed partial class Battlelogic
         else if (result == NewWave)
             ChangeState(EBattleState.EBattleState_monstershow);
         else
-            ChangeState(EBattleState.EBattleState_think);
+            HandOverTurn();
     }
 
     // A unit that died during its own action is neither healed back nor struck again.
@@ -343,10 +345,10 @@ public sealed partial class Battlelogic
         return null;
     }
 
-    /// <summary>A cast has ended. Only the acting unit's cast, reported while it runs, moves the battle on.</summary>
+    /// <summary>A cast has ended. Only the acting unit's cast, reported while it runs, moves the battle on, once.</summary>
     public void PlaySkillBack(BUnitbase unit)
     {
-        if (battleState != EBattleState.EBattleState_playskill || unit != CurrentActionUnit)
+        if (battleState != EBattleState.EBattleState_playskill || unit != CurrentActionUnit || _nextTurnDue)
             return;
         NextAction();
     }

@@ -169,8 +169,8 @@ public partial class SkillBase
     }
 
     /// <summary>
-    /// Ends the cast. The caster reports first, so the battle's next action begins inside that call;
-    /// the attack-end ticks and the fury roll-back follow.
+    /// Ends the cast. The caster reports first, which ends its action (action-end buffs, the outcome);
+    /// the attack-end ticks and the fury roll-back follow, and only then, after this step, the next unit's turn begins.
     /// </summary>
     public virtual void OnEnd()
     {
