@@ -395,22 +395,6 @@ public sealed partial class Battlelogic
         }
     }
 
-    /// <summary>A tile marker fades in: its sprite named, alpha 0, its alpha tween replayed from the start after the delay.</summary>
-    public static void ShowMarker(GameObject marker, string sprite, float delay)
-    {
-        if (marker.GetComponent<Engine.UI.Sprite>() is { } image)
-        {
-            image.SpriteName = sprite;
-            image.Alpha = 0f;
-        }
-        if (marker.GetComponent<Engine.UI.AlphaTween>() is { } fade)
-        {
-            fade.Delay = delay;
-            fade.ResetToBeginning();
-            fade.PlayForward();
-        }
-    }
-
     /// <summary>
     /// The end: the outcome is looked at once more, without making a wave. Defeat or victory opens the result
     /// 1.5 s later, a victory first releasing the units' scene objects; anything else is an error.
