@@ -120,7 +120,7 @@ public sealed partial class Battlelogic
         }
         var shape = row?.RangeShape ?? ERangeType.Steps;
         skillActionPosList.Clear();
-        var field = Field();
+        var field = CurrentField();
         var found = TargetRules.Reachable(field, ActionRange.Moves, unit.unitType, (ETargetType)kind, row?.Choice_range ?? 0, shape, FirstTileWinsFrom);
         if (found.Count == 0)
         {

@@ -5,8 +5,8 @@ using Engine.UI;
 namespace Game;
 
 /// <summary>
-/// The move range of the acting unit (every acting unit: the AI chooses its tiles from it), its markers on
-/// the map, the path nodes from the tile of record to where the unit stands, and another unit's ranges
+/// The move range of the acting unit as the rules give it (hand control and the AI read it), its markers
+/// on the map, the path nodes from the tile of record to where the unit stands, and another unit's ranges
 /// shown during a long press.
 /// </summary>
 public sealed partial class Battlelogic
@@ -15,7 +15,7 @@ public sealed partial class Battlelogic
     public const float FadeDelayPerTile = 0.1f;
     public const string MarkerBlue = "blue", MarkerRed = "red", MarkerYellow = "yellow";
 
-    /// <summary>Move range of the acting unit; entry 0 is always its start tile.</summary>
+    /// <summary>The move range shown (the acting unit's, during a long press another's); entry 0 is always its start tile.</summary>
     public List<int> MovePosList = [];
     /// <summary>Red tiles: enemy tiles met inside the range, the ring just beyond it and the attack reach.</summary>
     public List<int> CantMovePosList = [];
@@ -31,6 +31,9 @@ public sealed partial class Battlelogic
 
     /// <summary>The acting unit's move range from its start tile, as the rules give it; hand control and the AI read it.</summary>
     public MoveRange ActionRange { get; private set; } = MoveRange.Empty;
+
+    /// <summary>The units of the last <see cref="CurrentField"/>, by the rules' unit index.</summary>
+    private readonly List<BUnitbase> _fieldUnits = [];
 
     /// <summary>Enters move mode for the acting unit and shows its move range measured from its start tile.</summary>
     public void ShowActionMoveTip(bool setCamera)
@@ -67,7 +70,7 @@ public sealed partial class Battlelogic
 
     /// <summary>The unit's move range from the tile, with its move distance, side and normal attack's reach.</summary>
     private MoveRange RangeOf(BUnitbase unit, Pos start) =>
-        MoveRules.Range(Field(), start, unit.unitType, unit.MoveDis, NormalAttackDistance(unit));
+        MoveRules.Range(CurrentField(), start, unit.unitType, unit.MoveDis, NormalAttackDistance(unit));
 
     /// <summary>The range becomes the shown lists.</summary>
     private void ShowRange(MoveRange range)
@@ -79,7 +82,7 @@ public sealed partial class Battlelogic
     }
 
     /// <summary>The battle's facts as the rules read them: the map's tile codes and the living units in turn-list order.</summary>
-    private BattleField Field()
+    private BattleField CurrentField()
     {
         _fieldUnits.Clear();
         var facts = new List<FieldUnit>();
@@ -92,9 +95,6 @@ public sealed partial class Battlelogic
         }
         return new BattleField(MapMannager.Instance.mdata, facts);
     }
-
-    /// <summary>The units of the last <see cref="Field"/>, by the rules' unit index.</summary>
-    private readonly List<BUnitbase> _fieldUnits = [];
 
     private static bool IsFloor(Pos tile) => MapMannager.Instance.GetMapInfo(tile.x, tile.y) == BattleField.FloorCode;
 

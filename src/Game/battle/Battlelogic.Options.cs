@@ -239,7 +239,7 @@ public sealed partial class Battlelogic
         HideMoveNode();
         var at = unit.GetPos();
         skillActionPosList.Clear();
-        skillActionPosList.AddRange(TargetRules.ChoiceRange(Field(), at, skill.skillConfig?.Choice_range ?? 0,
+        skillActionPosList.AddRange(TargetRules.ChoiceRange(CurrentField(), at, skill.skillConfig?.Choice_range ?? 0,
             skill.skillConfig?.RangeShape ?? ERangeType.Steps));
         ShowChoiceMarkers(unit, skill.castTargetType, at);
         if (skill.castTargetType is ETargetType.ETarget_die_friend or ETargetType.ETarget_self)
