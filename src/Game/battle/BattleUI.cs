@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine;
 using Engine.UI;
 
@@ -12,8 +11,6 @@ namespace Game;
 public class BattleUI : UILogicBase
 {
     public const string RoundPath = "topl/round";
-    public const string OptionPath = "bottomr/opption";
-    public static readonly Vector3 OptionParked = new(0f, -150f, 0f);
 
     public static BattleUI Instance => ScreenInstance<BattleUI>.Get();
 
@@ -46,12 +43,8 @@ public class BattleUI : UILogicBase
             return false;
         }
         UpdateRound(0);
-        var option = Child(OptionPath);
-        option?.SetActive(false);
-        Child(OptionPath + "/select")?.SetActive(false);
-        Child(OptionPath + "/tip")?.SetActive(false);
-        if (option != null)
-            option.Transform.LocalPosition = OptionParked;
+        Battlelogic.ParkOptionPanel(Child(Battlelogic.OptionPath));
+        Child(Battlelogic.ErrorTipPath)?.SetActive(false);
         return true;
     }
 

@@ -16,9 +16,6 @@ public sealed partial class Battlelogic
     /// <summary>A move toward the nearest enemy only takes a tile whose path is shorter than this.</summary>
     public const int MovePathBound = 100;
 
-    private readonly List<BUnitbase> _aiTargets = [];
-    private readonly List<int> _aiStands = [];
-
     /// <summary>
     /// Plays the acting unit's turn: at full rage the active skill the skill manager offers, else the normal
     /// attack. A cast that reaches nobody becomes a move toward the nearest enemy (an active skill is not
@@ -79,9 +76,10 @@ public sealed partial class Battlelogic
         var best = -1;
         var bestNodes = MovePathBound;
         var bestDistance = float.PositiveInfinity;
-        for (var k = 1; k < MovePosList.Count; k++)
+        var moves = ActionRange.Moves;
+        for (var k = 1; k < moves.Count; k++)
         {
-            var address = MovePosList[k];
+            var address = moves[k];
             if (GetUnitByPos(address) != null || map.FindPath(TileVector(address), target) is not { } path)
                 continue;
             var distance = TileDistance(Pos.FromIndex(address), goal);
@@ -91,20 +89,16 @@ public sealed partial class Battlelogic
         return best;
     }
 
-    /// <summary>An AI move: the marker, the unit on its tile at once facing the way it went, the walk sound, the path nodes.</summary>
+    /// <summary>An AI move: the unit steps to the tile and faces the way it went.</summary>
     private void AIStepTo(BUnitbase unit, int address)
     {
         var before = unit.RootTrans?.Position.X ?? unit.Position.X;
-        var tile = Pos.FromIndex(address);
-        MoveSelectMarker(tile);
-        unit.SetPosition(tile);
+        StepTo(unit, address);
         var after = unit.RootTrans?.Position.X ?? unit.Position.X;
         if (after < before)
             unit.setFace(EFaceEnum.EFace_left);
         else if (after > before)
             unit.setFace(EFaceEnum.EFace_right);
-        AudioTools.PlaySound(WalkSound, 1f, 1f);
-        ShowMoveNode();
     }
 
     /// <summary>
@@ -125,112 +119,21 @@ public sealed partial class Battlelogic
             return true;
         }
         var shape = row?.RangeShape ?? ERangeType.Steps;
-        CollectCandidates(unit, kind, ClampRange(row?.Choice_range ?? 0), shape);
-        if (_aiTargets.Count == 0)
+        skillActionPosList.Clear();
+        var field = CurrentField();
+        var found = TargetRules.Reachable(field, ActionRange.Moves, unit.unitType, (ETargetType)kind, row?.Choice_range ?? 0, shape, FirstTileWinsFrom);
+        if (found.Count == 0)
         {
             CurrentSkillSelectTarget = null;
             return false;
         }
-        var chosen = shape == ERangeType.LowestHealth ? LowestHealthCandidate() : NearestCandidate(unit);
-        if (shape == ERangeType.LowestHealth && _aiTargets[chosen].GetHPSliderValue() >= 1f && WalkToHurtFriend(unit, _aiTargets[chosen]))
+        var chosen = found[shape == ERangeType.LowestHealth ? TargetRules.LowestHealth(field, found) : TargetRules.NearestStand(found, unit.GetPos())];
+        var target = _fieldUnits[chosen.Unit];
+        if (shape == ERangeType.LowestHealth && target.GetHPSliderValue() >= 1f && WalkToHurtFriend(unit, target))
             return true;
-        CurrentSkillSelectTarget = _aiTargets[chosen];
-        if (CurrentSkillSelectTarget == null)
-            Log.Error("AISkill CurrentSkillSelectTarget==null");
-        MoveToPosAndPlaySkill(_aiStands[chosen], skill);
+        CurrentSkillSelectTarget = target;
+        MoveToPosAndPlaySkill(chosen.Stand, skill);
         return true;
-    }
-
-    /// <summary>
-    /// Candidate targets with the standing tile each was found from. Except for LowestHealth: a standing
-    /// tile after the first gives at most one target, and the search ends after a tile with a target that
-    /// was entry 0 or entry 9 or later, so entries 1 to 8 are gathered before the best is taken.
-    /// </summary>
-    private void CollectCandidates(BUnitbase unit, int kind, int r, ERangeType shape)
-    {
-        skillActionPosList.Clear();
-        _aiTargets.Clear();
-        _aiStands.Clear();
-        var enemies = kind is (int)ETargetType.ETarget_enemy_one or (int)ETargetType.ETarget_enemy_all;
-        for (var k = 0; k < MovePosList.Count; k++)
-        {
-            var stand = MovePosList[k];
-            if (k > 0 && GetUnitByPos(stand) != null)
-                continue;
-            var found = ScanAround(unit, Pos.FromIndex(stand), r, shape, enemies, firstOnly: shape != ERangeType.LowestHealth && k > 0);
-            if (shape != ERangeType.LowestHealth && found && (k == 0 || k >= FirstTileWinsFrom))
-                return;
-        }
-    }
-
-    private bool ScanAround(BUnitbase unit, Pos stand, int r, ERangeType shape, bool enemies, bool firstOnly)
-    {
-        var found = false;
-        for (var i = -r; i <= r; i++)
-        {
-            for (var j = -r; j <= r; j++)
-            {
-                if (!InAIScan(i, j, r, shape))
-                    continue;
-                int row = stand.x + i, column = stand.y + j;
-                if (row < 0 || column < 0 || column >= MapMannager.MaxWidth || GetUnitByPos(row, column) is not { } target)
-                    continue;
-                if (_aiTargets.Contains(target) || (target.unitType != unit.unitType) != enemies)
-                    continue;
-                _aiTargets.Add(target);
-                _aiStands.Add(stand.Index);
-                found = true;
-                if (firstOnly)
-                    return true;
-            }
-        }
-        return found;
-    }
-
-    /// <summary>The scan ignores tile codes: (0, 0) never; Band a band beside; from range 2 a diamond; Cross a cross.</summary>
-    private static bool InAIScan(int i, int j, int r, ERangeType shape)
-    {
-        if (i == 0 && j == 0)
-            return false;
-        if (shape == ERangeType.Band)
-        {
-            if (j == 0 || Math.Abs(i) > 1)
-                return false;
-        }
-        else if (r >= 2 && Math.Abs(i) + Math.Abs(j) > r)
-        {
-            return false;
-        }
-        return shape != ERangeType.Cross || i == 0 || j == 0;
-    }
-
-    /// <summary>The lowest health fraction; strictly lower replaces, so the first wins ties.</summary>
-    private int LowestHealthCandidate()
-    {
-        var chosen = 0;
-        var lowest = _aiTargets[0].GetHPSliderValue();
-        for (var i = 1; i < _aiTargets.Count; i++)
-        {
-            var f = _aiTargets[i].GetHPSliderValue();
-            if (f < lowest)
-                (chosen, lowest) = (i, f);
-        }
-        return chosen;
-    }
-
-    /// <summary>The standing tile nearest the unit's tile; strictly nearer replaces, so the earliest wins ties.</summary>
-    private int NearestCandidate(BUnitbase unit)
-    {
-        var at = unit.GetPos();
-        var chosen = 0;
-        var nearest = TileDistance(Pos.FromIndex(_aiStands[0]), at);
-        for (var i = 1; i < _aiStands.Count; i++)
-        {
-            var d = TileDistance(Pos.FromIndex(_aiStands[i]), at);
-            if (d < nearest)
-                (chosen, nearest) = (i, d);
-        }
-        return chosen;
     }
 
     /// <summary>
@@ -268,11 +171,7 @@ public sealed partial class Battlelogic
             PlaySkillWithTarget(CurrentSkillSelectTarget);
             return;
         }
-        var tile = Pos.FromIndex(posIndex);
-        MoveSelectMarker(tile);
-        unit.SetPosition(tile);
-        AudioTools.PlaySound(WalkSound, 1f, 1f);
-        ShowMoveNode();
+        StepTo(unit, posIndex);
         ActionCameraShow(unit);
         ScheduleOnce(CastAfterMoveSeconds, _castAfterMove ??= CastAfterMove);
     }

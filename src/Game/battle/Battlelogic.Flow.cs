@@ -391,22 +391,6 @@ public sealed partial class Battlelogic
         }
     }
 
-    /// <summary>A tile marker fades in: its sprite named, alpha 0, its alpha tween replayed from the start after the delay.</summary>
-    public static void ShowMarker(GameObject marker, string sprite, float delay)
-    {
-        if (marker.GetComponent<Engine.UI.Sprite>() is { } image)
-        {
-            image.SpriteName = sprite;
-            image.Alpha = 0f;
-        }
-        if (marker.GetComponent<Engine.UI.AlphaTween>() is { } fade)
-        {
-            fade.Delay = delay;
-            fade.ResetToBeginning();
-            fade.PlayForward();
-        }
-    }
-
     /// <summary>
     /// The end: the outcome is looked at once more, without making a wave. Defeat or victory decides the
     /// battle; anything else is an error.

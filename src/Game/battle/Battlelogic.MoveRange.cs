@@ -5,8 +5,8 @@ using Engine.UI;
 namespace Game;
 
 /// <summary>
-/// The move range of the acting unit (every acting unit: the AI chooses its tiles from it), its markers on
-/// the map, the path nodes from the tile of record to where the unit stands, and another unit's ranges
+/// The move range of the acting unit as the rules give it (hand control and the AI read it), its markers
+/// on the map, the path nodes from the tile of record to where the unit stands, and another unit's ranges
 /// shown during a long press.
 /// </summary>
 public sealed partial class Battlelogic
@@ -15,7 +15,7 @@ public sealed partial class Battlelogic
     public const float FadeDelayPerTile = 0.1f;
     public const string MarkerBlue = "blue", MarkerRed = "red", MarkerYellow = "yellow";
 
-    /// <summary>Move range of the acting unit; entry 0 is always its start tile.</summary>
+    /// <summary>The move range shown (the acting unit's, during a long press another's); entry 0 is always its start tile.</summary>
     public List<int> MovePosList = [];
     /// <summary>Red tiles: enemy tiles met inside the range, the ring just beyond it and the attack reach.</summary>
     public List<int> CantMovePosList = [];
@@ -29,6 +29,12 @@ public sealed partial class Battlelogic
     /// <summary>Whether a tile can take a unit: floor (code 1) with no living unit on it.</summary>
     public bool bPosCanuse(int x, int y) => IsFloor(new Pos(x, y)) && GetUnitByPos(x, y) == null;
 
+    /// <summary>The acting unit's move range from its start tile, as the rules give it; hand control and the AI read it.</summary>
+    public MoveRange ActionRange { get; private set; } = MoveRange.Empty;
+
+    /// <summary>The units of the last <see cref="CurrentField"/>, by the rules' unit index.</summary>
+    private readonly List<BUnitbase> _fieldUnits = [];
+
     /// <summary>Enters move mode for the acting unit and shows its move range measured from its start tile.</summary>
     public void ShowActionMoveTip(bool setCamera)
     {
@@ -41,7 +47,8 @@ public sealed partial class Battlelogic
         HideMoveNode();
         if (setCamera)
             ActionCameraShow(unit);
-        BuildRanges(unit, unit.ActionPos.Index);
+        ActionRange = RangeOf(unit, unit.ActionPos);
+        ShowRange(ActionRange);
         ShowMoveNode();
         ShowActionMove();
     }
@@ -57,93 +64,44 @@ public sealed partial class Battlelogic
             target.LocalPosition = unit.Position - new Vector3(128, 0, 0);
         var at = unit.GetPos();
         MoveSelectMarker(at);
-        BuildRanges(unit, at.Index);
+        ShowRange(RangeOf(unit, at));
         ShowRangeMarkers(at);
     }
 
-    /// <summary>
-    /// Breadth-first layers 0 to m over floor tiles (neighbour order: up, left, right, down). The last layer
-    /// only rings the range in red; earlier layers stop at units of the other side, which turn red, and
-    /// pass over the unit's own side. Then the attack reach grows the red tiles a − 1 layers further.
-    /// </summary>
-    private void BuildRanges(BUnitbase unit, int start)
+    /// <summary>The unit's move range from the tile, with its move distance, side and normal attack's reach.</summary>
+    private MoveRange RangeOf(BUnitbase unit, Pos start) =>
+        MoveRules.Range(CurrentField(), start, unit.unitType, unit.MoveDis, NormalAttackDistance(unit));
+
+    /// <summary>The range becomes the shown lists.</summary>
+    private void ShowRange(MoveRange range)
     {
         MovePosList.Clear();
+        MovePosList.AddRange(range.Moves);
         CantMovePosList.Clear();
-        MovePosList.Add(start);
-        var moves = ClampRange(unit.MoveDis);
-        var reach = ClampRange(NormalAttackDistance(unit));
-        var layerStart = 0;
-        for (var i = 0; i <= moves; i++)
-        {
-            var layerEnd = MovePosList.Count;
-            for (var k = layerStart; k < layerEnd; k++)
-                ExpandMoveTile(unit, MovePosList[k], last: i == moves);
-            layerStart = layerEnd;
-        }
-        var from = 0;
-        for (var j = 1; j <= reach - 1; j++)
-        {
-            var end = CantMovePosList.Count;
-            for (var k = from; k < end; k++)
-            {
-                var tile = Pos.FromIndex(CantMovePosList[k]);
-                for (var n = 0; n < 4; n++)
-                {
-                    var next = Neighbour(tile, n);
-                    if (IsFloor(next) && !MovePosList.Contains(next.Index) && !CantMovePosList.Contains(next.Index))
-                        CantMovePosList.Add(next.Index);
-                }
-            }
-            from = end;
-        }
+        CantMovePosList.AddRange(range.Blocked);
     }
 
-    private void ExpandMoveTile(BUnitbase unit, int address, bool last)
+    /// <summary>The battle's facts as the rules read them: the map's tile codes and the living units in turn-list order.</summary>
+    private BattleField CurrentField()
     {
-        var tile = Pos.FromIndex(address);
-        for (var n = 0; n < 4; n++)
+        _fieldUnits.Clear();
+        var facts = new List<FieldUnit>();
+        foreach (var unit in UnitList)
         {
-            var next = Neighbour(tile, n);
-            if (!IsFloor(next))
+            if (unit.HP <= 0)
                 continue;
-            var index = next.Index;
-            if (last)
-            {
-                if (!MovePosList.Contains(index) && !CantMovePosList.Contains(index))
-                    CantMovePosList.Add(index);
-            }
-            else if (GetUnitByPos(index) is { } other && other.unitType != unit.unitType)
-            {
-                if (!CantMovePosList.Contains(index))
-                    CantMovePosList.Add(index);
-            }
-            else if (!MovePosList.Contains(index))
-            {
-                MovePosList.Add(index);
-            }
+            _fieldUnits.Add(unit);
+            facts.Add(new FieldUnit(Pos.FromIndex(unit.GetCurrentPosInt()), unit.unitType, unit.GetHPSliderValue()));
         }
+        return new BattleField(MapMannager.Instance.mdata, facts);
     }
 
-    /// <summary>Neighbours in the order row − 1, column − 1, column + 1, row + 1.</summary>
-    private static Pos Neighbour(Pos tile, int n) => n switch
-    {
-        0 => new Pos(tile.x - 1, tile.y),
-        1 => new Pos(tile.x, tile.y - 1),
-        2 => new Pos(tile.x, tile.y + 1),
-        _ => new Pos(tile.x + 1, tile.y),
-    };
+    private static bool IsFloor(Pos tile) => MapMannager.Instance.GetMapInfo(tile.x, tile.y) == BattleField.FloorCode;
 
-    private static bool IsFloor(Pos tile) => MapMannager.Instance.GetMapInfo(tile.x, tile.y) == 1;
-
-    /// <summary>
-    /// A range read from a row or a unit, held between 0 and the map's larger side: a damaged value cannot
-    /// make the layers or the square scans run away.
-    /// </summary>
     private static int ClampRange(int value)
     {
         var map = MapMannager.Instance;
-        return Math.Clamp(value, 0, Math.Max(map.width, map.height));
+        return BattleField.ClampRange(value, map.height, map.width);
     }
 
     /// <summary>The normal attack's choice range; 0 for a unit without a normal attack.</summary>
@@ -167,16 +125,19 @@ public sealed partial class Battlelogic
     private static float FadeDelay(int tile, Pos from) => FadeDelayPerTile * TileDistance(Pos.FromIndex(tile), from);
 
     /// <summary>Straight-line distance in tiles.</summary>
-    public static float TileDistance(Pos a, Pos b)
-    {
-        float dr = a.x - b.x, dc = a.y - b.y;
-        return MathF.Sqrt(dr * dr + dc * dc);
-    }
+    public static float TileDistance(Pos a, Pos b) => TargetRules.TileDistance(a, b);
 
     /// <summary>A marker shown on a tile with a sprite, its alpha fading in after the delay.</summary>
     private static void ShowMarker(GameObject marker, int tile, string sprite, float delay)
     {
-        PlaceMarker(marker, tile, sprite);
+        PlaceMarker(marker, tile);
+        ShowMarker(marker, sprite, delay);
+    }
+
+    /// <summary>A tile marker fades in: its sprite named, alpha 0, its alpha tween replayed from the start after the delay.</summary>
+    public static void ShowMarker(GameObject marker, string sprite, float delay)
+    {
+        SetMarkerSprite(marker, sprite);
         if (marker.GetComponent<Widget>() is { } widget)
             widget.Alpha = 0f;
         if (marker.GetComponent<AlphaTween>() is { } fade)
@@ -190,19 +151,19 @@ public sealed partial class Battlelogic
     /// <summary>A marker shown at full alpha, its fade stopped.</summary>
     private static void ShowMarkerSolid(GameObject marker, int tile, string sprite)
     {
-        PlaceMarker(marker, tile, sprite);
+        PlaceMarker(marker, tile);
+        SetMarkerSprite(marker, sprite);
         if (marker.GetComponent<AlphaTween>() is { } fade)
             fade.Enabled = false;
         if (marker.GetComponent<Widget>() is { } widget)
             widget.Alpha = 1f;
     }
 
-    private static void PlaceMarker(GameObject marker, int tile, string sprite)
+    private static void PlaceMarker(GameObject marker, int tile)
     {
         var at = Pos.FromIndex(tile);
         marker.SetActive(true);
         marker.Transform.LocalPosition = MapMannager.TileCentre(at.x, at.y);
-        SetMarkerSprite(marker, sprite);
     }
 
     private static void SetMarkerSprite(GameObject marker, string sprite)

@@ -42,10 +42,7 @@ public sealed partial class Battlelogic
         if (unit is not BHero hero || hero.unitType == EUnitType.Monster || hero.BDie
             || !hero.skillManager.BCouldUseSkill() || battleHandModel != EBattleModel.EBattleModel_hand)
         {
-            panel?.SetActive(false);
-            UI(OptionFramePath)?.SetActive(false);
-            if (panel != null)
-                panel.Transform.LocalPosition = OptionParked;
+            ParkOptionPanel(panel);
             return;
         }
         if (panel != null)
@@ -63,6 +60,16 @@ public sealed partial class Battlelogic
         var skills = ActiveSkills(hero);
         for (var n = 0; n < skills.Count && n < ActiveSkillButtons; n++)
             ShowSkillButton(n, skills[n], full);
+    }
+
+    /// <summary>The option panel hidden with its frame and parked below the screen.</summary>
+    public static void ParkOptionPanel(GameObject? panel)
+    {
+        if (panel == null)
+            return;
+        panel.SetActive(false);
+        panel.FindChild("select")?.SetActive(false);
+        panel.Transform.LocalPosition = OptionParked;
     }
 
     private static void SlideIn(GameObject panel)
@@ -230,33 +237,13 @@ public sealed partial class Battlelogic
         bShowMove = false;
         hideActionTip();
         HideMoveNode();
-        skillActionPosList.Clear();
-        var r = ClampRange(skill.skillConfig?.Choice_range ?? 0);
-        var shape = skill.skillConfig?.RangeShape ?? ERangeType.Steps;
         var at = unit.GetPos();
-        for (var i = -r; i <= r; i++)
-        {
-            for (var j = -r; j <= r; j++)
-            {
-                if (!InChoiceRange(i, j, r, shape))
-                    continue;
-                var tile = new Pos(at.x + i, at.y + j);
-                if (IsFloor(tile) && !skillActionPosList.Contains(tile.Index))
-                    skillActionPosList.Add(tile.Index);
-            }
-        }
+        skillActionPosList.Clear();
+        skillActionPosList.AddRange(TargetRules.ChoiceRange(CurrentField(), at, skill.skillConfig?.Choice_range ?? 0,
+            skill.skillConfig?.RangeShape ?? ERangeType.Steps));
         ShowChoiceMarkers(unit, skill.castTargetType, at);
         if (skill.castTargetType is ETargetType.ETarget_die_friend or ETargetType.ETarget_self)
             PlaySkillWithTarget(unit);
-    }
-
-    private static bool InChoiceRange(int i, int j, int r, ERangeType shape)
-    {
-        if (shape == ERangeType.Band && (j == 0 || Math.Abs(i) > 1))
-            return false;
-        if (r != 1 && shape != ERangeType.Band && Math.Abs(i) + Math.Abs(j) > r)
-            return false;
-        return shape != ERangeType.Cross || i == 0 || j == 0;
     }
 
     private void ShowChoiceMarkers(BUnitbase unit, ETargetType kind, Pos from)
@@ -267,12 +254,8 @@ public sealed partial class Battlelogic
             var tile = skillActionPosList[n];
             var marker = TipsObjList[n];
             ShowMarker(marker, tile, MarkerYellow, FadeDelay(tile, from));
-            if (GetUnitByPos(tile) is not { } other)
-                continue;
-            if (other.unitType == unit.unitType && kind is ETargetType.ETarget_friend_one or ETargetType.ETarget_friend_all)
-                SetMarkerSprite(marker, MarkerBlue);
-            else if (other.unitType != unit.unitType && kind is ETargetType.ETarget_enemy_one or ETargetType.ETarget_enemy_all)
-                SetMarkerSprite(marker, MarkerRed);
+            if (GetUnitByPos(tile) is { } other && TargetRules.CanAim(unit.unitType, other.unitType, kind))
+                SetMarkerSprite(marker, other.unitType == unit.unitType ? MarkerBlue : MarkerRed);
         }
     }
 

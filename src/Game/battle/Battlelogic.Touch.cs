@@ -171,11 +171,12 @@ public sealed partial class Battlelogic
         var unit = GetUnitByPos(index);
         if (!bShowMove)
         {
-            if (currentSkill != null && unit != null && skillActionPosList.Contains(index) && CanAim(hero, unit, currentSkill.castTargetType))
+            if (currentSkill != null && unit != null && skillActionPosList.Contains(index)
+                && TargetRules.CanAim(hero.unitType, unit.unitType, currentSkill.castTargetType))
                 PlaySkillWithTarget(unit);
             return;
         }
-        var inRange = MovePosList.Contains(index);
+        var inRange = ActionRange.CanMoveTo(index);
         if (inRange && (unit == null || unit == hero))
         {
             StepTo(hero, index);
@@ -184,14 +185,9 @@ public sealed partial class Battlelogic
         if (!inRange && unit == null)
             return;
         TipError(EErrorTip.ChooseSkill);
-        if (CantMovePosList.Contains(index) && FarthestFreeStep(hero, index) is { } step)
+        if (ActionRange.IsBlocked(index) && FarthestFreeStep(hero, index) is { } step)
             StepTo(hero, step);
     }
-
-    private static bool CanAim(BUnitbase caster, BUnitbase target, ETargetType kind) =>
-        target.unitType != caster.unitType
-            ? kind is ETargetType.ETarget_enemy_one or ETargetType.ETarget_enemy_all
-            : kind is ETargetType.ETarget_friend_one or ETargetType.ETarget_friend_all;
 
     /// <summary>
     /// Along the path from the unit's tile of record to the goal, walked from the second-to-last node back to
@@ -205,7 +201,7 @@ public sealed partial class Battlelogic
         for (var k = path.Count - 2; k >= 1; k--)
         {
             var address = new Pos(path[k].nodeY, path[k].nodeX).Index;
-            if (MovePosList.Contains(address) && IsFreeFor(unit, address))
+            if (ActionRange.CanMoveTo(address) && IsFreeFor(unit, address))
                 return address;
         }
         return null;
@@ -213,7 +209,10 @@ public sealed partial class Battlelogic
 
     private bool IsFreeFor(BUnitbase unit, int address) => GetUnitByPos(address) is not { } other || other == unit;
 
-    /// <summary>The unit stands on the tile at once: the selection marker, the walk sound, the path nodes.</summary>
+    /// <summary>
+    /// A unit's step, by hand or by the AI: it stands on the tile at once, with the selection marker, the
+    /// walk sound and the path nodes.
+    /// </summary>
     private void StepTo(BUnitbase unit, int address)
     {
         var tile = Pos.FromIndex(address);

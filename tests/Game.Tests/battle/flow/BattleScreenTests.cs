@@ -102,8 +102,8 @@ public sealed class BattleScreenTests : IDisposable
 
         Assert.False(Child("topl/gm").ActiveSelf);
         Assert.False(Child("top/shanghai").ActiveSelf);
-        Assert.False(Child(BattleUI.OptionPath).ActiveSelf);
-        Assert.Equal(BattleUI.OptionParked, Child(BattleUI.OptionPath).Transform.LocalPosition);
+        Assert.False(Child(Battlelogic.OptionPath).ActiveSelf);
+        Assert.Equal(Battlelogic.OptionParked, Child(Battlelogic.OptionPath).Transform.LocalPosition);
         Assert.Equal("", Child(BattleUI.RoundPath).GetComponent<Label>()!.Text);
     }
 }
