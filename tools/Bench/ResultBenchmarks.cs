@@ -45,7 +45,7 @@ public static class ResultBenchmarks
     {
         OpenBattle(host);
         var data = GameData.Instance;
-        var equipment = DataManager.Instance.GetItemTable()?.Data?.FirstOrDefault(r => r.Type == BattleResultUI.EquipType)
+        var equipment = DataManager.Instance.GetItemTable()?.Data?.FirstOrDefault(r => r.Type == BattleRewards.EquipType)
             ?? throw new InvalidOperationException("no equipment row");
         while (data.ItemList.Count < 300)
             data.AddItem(equipment.Id, 1);

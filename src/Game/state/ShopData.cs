@@ -8,7 +8,7 @@ namespace Game;
 /// </summary>
 public sealed class ShopData : Singleton<ShopData>
 {
-    private const int PotionOffer = 103;
+    private const int PotionOffer = ItemIds.BestPotion;
     private const int PotionOfferCount = 4;
 
     public ItemData?[] freeData = new ItemData?[4];

@@ -44,7 +44,7 @@ public sealed class BattleResultTests : IDisposable
     [InlineData(33, 20, 39)]
     [InlineData(100, 5, 104)]
     public void The_experience_bonus_truncates_in_single_precision(int share, int bonus, int granted) =>
-        Assert.Equal(granted, BattleResultUI.WithBonus(share, bonus));
+        Assert.Equal(granted, BattleRewards.WithBonus(share, bonus));
 
     [Fact]
     public void A_share_climbs_levels_and_stops_at_the_top_level()
@@ -54,11 +54,11 @@ public sealed class BattleResultTests : IDisposable
         var need2 = BattleResultUI.LevelNeed(2);
         var hero = new HeroData(1) { Level = 1, Exp = 0 };
 
-        Assert.Equal(1f, BattleResultUI.GrantExp(hero, need1 + need2 + 3));
+        Assert.Equal(1f, BattleRewards.GrantExp(hero, need1 + need2 + 3));
         Assert.Equal((3, 3), (hero.Level, hero.Exp));
 
         var top = new HeroData(1) { Level = GameData.MaxHeroLevel, Exp = 0 };
-        Assert.Equal(1f, BattleResultUI.GrantExp(top, 1000));
+        Assert.Equal(1f, BattleRewards.GrantExp(top, 1000));
         Assert.Equal((GameData.MaxHeroLevel, 0), (top.Level, top.Exp));
     }
 
@@ -129,8 +129,8 @@ public sealed class BattleResultTests : IDisposable
     {
         _b.Start(1);
         Screen.rewardList.Clear();
-        Screen.InitItem(null, BattleResultUI.GoldId, 2, false);
-        Screen.InitItem(null, BattleResultUI.GoldId, 1, false);
+        Screen.InitItem(null, ItemIds.Gold, 2, false);
+        Screen.InitItem(null, ItemIds.Gold, 1, false);
         var gold = GameData.Instance.GetGold();
 
         Screen.ItemDouble();
@@ -155,9 +155,9 @@ public sealed class BattleResultTests : IDisposable
         Screen.CreateGetItem();
 
         var rewards = Screen.rewardList;
-        Assert.Equal(potions, rewards.Where(r => r.id == BattleResultUI.BestPotionId).Sum(r => r.num));
-        Assert.Equal(draws, rewards.Count(r => r.id != BattleResultUI.BestPotionId && r.id != BattleResultUI.GoldId));
-        Assert.Equal(gold, rewards.Single(r => r.id == BattleResultUI.GoldId).num);
+        Assert.Equal(potions, rewards.Where(r => r.id == ItemIds.BestPotion).Sum(r => r.num));
+        Assert.Equal(draws, rewards.Count(r => r.id != ItemIds.BestPotion && r.id != ItemIds.Gold));
+        Assert.Equal(gold, rewards.Single(r => r.id == ItemIds.Gold).num);
     }
 
     [Theory]
@@ -178,7 +178,7 @@ public sealed class BattleResultTests : IDisposable
 
         Screen.CreateGetItem();
 
-        Assert.Equal(gold, Screen.rewardList.Single(r => r.id == BattleResultUI.GoldId).num);
+        Assert.Equal(gold, Screen.rewardList.Single(r => r.id == ItemIds.Gold).num);
     }
 
     [Fact]
@@ -205,7 +205,7 @@ public sealed class BattleResultTests : IDisposable
         Assert.Equal(boss.HP, record.HP);
         Assert.Equal((before - boss.HP).ToString(System.Globalization.CultureInfo.InvariantCulture), Text("info/kongjian/bar/num"));
         Assert.Equal(2, Screen.heronum);
-        Assert.DoesNotContain(Screen.rewardList, r => r.id == BattleResultUI.GemsId);
+        Assert.DoesNotContain(Screen.rewardList, r => r.id == ItemIds.Gems);
     }
 
     [Theory]
@@ -217,9 +217,9 @@ public sealed class BattleResultTests : IDisposable
     public void A_story_stage_grants_its_loot_in_order(int stageId, bool first, int leader, string expected, int gold)
     {
         _b.Start(1);
-        var quality = DataManager.Instance.GetItemTable()!.Data!.First(r => r.Type == BattleResultUI.EquipType).Quality;
+        var quality = DataManager.Instance.GetItemTable()!.Data!.First(r => r.Type == BattleRewards.EquipType).Quality;
         var stage = FlowBattle.Stage(stageId, [], []);
-        stage.Loot_ids = [BattleResultUI.BestPotionId, quality, 500, 30, 0];
+        stage.Loot_ids = [ItemIds.BestPotion, quality, 500, 30, 0];
         (Battle.mapID, Battle.stageConfig, Screen.stageconfig, Screen.bfirst) = (stageId, stage, stage, first);
         GameData.Instance.TeamLeaderID = leader;
 
@@ -227,11 +227,11 @@ public sealed class BattleResultTests : IDisposable
 
         var shown = Screen.rewardList.Select(r => r.id switch
         {
-            BattleResultUI.BestPotionId => "103x" + r.num,
-            BattleResultUI.GoldId or BattleResultUI.GemsId or BattleResultUI.TutorialEquipId => r.id.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            ItemIds.BestPotion => "103x" + r.num,
+            ItemIds.Gold or ItemIds.Gems or ItemIds.TutorialEquip => r.id.ToString(System.Globalization.CultureInfo.InvariantCulture),
             _ => "E",
         });
         Assert.Equal(expected, string.Join(" ", shown));
-        Assert.Equal(gold, Screen.rewardList.Single(r => r.id == BattleResultUI.GoldId).num);
+        Assert.Equal(gold, Screen.rewardList.Single(r => r.id == ItemIds.Gold).num);
     }
 }

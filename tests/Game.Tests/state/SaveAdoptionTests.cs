@@ -178,7 +178,7 @@ public sealed class SaveAdoptionTests : IDisposable
 
         Assert.Equal(int.MaxValue, _f.Data.GetItemNum(101));
         Assert.Equal(int.MaxValue, hero.ExpWith(int.MaxValue));
-        BattleResultUI.GrantExp(hero, int.MaxValue);
+        BattleRewards.GrantExp(hero, int.MaxValue);
         Assert.Equal(GameData.MaxHeroLevel, hero.Level);
     }
 

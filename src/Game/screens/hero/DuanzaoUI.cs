@@ -12,9 +12,9 @@ namespace Game;
 /// </summary>
 public class DuanzaoUI : UILogicBase
 {
-    public const int IronId = 104;
-    public const int GoldId = 2001;
-    public const int TokenId = 106;
+    public const int IronId = ItemIds.Iron;
+    public const int GoldId = ItemIds.Gold;
+    public const int TokenId = ItemIds.ForgingToken;
     public const int MinQuality = 4;
     public const float ForgeSeconds = 0.5f;
     public const string ForgeEffect = "UIduanzao_effectpkg";

@@ -11,8 +11,8 @@ namespace Game;
 /// </summary>
 public partial class EquipInfoUI : UILogicBase
 {
-    public const int IronId = 104;
-    public const int ScrollId = 105;
+    public const int IronId = ItemIds.Iron;
+    public const int ScrollId = ItemIds.SkillScroll;
     public const int EquipmentType = (int)EItemType.EItemType_weapon;
     public const int PotionType = (int)EItemType.EItemType_Exp;
     public const int BookType = (int)EItemType.EItemType_book;

@@ -11,7 +11,7 @@ namespace Game;
 /// </summary>
 public class EquipUpUI : UILogicBase
 {
-    public const int IronId = 104;
+    public const int IronId = ItemIds.Iron;
     public const int GoldPrice = 100;
     public const int MaxLevel = 10;
     public static readonly Vector3 EffectPosition = new(-160, 160, 0);

@@ -6,7 +6,7 @@ namespace Game;
 /// <summary>Learning a hero's skill for 2 skill scrolls and 500 gold.</summary>
 public class SkillUpUI : UILogicBase
 {
-    public const int ScrollId = 105;
+    public const int ScrollId = ItemIds.SkillScroll;
     public const int ScrollPrice = 2;
     public const int GoldPrice = 500;
 

@@ -10,7 +10,7 @@ namespace Game;
 public class TiejiangUI : UILogicBase
 {
     public const string TokenCountPath = "info/item/num";
-    public const int ForgingToken = 106;
+    public const int ForgingToken = ItemIds.ForgingToken;
 
     public static TiejiangUI Instance => ScreenInstance<TiejiangUI>.Get();
 

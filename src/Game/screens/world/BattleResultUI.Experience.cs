@@ -24,66 +24,27 @@ public partial class BattleResultUI
 
     public List<ExpEffect> expEffectList = [];
 
+    /// <summary>The hero cells of this page by hero id.</summary>
+    private readonly Dictionary<int, GameObject> _heroCells = [];
+
     /// <summary>The level's experience need; a level without a row needs 99999.</summary>
     public static int LevelNeed(int level) => DataManager.Instance.GetLevelConfig(level)?.Exp ?? 99999;
 
-    /// <summary>One hero's share: a bonus attribute of 1 or more raises it in single precision.</summary>
-    public int ShareOf(HeroData hero)
+    /// <summary>Each shared hero's cell shows its share (twice it after the video) and starts its bar; a hero at the top level reads "Level Max".</summary>
+    private void ShowShares(IReadOnlyList<HeroShare> shares, bool doubled)
     {
-        var share = heronum == 0 ? 0 : allexp / heronum;
-        return WithBonus(share, hero.GetBaseAtt(false)[(int)EAttID.EAID_exp]);
-    }
-
-    /// <summary>trunc((bonus × 0.01 + 1) × share) in single precision: a bonus of 5 on 100 gives 104.</summary>
-    public static int WithBonus(int share, int bonus) => bonus >= 1 ? (int)((bonus * 0.01f + 1f) * share) : share;
-
-    /// <summary>Grants one hero its share (the video's second grant labels twice the share) and starts its bar.</summary>
-    public void SetHeroExp(GameObject cell, bool bdouble)
-    {
-        var hero = GameData.Instance.GetHeroData(int.TryParse(cell.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id) ? id : 0);
-        if (hero == null)
+        foreach (var share in shares)
         {
-            Log.Error("BattleResultUI: hero " + cell.Name + " has no record: it shares nothing");
-            return;
+            if (!_heroCells.TryGetValue(share.HeroId, out var cell))
+                continue;
+            var shown = doubled ? 2 * share.Amount : share.Amount;
+            UIText.Set(cell.Find("exp"), share.AtTop ? "Level Max" : "+" + shown.ToString(CultureInfo.InvariantCulture));
+            SetBar(cell, share.Fill);
+            if (share.AtTop)
+                continue;
+            var slider = cell.Find("Slider")?.GetComponent<ProgressBar>();
+            expEffectList.Add(new ExpEffect { exp = share.ExpBefore, Level = share.LevelBefore, addexp = share.Amount, maxv = share.Stop, cell = cell, slider = slider });
         }
-        var share = ShareOf(hero);
-        UIText.Set(cell.Find("exp"), "+" + (bdouble ? 2 * share : share).ToString(CultureInfo.InvariantCulture));
-        float fraction;
-        if (hero.Level < GameData.MaxHeroLevel)
-            fraction = (float)hero.Exp / hero.GetMaxExp();
-        else
-        {
-            UIText.Set(cell.Find("exp"), "Level Max");
-            share = 0;
-            fraction = 1f;
-        }
-        SetBar(cell, fraction);
-        var effect = new ExpEffect { exp = hero.Exp, Level = hero.Level, addexp = share, cell = cell, slider = cell.Find("Slider")?.GetComponent<ProgressBar>() };
-        if (hero.Level < GameData.MaxHeroLevel)
-            expEffectList.Add(effect);
-        effect.maxv = GrantExp(hero, share);
-    }
-
-    /// <summary>Adds the share to the record, climbing levels; gives where the bar's first fill stops.</summary>
-    public static float GrantExp(HeroData hero, int share)
-    {
-        if (hero.Level >= GameData.MaxHeroLevel)
-            return 1f;
-        if (hero.ExpWith(share) < hero.GetMaxExp())
-        {
-            hero.Exp += share;
-            return (float)hero.Exp / hero.GetMaxExp();
-        }
-        var rest = hero.Exp + share - hero.GetMaxExp();
-        hero.Level++;
-        hero.Exp = 0;
-        while (hero.Level < GameData.MaxHeroLevel && rest >= hero.GetMaxExp())
-        {
-            rest -= hero.GetMaxExp();
-            hero.Level++;
-        }
-        hero.Exp = hero.Level >= GameData.MaxHeroLevel ? 0 : rest;
-        return 1f;
     }
 
     private static void SetBar(GameObject cell, float fraction)

@@ -6,9 +6,9 @@ using Engine.UI;
 namespace Game;
 
 /// <summary>
-/// The battle result (screen 44): picks its page, records the outcome, shares the experience, grants the
-/// loot, saves, offers one video that grants it all again, and leads back to the hub and the stage map.
-/// Everything is read from the battle; the work starts when the panel wakes.
+/// The battle result (screen 44): shows the page, the experience shares and the loot that the battle's
+/// <see cref="BattleRewards"/> recorded and granted when the result fell due, offers one video that grants
+/// it all again through the same rewards, and leads back to the hub and the stage map.
 /// </summary>
 public partial class BattleResultUI : UILogicBase
 {
@@ -32,15 +32,26 @@ public partial class BattleResultUI : UILogicBase
     /// <summary>Set once the player leaves: a video finishing after that grants nothing into the closing panel.</summary>
     private bool _left;
 
+    /// <summary>Settled when the result fell due, for the panel still on its way.</summary>
+    private BattleRewards? _due;
+
     public static BattleResultUI Instance => ScreenInstance<BattleResultUI>.Get();
 
-    public static void Open() => PanelManager.Instance.CreatePanel(EUILogicType.BattleResultUI);
+    /// <summary>The rewards this panel shows.</summary>
+    public BattleRewards? Rewards { get; private set; }
+
+    /// <summary>
+    /// The result is due: the battle's rewards are settled now, so a panel that never arrives loses nothing;
+    /// asked again while its panel is on the way or standing, it only shows that panel.
+    /// </summary>
+    public static void Open()
+    {
+        if (!PanelPresence.Of(EUILogicType.BattleResultUI))
+            Instance._due = BattleRewards.Settle(Battle);
+        PanelManager.Instance.CreatePanel(EUILogicType.BattleResultUI);
+    }
 
     private static Battlelogic Battle => Battlelogic.Instance;
-
-    private bool IsBossStage => Battle.stageConfig?.StageKind == EStageType.DeathSpaceBoss;
-
-    private bool IsTrialGround => Battle.mapID == Battlelogic.TrialGroundMapId;
 
     /// <summary>Monsters killed on the trial ground: the score starts at −10.</summary>
     public static int TrialKills => Battle.score + 10;
@@ -53,20 +64,20 @@ public partial class BattleResultUI : UILogicBase
         AudioTools.StopMusic();
         uibase.AddClick(Child(BackPath), BackMain);
         uibase.AddClick(Child(AdPath), AdClick);
-        stageconfig = DataManager.Instance.GetStageConfig(Battle.mapID);
-        if (stageconfig == null)
-            Log.Error("BattleResultUI: stage " + Battle.mapID + " has no row: nothing is granted");
-        ShopData.Instance.ReInit();
+        var rewards = _due ?? BattleRewards.Settle(Battle);
+        _due = null;
+        Rewards = rewards;
+        (stageconfig, bfirst, heronum, allexp) = (rewards.Of.Stage, rewards.First, rewards.Sharing.Count, rewards.Experience);
         Clock.TimeScale = 1f;
         Child("info/kongjian")?.SetActive(false);
         Child(TitlePath)?.SetActive(false);
-        switch (ChoosePage())
+        switch (rewards.Page)
         {
             case EResultPage.Boss:
-                BossPage();
+                BossPage(rewards);
                 break;
             case EResultPage.Victory:
-                VictoryPage();
+                VictoryPage(rewards);
                 break;
             default:
                 DefeatPage();
@@ -74,77 +85,45 @@ public partial class BattleResultUI : UILogicBase
         }
     }
 
-    /// <summary>The first matching rule wins: a world-boss stage, a victory or trial kills, else a defeat.</summary>
-    public EResultPage ChoosePage()
-    {
-        if (IsBossStage)
-            return EResultPage.Boss;
-        if (Battle.bSuccess || (IsTrialGround && TrialKills > 0))
-            return EResultPage.Victory;
-        return EResultPage.Defeat;
-    }
+    /// <summary>The page the battle as it stands now would show.</summary>
+    public EResultPage ChoosePage() => BattleRewards.PageOf(BattleRewards.OutcomeOf(Battle, stageconfig));
 
-    private void BossPage()
+    private void BossPage(BattleRewards rewards)
     {
-        var unit = Battle.GetBoss();
-        var record = GameData.Instance.GetBossData(Battle.mapID);
-        if (unit == null || record == null)
-            Log.Error("BattleResultUI: world boss " + Battle.mapID + " has no " + (unit == null ? "unit" : "record"));
-        else
-            SettleBoss(unit, record);
-        GameData.Instance.DelBossTimes();
+        if (rewards.Boss is { } shown && Battle.GetBoss() is { } unit)
+            ShowBoss(unit, shown);
         BattleUI.Instance.gameObject?.Find("AnchorT")?.SetActive(false);
-        SuccessInit(showBoss: true);
+        SuccessInit(rewards, showBoss: true);
         Child("info")?.SetActive(true);
         Place("info/hero", -20f);
         Place("info/Grid", -160f);
         Place(BackPath, -310f);
     }
 
-    private void SettleBoss(BUnitbase unit, BossData record)
+    private void ShowBoss(BUnitbase unit, BattleRewards.BossShown shown)
     {
         UIText.Set(Child("info/kongjian/name"), DataManager.Instance.GetMonsterConfig(stageconfig?.Bossid ?? 0)?.Name ?? "");
-        UIText.Set(Child("info/kongjian/level"), "Lv." + record.GetLevel().ToString(CultureInfo.InvariantCulture));
+        UIText.Set(Child("info/kongjian/level"), "Lv." + shown.Level.ToString(CultureInfo.InvariantCulture));
         if (Child("info/kongjian/bar")?.GetComponent<ProgressBar>() is { } bar)
             bar.Value = unit.GetHPSliderValue();
         if (Child("info/kongjian/bar/eff")?.GetComponent<Widget>() is { } eff)
-            eff.Width = (int)(record.GetHossHpBarValue() * BossBarWidth);
-        UIText.Set(Child("info/kongjian/bar/num"), (record.HP - unit.HP).ToString(CultureInfo.InvariantCulture));
-        record.HP = unit.HP;
-        if (!unit.BDie)
-            return;
-        record.KillBoss();
-        var bosses = GameData.Instance.BossList;
-        if (record.Index >= bosses.Count - 1)
-            return;
-        if (bosses.Find(b => b.Index == record.Index + 1) is { } next && !GameData.Instance.OpenBossIDList.Contains(next.ID))
-            GameData.Instance.OpenBossIDList.Add(next.ID);
+            eff.Width = (int)(shown.BarBefore * BossBarWidth);
+        UIText.Set(Child("info/kongjian/bar/num"), shown.Damage.ToString(CultureInfo.InvariantCulture));
     }
 
-    private void VictoryPage()
+    private void VictoryPage(BattleRewards rewards)
     {
         AudioTools.PlaySound("battle_success_soundpkg", 1f);
-        bfirst = MapData.Instance.AddStageOpen(Battle.mapID);
-        if (Battle.mapID == Battlelogic.ArenaMapId)
-        {
-            bfirst = true;
-            ShiLianData.Instance.Layer++;
-            ShiLianData.Instance.Init();
-        }
         var score = Child("info/title/shilianchang");
-        if (IsTrialGround)
+        if (rewards.Of.TrialGround)
         {
-            var kills = TrialKills;
-            var best = kills > GameData.Instance.shilianchangNum;
-            if (best)
-                GameData.Instance.shilianchangNum = kills;
-            Child("info/title/shilianchang/new")?.SetActive(best);
+            Child("info/title/shilianchang/new")?.SetActive(rewards.NewBest);
             score?.SetActive(true);
-            UIText.Set(score, Language.shilianchang + Language.fenshu + ":" + kills.ToString(CultureInfo.InvariantCulture));
+            UIText.Set(score, Language.shilianchang + Language.fenshu + ":" + rewards.Of.Kills.ToString(CultureInfo.InvariantCulture));
         }
         else
             score?.SetActive(false);
-        SuccessInit(showBoss: false);
+        SuccessInit(rewards, showBoss: false);
         Child("info")?.SetActive(true);
     }
 
@@ -161,19 +140,16 @@ public partial class BattleResultUI : UILogicBase
     }
 
     /// <summary>The boss and victory pages: heroes and their shares, the loot, then the timed reveal.</summary>
-    private void SuccessInit(bool showBoss)
+    private void SuccessInit(BattleRewards rewards, bool showBoss)
     {
         expEffectList.Clear();
-        var sharing = SharingHeroes();
-        heronum = sharing.Count;
-        allexp = IsTrialGround ? Battle.score * 30 + 300 : stageconfig?.Loot_exp ?? 0;
-        BuildHeroCells(sharing);
+        BuildHeroCells(rewards.Sharing);
+        ShowShares(rewards.Shares, doubled: false);
         foreach (var path in new[] { "info/item", AdPath, BackPath, "info/Grid", TitlePath, "fail", "info/hero" })
             Child(path)?.SetActive(false);
-        CreateGetItem();
+        ShowLoot(rewards.Loot);
         Later(SaveAt, () =>
         {
-            GameData.Instance.Save();
             Child(showBoss ? "info/kongjian" : TitlePath)?.SetActive(true);
             PanelManager.Instance.HidePanel("BattleUI");
         });
@@ -196,12 +172,9 @@ public partial class BattleResultUI : UILogicBase
         });
     }
 
-    /// <summary>The living heroes; on the trial ground and world-boss stages every hero of the team, dead or alive.</summary>
-    private List<BHero> SharingHeroes() =>
-        IsTrialGround || IsBossStage ? [.. Battle.HeroList] : [.. Battle.HeroList.Where(h => !h.BDie)];
-
-    private void BuildHeroCells(List<BHero> sharing)
+    private void BuildHeroCells(IReadOnlyList<BattleRewards.TeamHero> sharing)
     {
+        _heroCells.Clear();
         var template = Child("info/hero/Grid/heroitem");
         var grid = Child("info/hero/Grid");
         if (template == null || grid == null)
@@ -211,10 +184,10 @@ public partial class BattleResultUI : UILogicBase
             var cell = GameObject.Instantiate(template, grid);
             cell.Transform.LocalScale = Vector3.One;
             cell.Find("up")?.SetActive(false);
-            cell.Name = hero.ID.ToString(CultureInfo.InvariantCulture);
+            cell.Name = hero.Id.ToString(CultureInfo.InvariantCulture);
             cell.SetActive(true);
-            LoadHeroModel(cell, GameData.Instance.GetHeroData(hero.ID));
-            SetHeroExp(cell, false);
+            _heroCells[hero.Id] = cell;
+            LoadHeroModel(cell, GameData.Instance.GetHeroData(hero.Id));
         }
         template.SetActive(false);
         grid.GetComponent<ChildLayout>()?.Reposition();
@@ -245,18 +218,17 @@ public partial class BattleResultUI : UILogicBase
         AdManager.instance.ShowAd(AdBack);
     }
 
+    /// <summary>The video's second grant goes through the rewards at once; the cells follow on the timeline.</summary>
     public void AdBack()
     {
-        if (_left || mono == null)
+        if (_left || mono == null || Rewards?.GrantAgain() is not { } shares)
             return;
         Child(BackPath)?.SetActive(false);
         Child(AdPath)?.SetActive(false);
-        foreach (var hero in SharingHeroes())
-            if (Child("info/hero/Grid")?.Find(hero.ID.ToString(CultureInfo.InvariantCulture)) is { } cell)
-                SetHeroExp(cell, true);
+        ShowShares(shares, doubled: true);
         Later(VideoItemsAt, () =>
         {
-            ItemDouble();
+            ShowDoubledLoot();
             AudioTools.PlaySound("get_item_soundpkg", 1f);
         });
         Later(VideoBackAt, () => Child(BackPath)?.SetActive(true));

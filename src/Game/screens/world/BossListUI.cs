@@ -9,8 +9,8 @@ namespace Game;
 public partial class BossListUI : UILogicBase
 {
     public const int AttemptSeconds = 600;
-    public const int RewardItem = 106;
-    public const int GemItem = 2002;
+    public const int RewardItem = ItemIds.ForgingToken;
+    public const int GemItem = ItemIds.Gems;
     public const int GemLootEntry = 3;
     /// <summary>Rest seconds up to which a boss can be fought, and below which its icon is in full colour.</summary>
     public const int FightableRest = 6;

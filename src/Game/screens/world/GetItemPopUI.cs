@@ -32,7 +32,7 @@ public class GetItemPopUI : UILogicBase
 
     private void Show(List<RewardData> data, Action? action)
     {
-        if (_busy && !PanelPresent())
+        if (_busy && !PanelPresence.Of(EUILogicType.GetItemPopUI))
         {
             // The shown pop-up was taken down some other way: its action is dropped, the queue goes on.
             Log.Warning("the reward pop-up went without its close: its action is dropped");
@@ -49,11 +49,6 @@ public class GetItemPopUI : UILogicBase
         PanelManager.Instance.CreatePanel(EUILogicType.GetItemPopUI);
     }
 
-    private static bool PanelPresent()
-    {
-        var name = UILogicManager.GetUIName(EUILogicType.GetItemPopUI);
-        return PanelManager.Instance.PendingPanels.Contains(name) || PanelManager.Instance.Parent?.GameObject.FindChild(name) is { IsDestroyed: false };
-    }
 
     public override void Awake(UIPanelComponent uibase)
     {

@@ -4,8 +4,8 @@ namespace Game;
 
 public partial class OpenBoxUI
 {
-    public const int ForgingToken = 106;
-    public const int GemItem = 2002;
+    public const int ForgingToken = ItemIds.ForgingToken;
+    public const int GemItem = ItemIds.Gems;
     public const int TokenChance = 30;
     public const int BonusGems = 20;
 

@@ -41,7 +41,7 @@ public partial class OpenBoxUI : UILogicBase
 
     private void Request(int id, bool bmovie, bool gems)
     {
-        if (PanelPresent())
+        if (PanelPresence.Of(EUILogicType.OpenBoxUI))
         {
             _waiting.Enqueue((id, bmovie, gems));
             return;
@@ -52,11 +52,6 @@ public partial class OpenBoxUI : UILogicBase
         PanelManager.Instance.CreatePanel(EUILogicType.OpenBoxUI);
     }
 
-    private static bool PanelPresent()
-    {
-        var name = UILogicManager.GetUIName(EUILogicType.OpenBoxUI);
-        return PanelManager.Instance.PendingPanels.Contains(name) || PanelManager.Instance.Parent?.GameObject.FindChild(name) is { IsDestroyed: false };
-    }
 
     public override void Awake(UIPanelComponent uibase)
     {

@@ -13,8 +13,8 @@ public class StageBoxUI : UILogicBase
 {
     public const float CloseSeconds = 0.2f;
     public const int ItemCount = 5;
-    public const int GoldItem = 2001;
-    public const int GemItem = 2002;
+    public const int GoldItem = ItemIds.Gold;
+    public const int GemItem = ItemIds.Gems;
 
     public int stageid;
     public StageConfig? stageconfig;
