@@ -84,7 +84,7 @@ public sealed class DamageFormulaTests : IDisposable
         Set(caster, (EAttID.EAID_Crit, crit));
         var target = _units.Monster(1000);
         Set(target, (EAttID.EAID_Miss, miss));
-        Rolls.Where(2, r => r[0] == roll && (draws < 2 || r[1] > 80));
+        Rolls.Are(roll, 81);
 
         var hit = BattleUnits.Skill(skillId, caster).GetDamage(target, 100);
 
@@ -102,7 +102,7 @@ public sealed class DamageFormulaTests : IDisposable
         var target = _units.Monster(1000);
         Set(target, (EAttID.EAID_Miss, 60));
         BattleUnits.Give(target, buff);
-        Rolls.Where(1, r => r[0] == 0);
+        Rolls.Are(0);
 
         var hit = BattleUnits.Skill(BattleUnits.NormalSkill, caster).GetDamage(target, 100);
 
@@ -122,7 +122,7 @@ public sealed class DamageFormulaTests : IDisposable
         var caster = _units.Hero(1000, attack: 100);
         Set(caster, (EAttID.EAID_Crit, critDamage < 0 ? 100 : -1), (EAttID.EAID_CritDamage, Math.Max(0, critDamage)));
         var target = _units.Monster(1000, defence: defence);
-        Rolls.Where(1, r => r[0] == 0);
+        Rolls.Are(0);
 
         var hit = BattleUnits.Skill(BattleUnits.NormalSkill, caster).GetDamage(target, attackpct);
 
@@ -141,7 +141,7 @@ public sealed class DamageFormulaTests : IDisposable
         target.HP = 300;
         BattleUnits.Place(target, 1, 1);
         Set(target, (EAttID.EAID_Miss, 60));
-        Rolls.Where(1, r => r[0] == 2);
+        Rolls.Are(2);
 
         var hit = BattleUnits.Skill(BattleUnits.NormalSkill, caster).GetDamage(target, 100);
 
@@ -158,7 +158,7 @@ public sealed class DamageFormulaTests : IDisposable
         var target = _units.Monster(1000);
         target.HP = 99;
         Set(target, (EAttID.EAID_Miss, 60));
-        Rolls.Where(1, r => r[0] == 0);
+        Rolls.Are(0);
 
         var hit = BattleUnits.Skill(BattleUnits.NormalSkill, caster).GetDamage(target, 100);
 

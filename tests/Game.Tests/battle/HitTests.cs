@@ -99,7 +99,7 @@ public sealed class HitTests : IDisposable
         BattleUnits.Place(attacker, 1, 1);
         BattleUnits.Place(defender, 1, 2);
         BattleUnits.Give(defender, Lightning);
-        Rolls.Where(1, r => r[0] == roll);
+        Rolls.Are(roll);
 
         defender.DecHp(BattleUnits.Hit(100, attacker), true, "");
 
@@ -216,8 +216,7 @@ public sealed class HitTests : IDisposable
     {
         var unit = _units.Hero(1000);
         BattleUnits.Place(unit, 1, 1);
-        BattleFuncion.SetRandomSeed(3);
-        Rolls.Where(0, _ => true);
+        Rolls.Are();
 
         unit.DecHp(BattleUnits.Hit(100), true, "shouji1_effectpkg");
         Assert.Equal(2, Rolls.Used());

@@ -28,7 +28,7 @@ public sealed class BuffScenarioTests : IDisposable
         ],
         [new MonsterConfig(Skull, "")]);
 
-    public BuffScenarioTests() => Rolls.Where(60, r => r.All(x => x >= 1));
+    public BuffScenarioTests() => Rolls.AllMiss(60);
 
     // A scenario fails on any error it does not declare.
     public void Dispose()

@@ -33,7 +33,7 @@ internal sealed class ScriptBattle : IDisposable
         Units = [H1, H2, M1, M2];
         foreach (var unit in Units)
             Even(unit);
-        Rolls.Where(400, r => r.All(x => x >= 1));
+        Rolls.AllMiss(400);
         ReadPlays();
     }
 

@@ -46,7 +46,7 @@ public sealed class SkillCastTests : IDisposable
     [InlineData(HitThenNull, 32, 900, 1)]
     public void Entries_apply_one_per_frame_after_02_s_and_trailing_empty_ones_are_never_visited(int skill, int frames, int hp, int index)
     {
-        Rolls.Where(4, r => r.All(x => x >= 1));
+        Rolls.AllMiss(4);
         _b.H1.MP = 100;
         var cast = _b.Cast(_b.H1, skill, _b.M1);
 
@@ -75,7 +75,7 @@ public sealed class SkillCastTests : IDisposable
     [InlineData(1.2f, 900)]
     public void A_long_frame_applies_one_entry_and_may_end_the_cast_with_it(float seconds, int hp)
     {
-        Rolls.Where(4, r => r.All(x => x >= 1));
+        Rolls.AllMiss(4);
         _b.H1.MP = 100;
         var cast = _b.Cast(_b.H1, TwoHits, _b.M1);
 

@@ -92,7 +92,7 @@ public sealed class SkillEffectTests : IDisposable
         if (setup.Contains("poison1"))
             BattleUnits.Give(_b.M1, OldPoison);
         if (rolls == "")
-            Rolls.Where(8, r => r.All(x => x >= 1));
+            Rolls.AllMiss(8);
         else
             Rolls.Are([.. rolls.Split(',').Select(int.Parse)]);
 
@@ -133,7 +133,7 @@ public sealed class SkillEffectTests : IDisposable
     public void Random_strength_draws_once_per_target_and_a_boss_takes_the_fixed_multiplier()
     {
         _b.M2.bBoss = true;
-        Rolls.Where(8, r => r.All(x => x >= 1));
+        Rolls.AllMiss(8);
 
         Skill(new Entry(ESkillType.ESkillType_randomdamage_boss_big, ETargetType.ETarget_enemy_all, 1, 3, 5), _b.M1, _b.M2).SkillEffect(0);
 
@@ -264,7 +264,7 @@ public sealed class SkillEffectTests : IDisposable
     [Fact]
     public void Released_casters_and_targets_raise_nothing()
     {
-        Rolls.Where(8, r => r.All(x => x >= 1));
+        Rolls.AllMiss(8);
         _b.M2.ReleaseUnit();
         var skill = Skill(new Entry(ESkillType.ESkillType_Damage, ETargetType.ETarget_enemy_all, 100), _b.M1, _b.M2);
         _b.H1.ReleaseUnit();

@@ -17,7 +17,7 @@ public sealed class SkillScenarioTests : IDisposable
             SkillBattle.Row(Normal, 0, ETargetType.ETarget_enemy_all, Hit),
         ]);
 
-    public SkillScenarioTests() => Rolls.Where(40, r => r.All(x => x >= 1));
+    public SkillScenarioTests() => Rolls.AllMiss(40);
 
     // A scenario fails on any error it does not declare.
     public void Dispose()
