@@ -40,18 +40,6 @@ public sealed class BuffScenarioTests : IDisposable
 
     private static Battlelogic Battle => SkillBattle.Battle;
 
-    private static void RoundStart()
-    {
-        Battle.RoundNum++;
-        var units = Battle.UnitList;
-        for (var i = 0; i < units.Count; i++)
-        {
-            units[i].bAction = false;
-            units[i].buffManager.UpdateRound();
-        }
-        MapBuffManager.Instance.RoundTick();
-    }
-
     private static string Line(string moment) =>
         moment + ": " + string.Join(" ", Battle.UnitList.Select(u => u.HP)) + " | "
         + string.Join(";", Battle.UnitList.Select(u => string.Join(",", Ids(u))));
@@ -66,18 +54,18 @@ public sealed class BuffScenarioTests : IDisposable
         MapBuffManager.Instance.AddBuff(Trap, 304, null);
         var table = new List<string>();
 
-        RoundStart();
+        Battle.RoundStart();
         table.Add(Line("1 start"));
         _b.Cast(_b.H1, Venom, _b.M1);
         _b.Step(40);
         table.Add(Line("1 cast"));
-        RoundStart();
+        Battle.RoundStart();
         table.Add(Line("2 start"));
         _b.Step(40);
         table.Add(Line("2 later"));
-        RoundStart();
+        Battle.RoundStart();
         table.Add(Line("3 start"));
-        RoundStart();
+        Battle.RoundStart();
         table.Add(Line("4 start"));
 
         Assert.Equal(
