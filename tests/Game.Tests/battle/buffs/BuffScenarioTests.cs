@@ -1,5 +1,5 @@
 using Game.Tests.Battle.Skills;
-using static Game.Tests.Battle.BuffRows;
+using static Game.Tests.Battle.BuffChecks;
 
 namespace Game.Tests.Battle;
 
@@ -15,14 +15,14 @@ public sealed class BuffScenarioTests : IDisposable
 
     private readonly SkillBattle _b = new(
         [
-            Row(Poison, EBuffType.BuffType_zhongdu, time: 3, tick: 1),
-            Row(Rally, time: 1, ticktype: 1, attack: 20),
-            Row(Focus, time: 1, ticktype: 2),
-            Row(Raise, EBuffType.BuffType_enemydie_callunit, v1: Skull),
-            Row(Trap, time: 2, v1: 50),
+            BattleBuilder.Buff(Poison, EBuffType.BuffType_zhongdu, time: 3, tick: 1),
+            BattleBuilder.Buff(Rally, time: 1, ticktype: 1, attack: 20),
+            BattleBuilder.Buff(Focus, time: 1, ticktype: 2),
+            BattleBuilder.Buff(Raise, EBuffType.BuffType_enemydie_callunit, v1: Skull),
+            BattleBuilder.Buff(Trap, time: 2, v1: 50),
         ],
         [
-            SkillBattle.Row(Venom, 0, ETargetType.ETarget_enemy_all,
+            BattleBuilder.Skill(Venom, 0, ETargetType.ETarget_enemy_all,
                 new Entry(ESkillType.ESkillType_Damage, ETargetType.ETarget_enemy_all, 100),
                 new Entry(ESkillType.ESkillType_adbuff, ETargetType.ETarget_enemy_all, Poison, Pct: 100)),
         ],

@@ -29,7 +29,7 @@ internal sealed class ControlBattle : IDisposable
         AudioTools.BSoundOpen = false;
         new GameObject("battle").AddComponent<BattlePump>();
         BuildMapScene();
-        BattleUnits.OpenMap(rows, columns, walls ?? []);
+        BattleBuilder.OpenMap(rows, columns, walls ?? []);
         MapMannager.Instance.InitAstar();
         Battle.mapID = 1;
     }
@@ -98,7 +98,7 @@ internal sealed class ControlBattle : IDisposable
 
     private T Ready<T>(T unit, int row, int column, int move, int normal) where T : BUnitbase
     {
-        BattleUnits.Place(unit, row, column).SetParent(UnitLayer);
+        BattleBuilder.Place(unit, row, column).SetParent(UnitLayer);
         unit.SetPosition(new Pos(row, column));
         unit.MoveDis = move;
         if (normal > 0)

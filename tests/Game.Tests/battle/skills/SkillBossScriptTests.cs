@@ -11,8 +11,8 @@ public sealed class SkillBossScriptTests
 {
     public static readonly BuffConfig[] BossBuffs =
     [
-        BattleUnits.Row(Skill_boss_bing_1104.FrostBuff, EBuffType.BuffType_Null, time: 2),
-        BattleUnits.Row(Skill_boss_bingdu_1105.PlagueBuff, EBuffType.BuffType_Null, time: 2),
+        BattleBuilder.Buff(Skill_boss_bing_1104.FrostBuff, EBuffType.BuffType_Null, time: 2),
+        BattleBuilder.Buff(Skill_boss_bingdu_1105.PlagueBuff, EBuffType.BuffType_Null, time: 2),
     ];
 
     public static TheoryData<int, string, string[]> Casts => new()

@@ -131,7 +131,7 @@ public sealed class SkillHeroScriptTests
     {
         const int Poison = 60, Jinghua = 61;
         using var b = new ScriptBattle([ScriptBattle.Row(241, 1, ETargetType.ETarget_friend_all)],
-            [BattleUnits.Row(Poison, EBuffType.BuffType_zhongdu, time: 3), BattleUnits.Row(Jinghua, EBuffType.BuffType_jinghua, time: 3)]);
+            [BattleBuilder.Buff(Poison, EBuffType.BuffType_zhongdu, time: 3), BattleBuilder.Buff(Jinghua, EBuffType.BuffType_jinghua, time: 3)]);
         b.H2.buffManager.AddBuff(Poison, b.M1, false);
         b.H1.buffManager.AddBuff(Poison, b.M1, false);
         if (purifying)
