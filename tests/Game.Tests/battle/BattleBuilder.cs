@@ -90,16 +90,26 @@ internal static class BattleBuilder
 
     /// <summary>
     /// A map file: rows of tiles ('#' empty, a digit that tile code, any other character floor) and the placement
-    /// codes of letters by the legend and of single tiles by (row, column); the first value is the row count, as the format wants.
+    /// codes of single tiles by (row, column); the first value is the row count, as the format wants.
     /// </summary>
-    public static string MapText(string[] tiles, IReadOnlyDictionary<char, int> legend, params (int Row, int Col, int Code)[] placements)
+    public static string MapText(string[] tiles, params (int Row, int Col, int Code)[] placements) =>
+        MapText(tiles, (r, c, _) => placements.Where(p => p.Row == r && p.Col == c).Select(p => p.Code).FirstOrDefault());
+
+    /// <summary>A map file as above whose letters carry the placement codes of the legend.</summary>
+    public static string MapText(string[] tiles, IReadOnlyDictionary<char, int> legend) =>
+        MapText(tiles, (_, _, ch) => legend.GetValueOrDefault(ch));
+
+    private static string MapText(string[] tiles, Func<int, int, char, int> placement)
     {
         var height = tiles.Length;
         var codes = tiles.Select((row, r) => row.Select((ch, c) => r == 0 && c == 0 ? height : TileCode(ch)));
-        var places = tiles.Select((row, r) => row.Select((ch, c) =>
-            legend.TryGetValue(ch, out var code) ? code : placements.Where(p => p.Row == r && p.Col == c).Select(p => p.Code).FirstOrDefault()));
+        var places = tiles.Select((row, r) => row.Select((ch, c) => placement(r, c, ch)));
         return string.Join("\n", codes.Concat(places).Select(line => string.Join(",", line))) + "\n";
     }
+
+    /// <summary>Tile rows of a map of rows × columns with a floor interior inside a border.</summary>
+    public static string[] OpenTiles(int rows, int columns) =>
+        [.. Enumerable.Range(0, rows).Select(r => r == 0 || r == rows - 1 ? new string('#', columns) : "#" + new string('.', columns - 2) + "#")];
 
     private static int TileCode(char ch) => ch == '#' ? 0 : char.IsAsciiDigit(ch) ? ch - '0' : 1;
 
@@ -187,6 +197,13 @@ internal static class BattleBuilder
     }
 
     // ---- Control and frames ----
+
+    /// <summary>Opens the battle of a map id as the screens do.</summary>
+    public static void Open(int mapId)
+    {
+        Battle.mapID = mapId;
+        BattleUI.Open();
+    }
 
     /// <summary>Hand or automatic control of the player's heroes.</summary>
     public static void Control(EBattleModel model) => Battle.battleHandModel = model;

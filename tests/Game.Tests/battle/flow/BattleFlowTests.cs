@@ -255,7 +255,7 @@ public sealed class BattleFlowTests : IDisposable
         _b.Start(1);
         var level = GameData.Instance.Level;
 
-        _b.Open(mapId);
+        BattleBuilder.Open(mapId);
         _b.Step(3);
 
         Assert.Contains(error, _b.Problems);
