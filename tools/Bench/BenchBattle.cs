@@ -1,6 +1,7 @@
 using Engine;
 using Engine.UI;
 using Game;
+using Game.Tests.Battle;
 
 namespace Bench;
 
@@ -20,11 +21,10 @@ public static class BenchBattle
         try
         {
             using var host = new HeadlessHost(new HostOptions { Headless = true, DataDir = root.FullName });
-            var battle = Battlelogic.Instance;
-            battle.UnitList.Clear();
+            Battlelogic.Instance.UnitList.Clear();
             var units = new List<BUnitbase>();
             for (var i = 0; i < count; i++)
-                units.Add(Unit(i, tile(i), maxHp, battle));
+                units.Add(Unit(i, tile(i), maxHp));
             return measure(host, units);
         }
         finally
@@ -36,33 +36,17 @@ public static class BenchBattle
         }
     }
 
-    private static BUnitbase Unit(int index, Pos tile, int maxHp, Battlelogic battle)
+    private static BUnitbase Unit(int index, Pos tile, int maxHp)
     {
         BUnitbase unit = index < 4 ? new BHero(1, 11 + index) : new Enemy(1, 101 + index);
-        unit.baseAtt[(int)EAttID.EAID_MaxHP] = maxHp;
-        unit.baseAtt[(int)EAttID.EAID_Attack] = 300;
-        unit.baseAtt[(int)EAttID.EAID_Defence] = 40;
         unit.baseAtt[(int)EAttID.EAID_Crit] = 20;
         unit.ID = 1;
-        unit.HP = unit.MaxHp;
-        var root = new GameObject("unit_" + unit.UID);
-        new GameObject(GlobalVariable.V_UNIT_HEAD_POINT).SetParent(root);
-        var text = new GameObject("hudtext");
-        text.SetParent(root);
-        unit.m_HudTextObj = text;
-        unit.m_HudTextComponent = text.AddComponent<FloatingText>();
+        BattleBuilder.Enlist(unit, maxHp, attack: 300, defence: 40);
+        var root = BattleBuilder.Place(unit, tile);
         unit.HpBar = Bar(root, "hp");
         unit.MpBar = Bar(root, "mp");
-        unit.RootTrans = root.Transform;
-        unit.SetPosition(tile);
-        battle.UnitList.Add(unit);
         return unit;
     }
 
-    private static Slider Bar(GameObject root, string name)
-    {
-        var bar = new GameObject(name);
-        bar.SetParent(root);
-        return bar.AddComponent<Slider>();
-    }
+    private static Slider Bar(GameObject root, string name) => BattleBuilder.Child(root, name).AddComponent<Slider>();
 }

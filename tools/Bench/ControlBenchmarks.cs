@@ -1,7 +1,7 @@
-using Communication;
 using Engine;
 using Engine.UI;
 using Game;
+using Game.Tests.Battle;
 
 namespace Bench;
 
@@ -68,41 +68,15 @@ public static class ControlBenchmarks
             }
         });
 
-    private static void LoadRows()
-    {
-        DataManager.Instance.LoadTableForTests(ETXT_NAME.SkillConfig, ThriftSerialize.Serialize(new SkillConfigTable(
-            [new SkillConfig(Reach3) { Cast_type = 0, Cast_target_type = (int)ETargetType.ETarget_enemy_one, Choice_range = 3 }]))!);
-    }
+    private static void LoadRows() =>
+        BattleBuilder.Load(ETXT_NAME.SkillConfig, new SkillConfigTable(
+            [new SkillConfig(Reach3) { Cast_type = 0, Cast_target_type = (int)ETargetType.ETarget_enemy_one, Choice_range = 3 }]));
 
     /// <summary>Floor inside a border, and the map objects the markers and path nodes are made under.</summary>
     private static void BuildMap()
     {
-        var map = MapMannager.Instance;
-        map.mdata = new int[Rows, Columns];
-        map.mExdata = new int[Rows, Columns];
-        map.height = Rows;
-        map.width = Columns;
-        for (var r = 1; r < Rows - 1; r++)
-            for (var c = 1; c < Columns - 1; c++)
-                map.mdata[r, c] = 1;
-        var root = new GameObject("MapRoot");
-        var mapObject = Child(root, "map");
-        var select = Child(mapObject, "select");
-        var item = Child(select, "item");
-        item.AddComponent<Sprite>().SpriteName = "blue";
-        item.AddComponent<AlphaTween>().Enabled = false;
-        item.SetActive(false);
-        Child(select, "node").SetActive(false);
-        Child(select, "select");
-        Child(mapObject, "tips");
-        Child(mapObject, "mapnode");
-    }
-
-    private static GameObject Child(GameObject parent, string name)
-    {
-        var child = new GameObject(name);
-        child.SetParent(parent);
-        return child;
+        BattleBuilder.OpenMap(Rows, Columns);
+        BattleBuilder.Layers(unitLayer: false);
     }
 
     /// <summary>The shipped battle panel with its portraits made once; each run rebuilds both rows.</summary>

@@ -1,7 +1,7 @@
 using System.Diagnostics;
-using Communication;
 using Engine;
 using Game;
+using Game.Tests.Battle;
 
 namespace Bench;
 
@@ -129,17 +129,12 @@ public static class ScriptBenchmarks
             LoadRows(activeIds);
             AudioTools.BSoundOpen = false;
             TimerManager.Instance.Init();
-            var mapRoot = new GameObject("MapRoot");
-            var map = new GameObject("map");
-            map.SetParent(mapRoot);
-            var layer = new GameObject("unit");
-            layer.SetParent(map);
-            Battlelogic.Instance.map_transform = layer.Transform;
+            var layer = BattleBuilder.Layers().Units!;
             foreach (var unit in units)
                 unit.RootTrans!.GameObject.SetParent(layer);
             AddWeaponTip(units[0]);
             AddWeaponTip(units[1]);
-            new GameObject("battle").AddComponent<BattlePump>();
+            new GameObject("battle").AddComponent<BattleBuilder.BattlePump>();
             new GameObject("AppMain").AddComponent<RootPump>();
             var battle = Battlelogic.Instance;
             battle.SkillTargetList.Clear();
@@ -187,15 +182,10 @@ public static class ScriptBenchmarks
             Cast_type = id >= 1000 && !activeIds.Contains(id) ? 0 : 1, Cast_target_type = one, Skill_type = [hit, hit], Skill_target_list = [one, one],
             Skill_value1 = [60, 40], Skill_value2 = [0, 0], Skill_value3 = [0, 0], Skill_target_pct = [0, 0],
         }).ToList();
-        DataManager.Instance.LoadTableForTests(ETXT_NAME.SkillConfig, ThriftSerialize.Serialize(new SkillConfigTable(rows))!);
-        DataManager.Instance.LoadTableForTests(ETXT_NAME.BuffConfig, ThriftSerialize.Serialize(new BuffConfigTable([new BuffConfig(Blocked) { Time = 1 }]))!);
-        DataManager.Instance.LoadTableForTests(ETXT_NAME.HeroConfig, ThriftSerialize.Serialize(new HeroConfigTable([new HeroConfig(1, "hero1", "w1", "w2")]))!);
-        DataManager.Instance.LoadTableForTests(ETXT_NAME.MonsterConfig, ThriftSerialize.Serialize(new MonsterConfigTable([new MonsterConfig(1, "monster1")]))!);
-    }
-
-    private sealed class BattlePump : Component
-    {
-        protected override void Update() => Battlelogic.Instance.Update();
+        BattleBuilder.Load(ETXT_NAME.SkillConfig, new SkillConfigTable(rows));
+        BattleBuilder.Load(ETXT_NAME.BuffConfig, new BuffConfigTable([new BuffConfig(Blocked) { Time = 1 }]));
+        BattleBuilder.Load(ETXT_NAME.HeroConfig, new HeroConfigTable([new HeroConfig(1, "hero1", "w1", "w2")]));
+        BattleBuilder.Load(ETXT_NAME.MonsterConfig, new MonsterConfigTable([new MonsterConfig(1, "monster1")]));
     }
 
     private sealed class RootPump : Component

@@ -1,7 +1,7 @@
 using System.Diagnostics;
-using Communication;
 using Engine;
 using Game;
+using Game.Tests.Battle;
 
 namespace Bench;
 
@@ -86,7 +86,7 @@ public static class SkillBenchmarks
         {
             host.Dt = 1f / 32f;
             LoadRows();
-            new GameObject("battle").AddComponent<BattlePump>();
+            new GameObject("battle").AddComponent<BattleBuilder.BattlePump>();
             var battle = Battlelogic.Instance;
             battle.SkillTargetList.Clear();
             battle.SkillTargetList.AddRange(units.Skip(4));
@@ -115,13 +115,9 @@ public static class SkillBenchmarks
                 Skill_value1 = [120, 80], Skill_value2 = [0, 0], Skill_value3 = [0, 0], Skill_target_pct = [0, 0],
             });
         }
-        DataManager.Instance.LoadTableForTests(ETXT_NAME.SkillConfig, ThriftSerialize.Serialize(new SkillConfigTable(rows))!);
-        DataManager.Instance.LoadTableForTests(ETXT_NAME.HeroConfig, ThriftSerialize.Serialize(new HeroConfigTable([new HeroConfig(1, "hero1", "w1", "w2")]))!);
-        DataManager.Instance.LoadTableForTests(ETXT_NAME.MonsterConfig, ThriftSerialize.Serialize(new MonsterConfigTable([new MonsterConfig(1, "monster1")]))!);
+        BattleBuilder.Load(ETXT_NAME.SkillConfig, new SkillConfigTable(rows));
+        BattleBuilder.Load(ETXT_NAME.HeroConfig, new HeroConfigTable([new HeroConfig(1, "hero1", "w1", "w2")]));
+        BattleBuilder.Load(ETXT_NAME.MonsterConfig, new MonsterConfigTable([new MonsterConfig(1, "monster1")]));
     }
 
-    private sealed class BattlePump : Component
-    {
-        protected override void Update() => Battlelogic.Instance.Update();
-    }
 }

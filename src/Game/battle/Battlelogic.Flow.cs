@@ -131,7 +131,7 @@ public sealed partial class Battlelogic
     /// ready again and its buffs tick; the battle's opening buffs in round 1, the neighbour buffs, the ground
     /// effects, and the outcome once more for deaths those caused.
     /// </summary>
-    private void RoundStart()
+    internal void RoundStart()
     {
         if (IsDecided(CheckResult()))
         {

@@ -1,4 +1,3 @@
-using Communication;
 using Engine;
 using Game.Tests.content;
 
@@ -11,7 +10,7 @@ namespace Game.Tests.Battle;
 /// </summary>
 internal sealed class ActorBattle : IDisposable
 {
-    public const float Dt = 1f / 32f;
+    public const float Dt = BattleBuilder.Dt;
     public const int Normal = 1, Active = 2;
 
     private readonly DirectoryInfo _data = Directory.CreateTempSubdirectory("actors-");
@@ -26,19 +25,12 @@ internal sealed class ActorBattle : IDisposable
         Host = new HeadlessHost(new HostOptions { Headless = true, Dt = Dt, DataDir = _data.FullName, PackagedPath = ShippedContent.PackagedFolder });
         new GameObject(PanelManager.RootObjectName).AddComponent<TestRootPump>();
         if (turns)
-            new GameObject("battle").AddComponent<BattlePump>();
+            new GameObject("battle").AddComponent<BattleBuilder.BattlePump>();
         else
-            new GameObject("battle").AddComponent<UnitPump>();
-        Map = new GameObject("MapRoot");
-        var map = new GameObject("map");
-        map.SetParent(Map);
-        var unit = new GameObject("unit");
-        unit.SetParent(map);
-        Mask = new GameObject("mapmask");
-        Mask.SetParent(map);
-        Mask.SetActive(false);
-        Control.ControlBattle.AddMarkerGroups(map);
-        Battle.map_transform = unit.Transform;
+            new GameObject("battle").AddComponent<BattleBuilder.UnitPump>();
+        var layers = BattleBuilder.Layers();
+        Map = layers.Root;
+        Mask = layers.Mask;
         GameData.Instance.TeamLeaderID = 0;
         GameEventMgr.Instance.RegisterEvent(GlobalVariable.Event_unit_die, o => Deaths.Add((BUnitbase)o!));
     }
@@ -51,15 +43,15 @@ internal sealed class ActorBattle : IDisposable
 
     public List<HeroConfig> Heroes { get; } =
     [
-        Hero(1, "hero01_modelpkg", type: 0),
-        Hero(2, "hero02_modelpkg", type: 1),
-        Hero(3, "hero03_modelpkg", type: 0),
+        BattleBuilder.Hero(1, "hero01_modelpkg", Normal, Active, type: 0),
+        BattleBuilder.Hero(2, "hero02_modelpkg", Normal, Active, type: 1),
+        BattleBuilder.Hero(3, "hero03_modelpkg", Normal, Active, type: 0),
     ];
 
     public List<MonsterConfig> Monsters { get; } =
     [
-        new(1, "shilaimu_modelpkg") { Model_type = 1, Model_scale = 60, Att_value = [80, 6, 1], Att_factor = [4, 1, 1], Normal_skill_id = Normal },
-        new(2, "boss_long_modelpkg") { Model_type = 2, Model_scale = 90, Att_value = [500, 20, 5], Att_factor = [6, 2, 1], Normal_skill_id = Normal },
+        BattleBuilder.Slime(1, Normal),
+        BattleBuilder.Dragon(2, Normal),
     ];
 
     public List<SkillConfig> Skills { get; } =
@@ -74,38 +66,21 @@ internal sealed class ActorBattle : IDisposable
 
     public static Battlelogic Battle => Battlelogic.Instance;
 
-    public static HeroConfig Hero(int id, string model, int type) => new(id, model, "w_1_01", "w_2_01")
-    {
-        Att_value = [100, 10, 5],
-        Normal_skill = Normal,
-        Movie_dis = 3,
-        Type = type,
-        Profession = 4,
-        Skill_list = [Active, 0, 0, 0],
-        Team_skill = 0,
-    };
-
     /// <summary>A skill row of one cast type and its effect entries (type, target, value1, value2).</summary>
-    public static SkillConfig Skill(int id, int castType, params (int Type, int Target, int V1, int V2)[] entries) => new(id)
+    public static SkillConfig Skill(int id, int castType, params (int Type, int Target, int V1, int V2)[] entries)
     {
-        Cast_type = castType,
-        Name = "技能" + id,
-        Skill_type = [.. entries.Select(e => e.Type)],
-        Skill_target_list = [.. entries.Select(e => e.Target)],
-        Skill_value1 = [.. entries.Select(e => e.V1)],
-        Skill_value2 = [.. entries.Select(e => e.V2)],
-    };
-
-    public static BuffConfig Buff(int id, EBuffType type, int value1 = 0, int time = 0) =>
-        new(id) { Buff_type = (int)type, Value1 = value1, Time = time };
+        var row = BattleBuilder.Skill(id, castType, default, [.. entries.Select(e => new Entry((ESkillType)e.Type, (ETargetType)e.Target, e.V1, e.V2))]);
+        row.Name = "技能" + id;
+        return row;
+    }
 
     public void Load()
     {
-        Table(ETXT_NAME.HeroConfig, new HeroConfigTable([.. Heroes]));
-        Table(ETXT_NAME.MonsterConfig, new MonsterConfigTable([.. Monsters]));
-        Table(ETXT_NAME.SkillConfig, new SkillConfigTable([.. Skills]));
-        Table(ETXT_NAME.BuffConfig, new BuffConfigTable([.. Buffs]));
-        Table(ETXT_NAME.ItemConfig, new ItemConfigTable([.. Items]));
+        BattleBuilder.Load(ETXT_NAME.HeroConfig, new HeroConfigTable([.. Heroes]));
+        BattleBuilder.Load(ETXT_NAME.MonsterConfig, new MonsterConfigTable([.. Monsters]));
+        BattleBuilder.Load(ETXT_NAME.SkillConfig, new SkillConfigTable([.. Skills]));
+        BattleBuilder.Load(ETXT_NAME.BuffConfig, new BuffConfigTable([.. Buffs]));
+        BattleBuilder.Load(ETXT_NAME.ItemConfig, new ItemConfigTable([.. Items]));
     }
 
     /// <summary>A hero of the player's side (or, with <paramref name="side"/> Monster, an arena opponent) in the lists, its model requested.</summary>
@@ -148,18 +123,5 @@ internal sealed class ActorBattle : IDisposable
         Log.Dispose();
         SingletonResets.ResetAll();
         _data.Delete(recursive: true);
-    }
-
-    private static void Table(ETXT_NAME name, Thrift.Protocol.TBase table) =>
-        DataManager.Instance.LoadTableForTests(name, ThriftSerialize.Serialize(table)!);
-
-    private sealed class UnitPump : Component
-    {
-        protected override void Update() => Battlelogic.Instance.UpdateUnits();
-    }
-
-    private sealed class BattlePump : Component
-    {
-        protected override void Update() => Battlelogic.Instance.Update();
     }
 }

@@ -1,4 +1,3 @@
-using Communication;
 using Engine;
 using Engine.UI;
 
@@ -28,61 +27,32 @@ internal sealed class BattleUnits : IDisposable
     {
         SingletonResets.ResetAll();
         Log = new LogCapture();
-        Load(ETXT_NAME.HeroConfig, new HeroConfigTable([new HeroConfig(HeroId, "hero1", "w1", "w2")]));
-        Load(ETXT_NAME.MonsterConfig, new MonsterConfigTable([new MonsterConfig(MonsterId, "") { Icon = "hit1" }, .. monsters]));
-        Load(ETXT_NAME.SkillConfig, new SkillConfigTable(
+        BattleBuilder.Load(ETXT_NAME.HeroConfig, new HeroConfigTable([new HeroConfig(HeroId, "hero1", "w1", "w2")]));
+        BattleBuilder.Load(ETXT_NAME.MonsterConfig, new MonsterConfigTable([new MonsterConfig(MonsterId, "") { Icon = "hit1" }, .. monsters]));
+        BattleBuilder.Load(ETXT_NAME.SkillConfig, new SkillConfigTable(
         [
             new SkillConfig(NormalSkill) { Cast_type = 0 },
             new SkillConfig(ActiveSkill) { Cast_type = 1 },
             new SkillConfig(SureSkill) { Cast_type = 1, Crit_must = 1 },
             .. skills,
         ]));
-        Load(ETXT_NAME.BuffConfig, new BuffConfigTable([.. buffs]));
-        OpenMap(7, 8);
+        BattleBuilder.Load(ETXT_NAME.BuffConfig, new BuffConfigTable([.. buffs]));
+        BattleBuilder.OpenMap(7, 8);
     }
 
     public LogCapture Log { get; }
 
     public static Battlelogic Battle => Battlelogic.Instance;
 
-    /// <summary>A buff row of a type with its two values; time 0 is endless.</summary>
-    public static BuffConfig Row(int id, EBuffType type, int value1 = 0, int value2 = 0, int time = 0) =>
-        new(id) { Buff_type = (int)type, Value1 = value1, Value2 = value2, Time = time };
-
     public BHero Hero(int maxHp, int attack = 0, int defence = 0)
     {
         var hero = new BHero(HeroId, _nextUid++);
         Battle.HeroList.Add(hero);
-        return Enlist(hero, maxHp, attack, defence);
+        return BattleBuilder.Enlist(hero, maxHp, attack, defence);
     }
 
     public Enemy Monster(int maxHp, int attack = 0, int defence = 0) =>
-        Enlist(new Enemy(MonsterId, 100 + _nextUid++), maxHp, attack, defence);
-
-    private static T Enlist<T>(T unit, int maxHp, int attack, int defence) where T : BUnitbase
-    {
-        unit.baseAtt[(int)EAttID.EAID_MaxHP] = maxHp;
-        unit.baseAtt[(int)EAttID.EAID_Attack] = attack;
-        unit.baseAtt[(int)EAttID.EAID_Defence] = defence;
-        unit.HP = unit.MaxHp;
-        unit.MP = 0;
-        Battle.UnitList.Add(unit);
-        return unit;
-    }
-
-    /// <summary>Gives the unit a root on a tile, a head point and a head-text component.</summary>
-    public static GameObject Place(BUnitbase unit, int row, int column)
-    {
-        var root = new GameObject("unit_" + unit.UID);
-        new GameObject(GlobalVariable.V_UNIT_HEAD_POINT).SetParent(root);
-        unit.RootTrans = root.Transform;
-        unit.SetPosition(new Pos(row, column));
-        var text = new GameObject("hudtext");
-        text.SetParent(root);
-        unit.m_HudTextObj = text;
-        unit.m_HudTextComponent = text.AddComponent<FloatingText>();
-        return root;
-    }
+        BattleBuilder.Enlist(new Enemy(MonsterId, 100 + _nextUid++), maxHp, attack, defence);
 
     /// <summary>The head texts shown so far, oldest first.</summary>
     public static string[] Texts(BUnitbase unit) =>
@@ -92,19 +62,6 @@ internal sealed class BattleUnits : IDisposable
 
     public static SkillBase Skill(int id, BUnitbase caster) => new(id, caster);
 
-    /// <summary>A map of floor (code 1) inside a border of code 0; <paramref name="walls"/> get code 2.</summary>
-    public static void OpenMap(int rows, int columns, params (int Row, int Column)[] walls)
-    {
-        var map = MapMannager.Instance;
-        map.mdata = new int[rows, columns];
-        map.mExdata = new int[rows, columns];
-        map.height = rows;
-        map.width = columns;
-        for (var r = 1; r < rows - 1; r++)
-            for (var c = 1; c < columns - 1; c++)
-                map.mdata[r, c] = walls.Contains((r, c)) ? 2 : 1;
-    }
-
     public static DamageResult Hit(int damage, BUnitbase? attacker = null, SkillBase? skill = null, EDamageType type = EDamageType.Normal) =>
         new(type, damage, attacker, skill);
 
@@ -113,7 +70,4 @@ internal sealed class BattleUnits : IDisposable
         Log.Dispose();
         SingletonResets.ResetAll();
     }
-
-    private static void Load(ETXT_NAME name, Thrift.Protocol.TBase table) =>
-        DataManager.Instance.LoadTableForTests(name, ThriftSerialize.Serialize(table)!);
 }

@@ -6,11 +6,11 @@ public sealed class DamageFormulaTests : IDisposable
     private const int Stun = 1, Shield = 2, Execute = 3, Range = 4, Cull = 5;
 
     private readonly BattleUnits _units = new(
-        BattleUnits.Row(Stun, EBuffType.BuffType_xuanyun),
-        BattleUnits.Row(Shield, EBuffType.BuffType_hudun),
-        BattleUnits.Row(Execute, EBuffType.BuffType_zhansha),
-        BattleUnits.Row(Range, EBuffType.BuffType_zhanwei, value1: 10),
-        BattleUnits.Row(Cull, EBuffType.BuffType_taotai));
+        BattleBuilder.Buff(Stun, EBuffType.BuffType_xuanyun),
+        BattleBuilder.Buff(Shield, EBuffType.BuffType_hudun),
+        BattleBuilder.Buff(Execute, EBuffType.BuffType_zhansha),
+        BattleBuilder.Buff(Range, EBuffType.BuffType_zhanwei, v1: 10),
+        BattleBuilder.Buff(Cull, EBuffType.BuffType_taotai));
 
     public void Dispose() => _units.Dispose();
 
@@ -41,8 +41,8 @@ public sealed class DamageFormulaTests : IDisposable
         var target = _units.Monster(1000, defence: 1000);
         target.bBoss = true;
         Set(target, (EAttID.EAID_Miss, 45));
-        BattleUnits.Place(caster, 0, 0);
-        BattleUnits.Place(target, 3, 4);
+        BattleBuilder.Place(caster, 0, 0);
+        BattleBuilder.Place(target, 3, 4);
         var skill = BattleUnits.Skill(BattleUnits.ActiveSkill, caster);
         skill.DamageHitNum = 5;
         Rolls.Are(80, 50);
@@ -84,7 +84,7 @@ public sealed class DamageFormulaTests : IDisposable
         Set(caster, (EAttID.EAID_Crit, crit));
         var target = _units.Monster(1000);
         Set(target, (EAttID.EAID_Miss, miss));
-        Rolls.Where(2, r => r[0] == roll && (draws < 2 || r[1] > 80));
+        Rolls.Are(roll, 81);
 
         var hit = BattleUnits.Skill(skillId, caster).GetDamage(target, 100);
 
@@ -102,7 +102,7 @@ public sealed class DamageFormulaTests : IDisposable
         var target = _units.Monster(1000);
         Set(target, (EAttID.EAID_Miss, 60));
         BattleUnits.Give(target, buff);
-        Rolls.Where(1, r => r[0] == 0);
+        Rolls.Are(0);
 
         var hit = BattleUnits.Skill(BattleUnits.NormalSkill, caster).GetDamage(target, 100);
 
@@ -122,7 +122,7 @@ public sealed class DamageFormulaTests : IDisposable
         var caster = _units.Hero(1000, attack: 100);
         Set(caster, (EAttID.EAID_Crit, critDamage < 0 ? 100 : -1), (EAttID.EAID_CritDamage, Math.Max(0, critDamage)));
         var target = _units.Monster(1000, defence: defence);
-        Rolls.Where(1, r => r[0] == 0);
+        Rolls.Are(0);
 
         var hit = BattleUnits.Skill(BattleUnits.NormalSkill, caster).GetDamage(target, attackpct);
 
@@ -139,9 +139,9 @@ public sealed class DamageFormulaTests : IDisposable
         var target = _units.Monster(1000, defence: 5000);
         target.bBoss = boss;
         target.HP = 300;
-        BattleUnits.Place(target, 1, 1);
+        BattleBuilder.Place(target, 1, 1);
         Set(target, (EAttID.EAID_Miss, 60));
-        Rolls.Where(1, r => r[0] == 2);
+        Rolls.Are(2);
 
         var hit = BattleUnits.Skill(BattleUnits.NormalSkill, caster).GetDamage(target, 100);
 
@@ -158,7 +158,7 @@ public sealed class DamageFormulaTests : IDisposable
         var target = _units.Monster(1000);
         target.HP = 99;
         Set(target, (EAttID.EAID_Miss, 60));
-        Rolls.Where(1, r => r[0] == 0);
+        Rolls.Are(0);
 
         var hit = BattleUnits.Skill(BattleUnits.NormalSkill, caster).GetDamage(target, 100);
 

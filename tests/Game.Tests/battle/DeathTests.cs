@@ -29,7 +29,7 @@ public sealed class DeathTests : IDisposable
     public void The_death_event_comes_once_after_33_frames_and_a_revived_hero_dying_again_raises_none()
     {
         var hero = _units.Hero(1000);
-        var root = BattleUnits.Place(hero, 2, 3);
+        var root = BattleBuilder.Place(hero, 2, 3);
 
         hero.DecHp(BattleUnits.Hit(1000), true, "");
         _scene.Step(32);
@@ -49,7 +49,7 @@ public sealed class DeathTests : IDisposable
     public void A_hero_revived_in_its_death_animation_stays_alive_and_that_death_ends()
     {
         var hero = _units.Hero(1000);
-        var root = BattleUnits.Place(hero, 1, 1);
+        var root = BattleBuilder.Place(hero, 1, 1);
 
         hero.DecHp(BattleUnits.Hit(1000), true, "");
         _scene.Step(16);
@@ -81,7 +81,7 @@ public sealed class DeathTests : IDisposable
         var hero = _units.Hero(1000);
         var first = _units.Monster(100);
         var second = _units.Monster(100);
-        BattleUnits.Place(first, 1, 1);
+        BattleBuilder.Place(first, 1, 1);
 
         first.DecHp(BattleUnits.Hit(100), true, "");
         second.DecHp(BattleUnits.Hit(100), true, "");

@@ -56,7 +56,7 @@ public sealed class EnemyBuildTests : IDisposable
     [Fact]
     public void Passives_come_after_HP_is_set_so_a_max_HP_passive_leaves_the_monster_below_its_new_maximum()
     {
-        _b.Buffs.Add(ActorBattle.Buff(PassiveBuff, EBuffType.BuffType_hudun));
+        _b.Buffs.Add(BattleBuilder.Buff(PassiveBuff, EBuffType.BuffType_hudun));
         _b.Skills.Add(ActorBattle.Skill(Passive, 2, (100, 0, MaxHp, 50), (101, 0, Attack, 4), (3, 0, PassiveBuff, 0)));
         _b.Monsters[0].Skill_list = [Passive, ActorBattle.Active, 0, 77];
         var monster = Built(1, level: 0);

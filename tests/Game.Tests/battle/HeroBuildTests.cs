@@ -14,13 +14,13 @@ public sealed class HeroBuildTests : IDisposable
 
     public HeroBuildTests() => _b.Buffs.AddRange(
     [
-        ActorBattle.Buff(SideBuff, EBuffType.BuffType_hudun),
-        ActorBattle.Buff(OwnBuff, EBuffType.BuffType_hudun),
-        ActorBattle.Buff(Rage30, EBuffType.BuffType_start_nq, 30),
-        ActorBattle.Buff(Rage25, EBuffType.BuffType_start_nq, 25),
-        ActorBattle.Buff(Rage60, EBuffType.BuffType_start_nq, 60),
-        ActorBattle.Buff(MoveOne, EBuffType.BuffType_movedisadd),
-        ActorBattle.Buff(BookBuff, EBuffType.BuffType_hudun),
+        BattleBuilder.Buff(SideBuff, EBuffType.BuffType_hudun),
+        BattleBuilder.Buff(OwnBuff, EBuffType.BuffType_hudun),
+        BattleBuilder.Buff(Rage30, EBuffType.BuffType_start_nq, v1: 30),
+        BattleBuilder.Buff(Rage25, EBuffType.BuffType_start_nq, v1: 25),
+        BattleBuilder.Buff(Rage60, EBuffType.BuffType_start_nq, v1: 60),
+        BattleBuilder.Buff(MoveOne, EBuffType.BuffType_movedisadd),
+        BattleBuilder.Buff(BookBuff, EBuffType.BuffType_hudun),
     ]);
 
     public void Dispose() => _b.Dispose();

@@ -7,18 +7,18 @@ public sealed class HitTests : IDisposable
         KillReward = 8, Reward = 9, LastGift = 10, PoisonAll = 11, Poison = 113;
 
     private readonly BattleUnits _units = new(
-        BattleUnits.Row(Shield, EBuffType.BuffType_hudun),
-        BattleUnits.Row(Transfer, EBuffType.BuffType_shanghaizhuanyi),
-        BattleUnits.Row(Counter, EBuffType.BuffType_fanji),
-        BattleUnits.Row(Lightning, EBuffType.BuffType_luolei, value1: 50),
-        BattleUnits.Row(MeleeGuard, EBuffType.BuffType_jinzhanfangyu),
-        BattleUnits.Row(Cap, EBuffType.BuffType_zuidashanghahi),
-        BattleUnits.Row(Emergency, EBuffType.BuffType_qiangxinzhiliao),
-        BattleUnits.Row(KillReward, EBuffType.BuffType_killenemy_addselfbuff, value1: Reward),
-        BattleUnits.Row(Reward, EBuffType.BuffType_Attribute),
-        BattleUnits.Row(LastGift, EBuffType.BuffType_die_addOtherHeroHP),
-        BattleUnits.Row(PoisonAll, EBuffType.BuffType_killenemy_zhognduall),
-        BattleUnits.Row(Poison, EBuffType.BuffType_zhongdu, time: 3));
+        BattleBuilder.Buff(Shield, EBuffType.BuffType_hudun),
+        BattleBuilder.Buff(Transfer, EBuffType.BuffType_shanghaizhuanyi),
+        BattleBuilder.Buff(Counter, EBuffType.BuffType_fanji),
+        BattleBuilder.Buff(Lightning, EBuffType.BuffType_luolei, v1: 50),
+        BattleBuilder.Buff(MeleeGuard, EBuffType.BuffType_jinzhanfangyu),
+        BattleBuilder.Buff(Cap, EBuffType.BuffType_zuidashanghahi),
+        BattleBuilder.Buff(Emergency, EBuffType.BuffType_qiangxinzhiliao),
+        BattleBuilder.Buff(KillReward, EBuffType.BuffType_killenemy_addselfbuff, v1: Reward),
+        BattleBuilder.Buff(Reward, EBuffType.BuffType_Attribute),
+        BattleBuilder.Buff(LastGift, EBuffType.BuffType_die_addOtherHeroHP),
+        BattleBuilder.Buff(PoisonAll, EBuffType.BuffType_killenemy_zhognduall),
+        BattleBuilder.Buff(Poison, EBuffType.BuffType_zhongdu, time: 3));
 
     public void Dispose() => _units.Dispose();
 
@@ -35,7 +35,7 @@ public sealed class HitTests : IDisposable
     public void One_hit(int maxHp, int hp, int damage, EDamageType type, int after, int rage, string? text)
     {
         var unit = _units.Hero(maxHp);
-        BattleUnits.Place(unit, 1, 1);
+        BattleBuilder.Place(unit, 1, 1);
         unit.HP = hp;
 
         unit.DecHp(BattleUnits.Hit(damage, type: type), true, "");
@@ -96,10 +96,10 @@ public sealed class HitTests : IDisposable
     {
         var attacker = _units.Monster(1000);
         var defender = _units.Hero(1000, attack: 120);
-        BattleUnits.Place(attacker, 1, 1);
-        BattleUnits.Place(defender, 1, 2);
+        BattleBuilder.Place(attacker, 1, 1);
+        BattleBuilder.Place(defender, 1, 2);
         BattleUnits.Give(defender, Lightning);
-        Rolls.Where(1, r => r[0] == roll);
+        Rolls.Are(roll);
 
         defender.DecHp(BattleUnits.Hit(100, attacker), true, "");
 
@@ -116,8 +116,8 @@ public sealed class HitTests : IDisposable
     {
         var attacker = _units.Monster(1000);
         var defender = _units.Hero(1000);
-        BattleUnits.Place(attacker, 2, 2);
-        BattleUnits.Place(defender, 3, 3);
+        BattleBuilder.Place(attacker, 2, 2);
+        BattleBuilder.Place(defender, 3, 3);
         BattleUnits.Give(defender, MeleeGuard);
 
         defender.DecHp(BattleUnits.Hit(damage, attacker), breturn, "");
@@ -215,9 +215,8 @@ public sealed class HitTests : IDisposable
     public void A_hit_effect_draws_x_then_y_and_a_released_unit_ignores_hits()
     {
         var unit = _units.Hero(1000);
-        BattleUnits.Place(unit, 1, 1);
-        BattleFuncion.SetRandomSeed(3);
-        Rolls.Where(0, _ => true);
+        BattleBuilder.Place(unit, 1, 1);
+        Rolls.Are();
 
         unit.DecHp(BattleUnits.Hit(100), true, "shouji1_effectpkg");
         Assert.Equal(2, Rolls.Used());

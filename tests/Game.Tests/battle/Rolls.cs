@@ -1,42 +1,27 @@
 namespace Game.Tests.Battle;
 
 /// <summary>
-/// Gives the rule random source a seed whose first percentage rolls are the ones a test needs, and counts
-/// afterwards how many draws an operation took (an extra draw would shift every later roll).
+/// Feeds the rule random source the percentage rolls a test needs, and counts afterwards how many draws an
+/// operation took (an extra draw would shift every later roll).
 /// </summary>
 internal static class Rolls
 {
-    private static uint s_seed;
+    /// <summary>The highest roll: it meets no chance, for draws a test does not care about; even, so a draw over two picks the first.</summary>
+    public const int Miss = 100;
 
-    /// <summary>Seeds so that the first rolls are exactly these.</summary>
-    public static void Are(params int[] rolls) => Where(rolls.Length, r => r.SequenceEqual(rolls));
-
-    /// <summary>Seeds so that the first <paramref name="count"/> rolls pass the test.</summary>
-    public static void Where(int count, Func<int[], bool> wanted)
+    /// <summary>The next rolls are exactly these, counted from here; later draws come from a fixed seed.</summary>
+    public static void Are(params int[] rolls)
     {
-        var rolls = new int[count];
-        for (uint seed = 1; ; seed++)
-        {
-            var mt = new MersenneTwister(seed);
-            for (var i = 0; i < count; i++)
-                rolls[i] = (int)(mt.rand() % 101);
-            if (!wanted(rolls))
-                continue;
-            s_seed = seed;
-            BattleFuncion.SetRandomSeed((int)seed);
-            return;
-        }
+        BattleFuncion.SetRandomSeed(1);
+        BattleFuncion.FeedRawDraws([.. rolls.Select(r => (uint)r)]);
     }
 
-    /// <summary>How many draws were taken since seeding; it draws a few more itself to tell.</summary>
-    public static int Used()
-    {
-        var next = new[] { BattleFuncion.GetRandomPCT(), BattleFuncion.GetRandomPCT(), BattleFuncion.GetRandomPCT(), BattleFuncion.GetRandomPCT() };
-        var mt = new MersenneTwister(s_seed);
-        var seen = Enumerable.Range(0, 64).Select(_ => (int)(mt.rand() % 101)).ToArray();
-        for (var used = 0; used + next.Length <= seen.Length; used++)
-            if (seen.AsSpan(used, next.Length).SequenceEqual(next))
-                return used;
-        throw new InvalidOperationException("more than 60 draws");
-    }
+    /// <summary>The next <paramref name="count"/> rolls all miss.</summary>
+    public static void AllMiss(int count) => Are([.. Enumerable.Repeat(Miss, count)]);
+
+    /// <summary>The next <paramref name="misses"/> rolls miss, then these follow.</summary>
+    public static void AfterMisses(int misses, params int[] rolls) => Are([.. Enumerable.Repeat(Miss, misses), .. rolls]);
+
+    /// <summary>How many draws were taken since the rolls were set.</summary>
+    public static int Used() => (int)BattleFuncion.RandomDrawCount;
 }

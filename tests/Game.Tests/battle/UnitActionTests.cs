@@ -17,9 +17,9 @@ public sealed class UnitActionTests : IDisposable
     {
         _b.Buffs.AddRange(
         [
-            ActorBattle.Buff(Return, EBuffType.BuffType_qianfan),
-            ActorBattle.Buff(HarassBuff, EBuffType.BuffType_actionend_xirao, value1: 15),
-            ActorBattle.Buff(Unstable, EBuffType.BuffType_buwendingmofa),
+            BattleBuilder.Buff(Return, EBuffType.BuffType_qianfan),
+            BattleBuilder.Buff(HarassBuff, EBuffType.BuffType_actionend_xirao, v1: 15),
+            BattleBuilder.Buff(Unstable, EBuffType.BuffType_buwendingmofa),
         ]);
         _b.Skills[1].Cast_target_type = (int)ETargetType.ETarget_enemy_one;
         _b.Load();

@@ -39,7 +39,7 @@ public sealed class UnitAttributeTests : IDisposable
     public void Heals(int hp, int value, int bonus, bool bincadd, int after, string? text)
     {
         var unit = _units.Hero(1000);
-        BattleUnits.Place(unit, 1, 1);
+        BattleBuilder.Place(unit, 1, 1);
         unit.HP = hp;
         unit.baseAtt[(int)EAttID.EAID_HealADD_pct] = bonus;
 
@@ -137,7 +137,7 @@ public sealed class UnitAttributeTests : IDisposable
     public void Placement_reads_back_the_tile(int row, int column, float x, float y, float z, int address)
     {
         var unit = _units.Hero(1000);
-        BattleUnits.Place(unit, row, column);
+        BattleBuilder.Place(unit, row, column);
 
         unit.SetPosInt();
 

@@ -9,57 +9,57 @@ public sealed class BattleContentLint
     /// <summary>Who a script needs to aim at.</summary>
     private enum Aim { Enemy, Friends, Self, Revive, Any }
 
-    /// <summary>A script class: its ids, the row entries it applies, its aim and the hero professions it suits (none: not a hero's).</summary>
-    private sealed record Script(string Class, int[] Ids, int Entries, Aim Aim, params int[] Professions);
+    /// <summary>What a script class needs of its rows: the entries it applies, its aim and the hero professions it suits (none: not a hero's).</summary>
+    private sealed record Script(Type Class, int Entries, Aim Aim, params int[] Professions);
 
     private const int Mage = 1, Archer = 2, Assassin = 3, Warrior = 4;
     public const int BombBlast = 322;
 
-    /// <summary>The skill scripts by class; the lint refuses a script table that differs from the game's.</summary>
+    /// <summary>The needs of every skill script class; the ids come from the game's own registry, and the lint refuses a class it has no needs for.</summary>
     private static readonly Script[] Scripts =
     [
-        new("Skill_jiaosha_104", [2, 98, 104, 110, 253, 260], 2, Aim.Enemy, Warrior, Assassin),
-        new("Skill_judun_8", [8, 204], 2, Aim.Enemy, Warrior),
-        new("Skill_jujian_14", [14, 207], 2, Aim.Enemy, Warrior),
-        new("Skill_shifaduan", [20, 210], 2, Aim.Friends, Mage),
-        new("Skill_nvwu_26", [26, 214], 2, Aim.Enemy, Mage),
-        new("Skill_leishen_32", [32, 36, 216], 2, Aim.Enemy, Mage),
-        new("Skill_bingfashi_38", [38, 220], 2, Aim.Enemy, Mage),
-        new("Skill_huoqiushu_44", [44, 223], 0, Aim.Enemy, Mage),
-        new("Skill_bozang_50", [50, 227], 2, Aim.Enemy, Mage),
-        new("Skill_toudu_56", [56, 231], 1, Aim.Enemy, Mage, Assassin),
-        new("Skill_dadi_62", [62, 235], 2, Aim.Enemy, Mage),
-        new("Skill_74", [68, 74, 238, 241], 2, Aim.Friends, Mage),
-        new("Skill_69", [69, 239], 0, Aim.Revive, Mage),
-        new("Skill_gezhe_80", [80, 244], 2, Aim.Friends, Mage),
-        new("Skill_86", [86, 247], 0, Aim.Enemy, Archer),
-        new("Skill_92", [92, 250], 0, Aim.Enemy, Archer),
-        new("Skill_xixuegui_116", [116, 263], 2, Aim.Enemy, Assassin),
-        new("Skill_xiaochou_122", [122], 2, Aim.Enemy, Warrior, Assassin),
-        new("Skill_lianci_201", [201], 2, Aim.Enemy, Assassin),
-        new("Skill_bianwa_213", [213], 2, Aim.Enemy, Mage),
-        new("Skill_shizihuohai", [225], 2, Aim.Enemy, Mage),
-        new("Skill_normal_gongjian", [251, 1001], 2, Aim.Enemy),
-        new("Skill_zhaohuan", [257, 269, 305], 2, Aim.Self),
-        new("Skill_270", [270], 2, Aim.Enemy, Mage),
-        new("Skill_300_zhanshi", [300], 2, Aim.Enemy, Warrior),
-        new("Skill_301_fashi", [301, 303], 2, Aim.Enemy, Mage),
-        new("Skill_302_gongjian", [302], 0, Aim.Enemy, Archer),
-        new("Skill_normal_fashi", [304, 1000, 1003], 2, Aim.Any),
-        new("Skill_duojiao", [311], 2, Aim.Enemy),
-        new("Skill_uling", [316, 1005], 2, Aim.Enemy),
-        new("Skill_liaoya", [319], 2, Aim.Enemy),
-        new("Skill_zhadan", [322, 323], 2, Aim.Self),
-        new("Skill_normal_zhanshi", [1002], 2, Aim.Enemy),
-        new("Skill_normal_cike", [1004], 2, Aim.Enemy),
-        new("Skill_boss_long_1100", [1100], 0, Aim.Enemy),
-        new("Skill_boss_shamo_1101", [1101], 0, Aim.Enemy),
-        new("Skill_boss_zhangyu_1102", [1102], 0, Aim.Enemy),
-        new("Skill_boss_shuyao_1103", [1103], 0, Aim.Enemy),
-        new("Skill_boss_bing_1104", [1104], 0, Aim.Enemy),
-        new("Skill_boss_bingdu_1105", [1105], 0, Aim.Enemy),
-        new("Skill_emo_1106", [1106], 0, Aim.Enemy),
-        new("Skill_wutouqishi_1107", [1107], 0, Aim.Enemy),
+        new(typeof(Skill_jiaosha_104), 2, Aim.Enemy, Warrior, Assassin),
+        new(typeof(Skill_judun_8), 2, Aim.Enemy, Warrior),
+        new(typeof(Skill_jujian_14), 2, Aim.Enemy, Warrior),
+        new(typeof(Skill_shifaduan), 2, Aim.Friends, Mage),
+        new(typeof(Skill_nvwu_26), 2, Aim.Enemy, Mage),
+        new(typeof(Skill_leishen_32), 2, Aim.Enemy, Mage),
+        new(typeof(Skill_bingfashi_38), 2, Aim.Enemy, Mage),
+        new(typeof(Skill_huoqiushu_44), 0, Aim.Enemy, Mage),
+        new(typeof(Skill_bozang_50), 2, Aim.Enemy, Mage),
+        new(typeof(Skill_toudu_56), 1, Aim.Enemy, Mage, Assassin),
+        new(typeof(Skill_dadi_62), 2, Aim.Enemy, Mage),
+        new(typeof(Skill_74), 2, Aim.Friends, Mage),
+        new(typeof(Skill_69), 0, Aim.Revive, Mage),
+        new(typeof(Skill_gezhe_80), 2, Aim.Friends, Mage),
+        new(typeof(Skill_86), 0, Aim.Enemy, Archer),
+        new(typeof(Skill_92), 0, Aim.Enemy, Archer),
+        new(typeof(Skill_xixuegui_116), 2, Aim.Enemy, Assassin),
+        new(typeof(Skill_xiaochou_122), 2, Aim.Enemy, Warrior, Assassin),
+        new(typeof(Skill_lianci_201), 2, Aim.Enemy, Assassin),
+        new(typeof(Skill_bianwa_213), 2, Aim.Enemy, Mage),
+        new(typeof(Skill_shizihuohai), 2, Aim.Enemy, Mage),
+        new(typeof(Skill_normal_gongjian), 2, Aim.Enemy),
+        new(typeof(Skill_zhaohuan), 2, Aim.Self),
+        new(typeof(Skill_270), 2, Aim.Enemy, Mage),
+        new(typeof(Skill_300_zhanshi), 2, Aim.Enemy, Warrior),
+        new(typeof(Skill_301_fashi), 2, Aim.Enemy, Mage),
+        new(typeof(Skill_302_gongjian), 0, Aim.Enemy, Archer),
+        new(typeof(Skill_normal_fashi), 2, Aim.Any),
+        new(typeof(Skill_duojiao), 2, Aim.Enemy),
+        new(typeof(Skill_uling), 2, Aim.Enemy),
+        new(typeof(Skill_liaoya), 2, Aim.Enemy),
+        new(typeof(Skill_zhadan), 2, Aim.Self),
+        new(typeof(Skill_normal_zhanshi), 2, Aim.Enemy),
+        new(typeof(Skill_normal_cike), 2, Aim.Enemy),
+        new(typeof(Skill_boss_long_1100), 0, Aim.Enemy),
+        new(typeof(Skill_boss_shamo_1101), 0, Aim.Enemy),
+        new(typeof(Skill_boss_zhangyu_1102), 0, Aim.Enemy),
+        new(typeof(Skill_boss_shuyao_1103), 0, Aim.Enemy),
+        new(typeof(Skill_boss_bing_1104), 0, Aim.Enemy),
+        new(typeof(Skill_boss_bingdu_1105), 0, Aim.Enemy),
+        new(typeof(Skill_emo_1106), 0, Aim.Enemy),
+        new(typeof(Skill_wutouqishi_1107), 0, Aim.Enemy),
     ];
 
     public static readonly int[] NormalAttacks = [251, 304, 323, 1000, 1001, 1002, 1003, 1004, 1005];
@@ -88,7 +88,8 @@ public sealed class BattleContentLint
     private readonly BattleTables _t;
     private readonly List<string> _faults = [];
     private readonly HashSet<int> _scripted = [.. SkillManager.ScriptedIds];
-    private readonly Dictionary<int, Script> _scriptOf = Scripts.SelectMany(s => s.Ids.Select(id => (id, s))).ToDictionary(p => p.id, p => p.s);
+    private readonly Dictionary<int, Script> _scriptOf = SkillScriptClasses.ById()
+        .Join(Scripts, p => p.Value, s => s.Class, (p, s) => (p.Key, s)).ToDictionary(p => p.Key, p => p.s);
 
     private BattleContentLint(BattleTables tables) => _t = tables;
 
@@ -121,9 +122,10 @@ public sealed class BattleContentLint
 
     private void CheckScriptTable()
     {
-        var listed = Scripts.SelectMany(s => s.Ids).Order().ToList();
-        Expect(listed.SequenceEqual(_scripted.Order()), "lint: its script table differs from the game's skill scripts; list "
-            + string.Join(", ", _scripted.Except(listed).Concat(listed.Except(_scripted)).Order()));
+        var classes = SkillScriptClasses.ById().Values.Distinct().ToList();
+        var described = Scripts.Select(s => s.Class).ToList();
+        var differ = classes.Except(described).Concat(described.Except(classes)).Select(c => c.Name).Order().ToList();
+        Expect(differ.Count == 0, "lint: its script needs differ from the game's skill scripts; describe " + string.Join(", ", differ));
     }
 
     // ---- Skills ----
@@ -175,7 +177,7 @@ public sealed class BattleContentLint
     private void CheckScriptNeeds(SkillConfig row, Script script)
     {
         var entries = EntryCount(row);
-        Expect(entries >= script.Entries, $"{Skill(row.Id, "skill_type")}: {entries} effect entries where {script.Class} applies {script.Entries}");
+        Expect(entries >= script.Entries, $"{Skill(row.Id, "skill_type")}: {entries} effect entries where {script.Class.Name} applies {script.Entries}");
         var kind = row.Cast_target_type;
         var fits = script.Aim switch
         {
@@ -185,7 +187,7 @@ public sealed class BattleContentLint
             Aim.Revive => kind == 6,
             _ => kind is >= 1 and <= 5,
         };
-        Expect(fits, $"{Skill(row.Id, "cast_target_type")}: {kind} does not suit {script.Class}, which aims at {script.Aim.ToString().ToLowerInvariant()}");
+        Expect(fits, $"{Skill(row.Id, "cast_target_type")}: {kind} does not suit {script.Class.Name}, which aims at {script.Aim.ToString().ToLowerInvariant()}");
     }
 
     /// <summary>The entries every parallel list covers.</summary>
@@ -259,7 +261,7 @@ public sealed class BattleContentLint
             if (first == null || !_scriptOf.TryGetValue(first.Id, out var script))
                 continue;
             Expect(script.Professions.Contains(hero.Profession),
-                $"{at}, field 'skill_list': first active skill {first.Id} ({script.Class}) does not suit profession {hero.Profession}");
+                $"{at}, field 'skill_list': first active skill {first.Id} ({script.Class.Name}) does not suit profession {hero.Profession}");
             // The automatic play casts the first usable active skill, and a revive is usable only with a fallen hero.
             Expect(script.Aim != Aim.Revive, $"{at}, field 'skill_list': first active skill {first.Id} is a revive");
         }

@@ -55,15 +55,8 @@ internal sealed class AutoBattleRun : IDisposable
     public void Begin(int mapId)
     {
         _run.StartToHub();
-        Open(mapId);
+        BattleBuilder.Open(mapId);
         SwitchToAuto();
-    }
-
-    /// <summary>Opens the battle of a map id as the screens do.</summary>
-    public static void Open(int mapId)
-    {
-        Battlelogic.Instance.mapID = mapId;
-        BattleUI.Open();
     }
 
     /// <summary>Clicks the HUD's mode button once it shows, after the battle's start.</summary>

@@ -51,7 +51,7 @@ public sealed class DamagedContentBattleTests : IDisposable
         var save = File.ReadAllBytes(SaveFile);
 
         run.Game.Scenario.ExpectError($"Map mapdata/{Stage} not loaded: the file does not exist").ExpectError($"battle {Stage} not built: its map cannot be read");
-        AutoBattleRun.Open(Stage);
+        BattleBuilder.Open(Stage);
         run.Game.Scenario.WaitSeconds(2f);
 
         Assert.True(run.Game.HubShown);
@@ -70,7 +70,7 @@ public sealed class DamagedContentBattleTests : IDisposable
 
         var leftOut = $"monster {MissingMonster} has no row, left out";
         run.Game.Scenario.AllowErrors(leftOut);
-        AutoBattleRun.Open(Stage);
+        BattleBuilder.Open(Stage);
         run.SwitchToAuto();
         var end = run.RunToEnd(AutoBattleRun.Budget(Stage));
 

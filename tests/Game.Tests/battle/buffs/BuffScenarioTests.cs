@@ -1,5 +1,5 @@
 using Game.Tests.Battle.Skills;
-using static Game.Tests.Battle.BuffRows;
+using static Game.Tests.Battle.BuffChecks;
 
 namespace Game.Tests.Battle;
 
@@ -15,20 +15,20 @@ public sealed class BuffScenarioTests : IDisposable
 
     private readonly SkillBattle _b = new(
         [
-            Row(Poison, EBuffType.BuffType_zhongdu, time: 3, tick: 1),
-            Row(Rally, time: 1, ticktype: 1, attack: 20),
-            Row(Focus, time: 1, ticktype: 2),
-            Row(Raise, EBuffType.BuffType_enemydie_callunit, v1: Skull),
-            Row(Trap, time: 2, v1: 50),
+            BattleBuilder.Buff(Poison, EBuffType.BuffType_zhongdu, time: 3, tick: 1),
+            BattleBuilder.Buff(Rally, time: 1, ticktype: 1, attack: 20),
+            BattleBuilder.Buff(Focus, time: 1, ticktype: 2),
+            BattleBuilder.Buff(Raise, EBuffType.BuffType_enemydie_callunit, v1: Skull),
+            BattleBuilder.Buff(Trap, time: 2, v1: 50),
         ],
         [
-            SkillBattle.Row(Venom, 0, ETargetType.ETarget_enemy_all,
+            BattleBuilder.Skill(Venom, 0, ETargetType.ETarget_enemy_all,
                 new Entry(ESkillType.ESkillType_Damage, ETargetType.ETarget_enemy_all, 100),
                 new Entry(ESkillType.ESkillType_adbuff, ETargetType.ETarget_enemy_all, Poison, Pct: 100)),
         ],
         [new MonsterConfig(Skull, "")]);
 
-    public BuffScenarioTests() => Rolls.Where(60, r => r.All(x => x >= 1));
+    public BuffScenarioTests() => Rolls.AllMiss(60);
 
     // A scenario fails on any error it does not declare.
     public void Dispose()
@@ -39,18 +39,6 @@ public sealed class BuffScenarioTests : IDisposable
     }
 
     private static Battlelogic Battle => SkillBattle.Battle;
-
-    private static void RoundStart()
-    {
-        Battle.RoundNum++;
-        var units = Battle.UnitList;
-        for (var i = 0; i < units.Count; i++)
-        {
-            units[i].bAction = false;
-            units[i].buffManager.UpdateRound();
-        }
-        MapBuffManager.Instance.RoundTick();
-    }
 
     private static string Line(string moment) =>
         moment + ": " + string.Join(" ", Battle.UnitList.Select(u => u.HP)) + " | "
@@ -66,18 +54,18 @@ public sealed class BuffScenarioTests : IDisposable
         MapBuffManager.Instance.AddBuff(Trap, 304, null);
         var table = new List<string>();
 
-        RoundStart();
+        Battle.RoundStart();
         table.Add(Line("1 start"));
         _b.Cast(_b.H1, Venom, _b.M1);
         _b.Step(40);
         table.Add(Line("1 cast"));
-        RoundStart();
+        Battle.RoundStart();
         table.Add(Line("2 start"));
         _b.Step(40);
         table.Add(Line("2 later"));
-        RoundStart();
+        Battle.RoundStart();
         table.Add(Line("3 start"));
-        RoundStart();
+        Battle.RoundStart();
         table.Add(Line("4 start"));
 
         Assert.Equal(

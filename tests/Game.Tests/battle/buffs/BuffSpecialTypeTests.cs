@@ -1,4 +1,4 @@
-using static Game.Tests.Battle.BuffRows;
+using static Game.Tests.Battle.BuffChecks;
 
 namespace Game.Tests.Battle;
 
@@ -9,11 +9,11 @@ public sealed class BuffSpecialTypeTests : IDisposable
     private const int Raise = 1, Grow = 2, Call = 3, RaiseNothing = 4, CallNothing = 5;
 
     private readonly BattleUnits _units = new(
-        Row(Raise, EBuffType.BuffType_enemydie_callunit, v1: BattleUnits.MonsterId),
-        Row(Grow, EBuffType.BuffType_round_addAttack, v2: 10),
-        Row(Call, EBuffType.BuffType_begin_call, v1: BattleUnits.MonsterId, v2: 2, attack: 5),
-        Row(RaiseNothing, EBuffType.BuffType_enemydie_callunit, v1: 999),
-        Row(CallNothing, EBuffType.BuffType_begin_call, v1: 999, v2: 2));
+        BattleBuilder.Buff(Raise, EBuffType.BuffType_enemydie_callunit, v1: BattleUnits.MonsterId),
+        BattleBuilder.Buff(Grow, EBuffType.BuffType_round_addAttack, v2: 10),
+        BattleBuilder.Buff(Call, EBuffType.BuffType_begin_call, v1: BattleUnits.MonsterId, v2: 2, attack: 5),
+        BattleBuilder.Buff(RaiseNothing, EBuffType.BuffType_enemydie_callunit, v1: 999),
+        BattleBuilder.Buff(CallNothing, EBuffType.BuffType_begin_call, v1: 999, v2: 2));
 
     public BuffSpecialTypeTests()
     {
@@ -66,7 +66,7 @@ public sealed class BuffSpecialTypeTests : IDisposable
         for (var i = 1; i <= 5; i++)
         {
             Fall(_units.Monster(100), 300 + i);
-            BattleUnits.Place(Summons[^1], 3, i);
+            BattleBuilder.Place(Summons[^1], 3, i);
         }
 
         Fall(_units.Monster(100), 306);
@@ -79,7 +79,7 @@ public sealed class BuffSpecialTypeTests : IDisposable
     public void Summons_of_a_missing_monster_are_refused_with_an_error()
     {
         var hero = _units.Monster(1000, attack: 100);
-        BattleUnits.Place(hero, 3, 3);
+        BattleBuilder.Place(hero, 3, 3);
         BattleUnits.Give(hero, CallNothing);
         var carrier = _units.Hero(1000);
         BattleUnits.Give(carrier, RaiseNothing);
@@ -119,8 +119,8 @@ public sealed class BuffSpecialTypeTests : IDisposable
     public void A_calling_buff_summons_on_free_tiles_beside_its_carrier_at_its_first_tick_and_is_gone_without_its_end()
     {
         var carrier = _units.Monster(200, attack: 40);
-        BattleUnits.Place(carrier, 3, 3);
-        BattleUnits.Place(_units.Monster(100), 3, 2);
+        BattleBuilder.Place(carrier, 3, 3);
+        BattleBuilder.Place(_units.Monster(100), 3, 2);
         BattleUnits.Give(carrier, Call);
 
         carrier.buffManager.UpdateRound();
@@ -135,9 +135,9 @@ public sealed class BuffSpecialTypeTests : IDisposable
     public void With_no_free_tile_beside_the_carrier_nothing_is_summoned()
     {
         var carrier = _units.Monster(200, attack: 40);
-        BattleUnits.Place(carrier, 1, 1);
+        BattleBuilder.Place(carrier, 1, 1);
         foreach (var (r, c) in new[] { (2, 1), (2, 2), (1, 2) })
-            BattleUnits.Place(_units.Monster(100), r, c);
+            BattleBuilder.Place(_units.Monster(100), r, c);
         BattleUnits.Give(carrier, Call);
 
         carrier.buffManager.UpdateRound();

@@ -1,4 +1,4 @@
-using static Game.Tests.Battle.BuffRows;
+using static Game.Tests.Battle.BuffChecks;
 
 namespace Game.Tests.Battle;
 
@@ -19,9 +19,9 @@ public sealed class BuffTests
     [InlineData(1, 0, "000000", 1)]
     public void Lifetimes_and_periods_count_in_ticks(int time, int tick, string fires, int endsAt)
     {
-        using var units = new BattleUnits(Row(A, EBuffType.BuffType_ranshao, time, tick));
+        using var units = new BattleUnits(BattleBuilder.Buff(A, EBuffType.BuffType_ranshao, time, tick));
         var unit = units.Monster(100_000, attack: 20);
-        BattleUnits.Place(unit, 2, 2);
+        BattleBuilder.Place(unit, 2, 2);
         BattleUnits.Give(unit, A);
 
         var seen = "";
@@ -47,7 +47,7 @@ public sealed class BuffTests
     [InlineData(-1, "")]
     public void Each_ticktype_ticks_at_its_own_moment_only(int ticktype, string moment)
     {
-        using var units = new BattleUnits(Row(A, time: 1, ticktype: ticktype));
+        using var units = new BattleUnits(BattleBuilder.Buff(A, time: 1, ticktype: ticktype));
         var unit = units.Hero(100);
         BattleUnits.Give(unit, A);
         var walks = new (string Name, Action Walk)[]
@@ -71,7 +71,7 @@ public sealed class BuffTests
     [Fact]
     public void Adding_is_refused_for_no_id_a_dead_carrier_a_repeat_with_breadd_and_a_missing_row()
     {
-        using var units = new BattleUnits(Row(A, attack: 10));
+        using var units = new BattleUnits(BattleBuilder.Buff(A, attack: 10));
         var unit = units.Hero(100, attack: 50);
         var manager = unit.buffManager;
 
@@ -97,10 +97,10 @@ public sealed class BuffTests
     public void Immunity_refuses_its_two_types_and_the_golden_bell_freeze_and_stun(EBuffType guard, int v1, int v2, string accepted)
     {
         using var units = new BattleUnits(
-            Row(A, guard, v1: v1, v2: v2),
-            Row(B, EBuffType.BuffType_bingdong),
-            Row(C, EBuffType.BuffType_xuanyun),
-            Row(D, EBuffType.BuffType_zuzhou));
+            BattleBuilder.Buff(A, guard, v1: v1, v2: v2),
+            BattleBuilder.Buff(B, EBuffType.BuffType_bingdong),
+            BattleBuilder.Buff(C, EBuffType.BuffType_xuanyun),
+            BattleBuilder.Buff(D, EBuffType.BuffType_zuzhou));
         var unit = units.Hero(100);
         BattleUnits.Give(unit, A);
 
@@ -115,7 +115,7 @@ public sealed class BuffTests
     [InlineData(0, 2, 20)]
     public void A_row_with_priority_refreshes_the_buff_and_one_without_stacks(int priority, int count, int gain)
     {
-        using var units = new BattleUnits(Row(A, time: 3, attack: 10, priority: priority));
+        using var units = new BattleUnits(BattleBuilder.Buff(A, time: 3, attack: 10, priority: priority));
         var unit = units.Hero(100, attack: 100);
         var first = BattleUnits.Give(unit, A);
         unit.buffManager.UpdateRound();
@@ -134,7 +134,7 @@ public sealed class BuffTests
     [InlineData(true, 0, -1)]
     public void Buff_131_lasts_one_tick_longer_on_its_own_source_and_an_endless_one_stays_endless(bool self, int time, int lifetime)
     {
-        using var units = new BattleUnits(Row(Buff.SelfLongerBuffId, time: time));
+        using var units = new BattleUnits(BattleBuilder.Buff(Buff.SelfLongerBuffId, time: time));
         var unit = units.Hero(100);
         var other = units.Hero(100);
 
@@ -146,9 +146,9 @@ public sealed class BuffTests
     [Fact]
     public void The_row_name_shows_as_white_head_text_when_added()
     {
-        using var units = new BattleUnits(Row(A, name: "鼓舞"), Row(B));
+        using var units = new BattleUnits(BattleBuilder.Buff(A, name: "鼓舞"), BattleBuilder.Buff(B));
         var unit = units.Hero(100);
-        BattleUnits.Place(unit, 1, 1);
+        BattleBuilder.Place(unit, 1, 1);
 
         BattleUnits.Give(unit, A);
         BattleUnits.Give(unit, B);
@@ -172,9 +172,9 @@ public sealed class BuffTests
     public void Damage_over_time_is_half_the_source_attack_at_least_1_and_ignores_defence(
         EBuffType type, int sourceAttack, bool sourceDead, bool doubler, int damage)
     {
-        using var units = new BattleUnits(Row(A, type, time: 3, tick: 1), Row(B, EBuffType.BuffType_zhongdu_up1));
+        using var units = new BattleUnits(BattleBuilder.Buff(A, type, time: 3, tick: 1), BattleBuilder.Buff(B, EBuffType.BuffType_zhongdu_up1));
         var carrier = units.Hero(1000, attack: 30, defence: 1000);
-        BattleUnits.Place(carrier, 1, 1);
+        BattleBuilder.Place(carrier, 1, 1);
         Enemy? source = null;
         if (sourceAttack != -1)
         {
@@ -199,12 +199,12 @@ public sealed class BuffTests
     [InlineData(99, false, 99)]
     public void A_curse_from_a_type_9_source_kills_at_its_end_only_below_a_tenth(int hp, bool bigCurse, int after)
     {
-        using var units = new BattleUnits(Row(A, EBuffType.BuffType_zuzhou, time: 1), Row(B, EBuffType.BuffType_big_zuzou));
+        using var units = new BattleUnits(BattleBuilder.Buff(A, EBuffType.BuffType_zuzhou, time: 1), BattleBuilder.Buff(B, EBuffType.BuffType_big_zuzou));
         var source = units.Monster(100);
         if (bigCurse)
             BattleUnits.Give(source, B);
         var carrier = units.Monster(1000);
-        BattleUnits.Place(carrier, 1, 1);
+        BattleBuilder.Place(carrier, 1, 1);
         carrier.HP = hp;
         carrier.buffManager.AddBuff(A, source, false);
 
@@ -218,12 +218,12 @@ public sealed class BuffTests
     [InlineData(false, 1000)]
     public void A_freeze_from_a_type_32_source_deals_the_source_attack_when_it_ends(bool shatter, int after)
     {
-        using var units = new BattleUnits(Row(A, EBuffType.BuffType_bingdong, time: 2), Row(B, EBuffType.BuffType_bingdong_re_damage));
+        using var units = new BattleUnits(BattleBuilder.Buff(A, EBuffType.BuffType_bingdong, time: 2), BattleBuilder.Buff(B, EBuffType.BuffType_bingdong_re_damage));
         var source = units.Monster(100, attack: 70);
         if (shatter)
             BattleUnits.Give(source, B);
         var carrier = units.Hero(1000);
-        BattleUnits.Place(carrier, 1, 1);
+        BattleBuilder.Place(carrier, 1, 1);
         carrier.buffManager.AddBuff(A, source, false);
 
         carrier.buffManager.UpdateRound();
@@ -236,7 +236,7 @@ public sealed class BuffTests
     [Fact]
     public void Removing_by_type_ends_the_first_and_the_timed_removal_keeps_endless_buffs()
     {
-        using var units = new BattleUnits(Row(A, time: 3, attack: 10), Row(B, attack: 20), Row(C, time: 5, attack: 40));
+        using var units = new BattleUnits(BattleBuilder.Buff(A, time: 3, attack: 10), BattleBuilder.Buff(B, attack: 20), BattleBuilder.Buff(C, time: 5, attack: 40));
         var unit = units.Hero(100, attack: 100);
         foreach (var id in new[] { A, B, A, C })
             BattleUnits.Give(unit, id);
@@ -253,7 +253,7 @@ public sealed class BuffTests
     [Fact]
     public void Attribute_entries_naming_no_attribute_or_without_an_amount_are_skipped_once_and_the_end_takes_back_the_rest()
     {
-        var row = Row(A, time: 1);
+        var row = BattleBuilder.Buff(A, time: 1);
         row.Attribute_id = [(int)EAttID.EAID_Attack, 40, 0, (int)EAttID.EAID_Defence];
         row.Attribute = [10, 5, 7];
         using var units = new BattleUnits(row);
@@ -271,7 +271,7 @@ public sealed class BuffTests
     [Fact]
     public void The_uncalled_removals_empty_the_list_without_ending_and_take_attributes_back_without_dropping()
     {
-        using var units = new BattleUnits(Row(A, attack: 10));
+        using var units = new BattleUnits(BattleBuilder.Buff(A, attack: 10));
         var unit = units.Hero(100, attack: 100);
         var buff = BattleUnits.Give(unit, A);
 
@@ -287,8 +287,8 @@ public sealed class BuffTests
     public void A_cleanse_takes_poison_and_bleeding_but_not_burning()
     {
         using var units = new BattleUnits(
-            Row(A, EBuffType.BuffType_zhongdu, time: 3), Row(B, EBuffType.BuffType_ranshao, time: 3),
-            Row(C, EBuffType.BuffType_liuxue, time: 3), Row(D, time: 3));
+            BattleBuilder.Buff(A, EBuffType.BuffType_zhongdu, time: 3), BattleBuilder.Buff(B, EBuffType.BuffType_ranshao, time: 3),
+            BattleBuilder.Buff(C, EBuffType.BuffType_liuxue, time: 3), BattleBuilder.Buff(D, time: 3));
         var unit = units.Hero(100);
         foreach (var id in new[] { A, B, C, D, A })
             BattleUnits.Give(unit, id);
@@ -301,7 +301,7 @@ public sealed class BuffTests
     [Fact]
     public void Queries_answer_from_the_list_in_its_order_with_new_lists()
     {
-        using var units = new BattleUnits(Row(A), Row(B, EBuffType.BuffType_hudun), Row(C));
+        using var units = new BattleUnits(BattleBuilder.Buff(A), BattleBuilder.Buff(B, EBuffType.BuffType_hudun), BattleBuilder.Buff(C));
         units.Hero(100);
         var unit = units.Hero(100);
         foreach (var id in new[] { A, B, C })

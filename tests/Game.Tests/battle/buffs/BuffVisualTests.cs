@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Game.Tests.core;
-using static Game.Tests.Battle.BuffRows;
 
 namespace Game.Tests.Battle;
 
@@ -23,11 +22,11 @@ public sealed class BuffVisualTests : IDisposable
                 f.AddText(AssetManager.GetBuiltinPath(kind, name) + ".json", "{\"name\":\"" + name + "\"}");
         });
         _units = new BattleUnits(
-            Row(Glow, time: 2, effect: Fx),
-            Row(Frog, EBuffType.BuffType_bianyang, time: 1),
-            Row(Missing, effect: "nothing_effectpkg"),
-            Row(Ground, time: 1, effect: Fx));
-        new GameObject("Timers").AddComponent<TimerTicker>();
+            BattleBuilder.Buff(Glow, time: 2, effect: Fx),
+            BattleBuilder.Buff(Frog, EBuffType.BuffType_bianyang, time: 1),
+            BattleBuilder.Buff(Missing, effect: "nothing_effectpkg"),
+            BattleBuilder.Buff(Ground, time: 1, effect: Fx));
+        new GameObject("Timers").AddComponent<BattleBuilder.TimerPump>();
     }
 
     public void Dispose()
@@ -39,7 +38,7 @@ public sealed class BuffVisualTests : IDisposable
     private (Enemy Unit, GameObject Root) Placed()
     {
         var unit = _units.Monster(1000);
-        return (unit, BattleUnits.Place(unit, 2, 2));
+        return (unit, BattleBuilder.Place(unit, 2, 2));
     }
 
     private static GameObject? Child(GameObject root, string name) => root.Children.FirstOrDefault(c => c.Name == name && !c.IsDestroyed);

@@ -1,4 +1,4 @@
-using static Game.Tests.Battle.BuffRows;
+using static Game.Tests.Battle.BuffChecks;
 
 namespace Game.Tests.Battle;
 
@@ -12,21 +12,21 @@ public sealed class BuffWalkTests : IDisposable
     private const int Curse = 1, BigCurse = 2, Poison = 3, Shield = 4, Boost = 5, Burn = 6, Endless = 7, Timed = 8;
 
     private readonly BattleUnits _units = new(
-        Row(Curse, EBuffType.BuffType_zuzhou, time: 1, attack: -50),
-        Row(BigCurse, EBuffType.BuffType_big_zuzou),
-        Row(Poison, EBuffType.BuffType_zhongdu, time: 1, tick: 1, attack: -50),
-        Row(Shield, EBuffType.BuffType_hudun),
-        Row(Boost, time: 1, attack: 10),
-        Row(Burn, EBuffType.BuffType_ranshao, time: 3, tick: 1),
-        Row(Endless, attack: 20),
-        Row(Timed, time: 2, attack: 7));
+        BattleBuilder.Buff(Curse, EBuffType.BuffType_zuzhou, time: 1, attack: -50),
+        BattleBuilder.Buff(BigCurse, EBuffType.BuffType_big_zuzou),
+        BattleBuilder.Buff(Poison, EBuffType.BuffType_zhongdu, time: 1, tick: 1, attack: -50),
+        BattleBuilder.Buff(Shield, EBuffType.BuffType_hudun),
+        BattleBuilder.Buff(Boost, time: 1, attack: 10),
+        BattleBuilder.Buff(Burn, EBuffType.BuffType_ranshao, time: 3, tick: 1),
+        BattleBuilder.Buff(Endless, attack: 20),
+        BattleBuilder.Buff(Timed, time: 2, attack: 7));
 
     public void Dispose() => _units.Dispose();
 
     private BHero Hero(int hp)
     {
         var hero = _units.Hero(1000, attack: 100);
-        BattleUnits.Place(hero, 2, 2);
+        BattleBuilder.Place(hero, 2, 2);
         hero.HP = hp;
         return hero;
     }
@@ -99,7 +99,7 @@ public sealed class BuffWalkTests : IDisposable
     public void A_buff_laid_during_a_walk_ticks_in_it()
     {
         var unit = new ProbeUnit(201, 1000, attack: 100);
-        BattleUnits.Place(unit, 3, 3);
+        BattleBuilder.Place(unit, 3, 3);
         unit.OnHit = () => BattleUnits.Give(unit, Boost);
         BattleUnits.Give(unit, Burn);
 
@@ -113,7 +113,7 @@ public sealed class BuffWalkTests : IDisposable
     public void A_buff_that_throws_ends_its_walk_with_one_error_and_the_rest_wait()
     {
         var unit = new ProbeUnit(201, 1000, attack: 100);
-        BattleUnits.Place(unit, 3, 3);
+        BattleBuilder.Place(unit, 3, 3);
         unit.OnHit = () => throw new InvalidOperationException("probe");
         BattleUnits.Give(unit, Burn);
         var boost = BattleUnits.Give(unit, Boost);

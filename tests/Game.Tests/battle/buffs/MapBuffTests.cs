@@ -1,6 +1,6 @@
 using Engine;
 using Game.Tests.Support;
-using static Game.Tests.Battle.BuffRows;
+using static Game.Tests.Battle.BuffChecks;
 
 namespace Game.Tests.Battle;
 
@@ -13,11 +13,11 @@ public sealed class MapBuffTests : IDisposable
 
     private readonly HeadlessScene _scene = new(dt: 1f / 32f);
     private readonly BattleUnits _units = new(
-        Row(Trap, v1: 25),
-        Row(Brief, time: 2, v1: 10),
-        Row(Flash, time: 1, v1: 10));
+        BattleBuilder.Buff(Trap, v1: 25),
+        BattleBuilder.Buff(Brief, time: 2, v1: 10),
+        BattleBuilder.Buff(Flash, time: 1, v1: 10));
 
-    public MapBuffTests() => new GameObject("Timers").AddComponent<TimerTicker>();
+    public MapBuffTests() => new GameObject("Timers").AddComponent<BattleBuilder.TimerPump>();
 
     public void Dispose()
     {
@@ -30,7 +30,7 @@ public sealed class MapBuffTests : IDisposable
     private Enemy On(int row, int column)
     {
         var unit = _units.Monster(1000);
-        BattleUnits.Place(unit, row, column);
+        BattleBuilder.Place(unit, row, column);
         return unit;
     }
 

@@ -27,9 +27,9 @@ internal sealed class ControlBattle : IDisposable
         TimerManager.Instance.Init();
         // No sound sources in this scene: the walk sound is left out rather than logged as missing.
         AudioTools.BSoundOpen = false;
-        new GameObject("battle").AddComponent<BattlePump>();
+        new GameObject("battle").AddComponent<BattleBuilder.BattlePump>();
         BuildMapScene();
-        BattleUnits.OpenMap(rows, columns, walls ?? []);
+        BattleBuilder.OpenMap(rows, columns, walls ?? []);
         MapMannager.Instance.InitAstar();
         Battle.mapID = 1;
     }
@@ -46,41 +46,20 @@ internal sealed class ControlBattle : IDisposable
 
     private void BuildMapScene()
     {
-        var root = new GameObject("MapRoot");
-        root.Transform.LocalScale = new Vector3(MapScale, MapScale, 1f);
-        var cameraObject = Child(root, "Camera");
+        GameObject cameraObject = null!;
+        var layers = BattleBuilder.Layers(before: root =>
+        {
+            root.Transform.LocalScale = new Vector3(MapScale, MapScale, 1f);
+            cameraObject = BattleBuilder.Child(root, "Camera");
+        });
         Camera = cameraObject.AddComponent<Camera>();
         Camera.OrthographicSize = 1f;
-        Map = Child(root, "map");
-        Child(Map, "info");
-        UnitLayer = Child(Map, "unit");
-        AddMarkerGroups(Map);
-        Child(Map, "mapmask").SetActive(false);
-        Target = Child(UnitLayer, "CameraTraget");
+        Map = layers.Map;
+        UnitLayer = layers.Units!;
+        BattleBuilder.Child(Map, "info");
+        Target = BattleBuilder.Child(UnitLayer, "CameraTraget");
         Battle.cameraTarget = Target.Transform;
         Battle.cameraTrans = cameraObject.Transform;
-        Battle.map_transform = UnitLayer.Transform;
-    }
-
-    /// <summary>The map's marker templates and their holders, as the main level has them.</summary>
-    public static void AddMarkerGroups(GameObject map)
-    {
-        var select = Child(map, "select");
-        var item = Child(select, "item");
-        item.AddComponent<Sprite>().SpriteName = "blue";
-        item.AddComponent<AlphaTween>().Enabled = false;
-        item.SetActive(false);
-        Child(select, "node").SetActive(false);
-        Child(select, "select");
-        Child(map, "tips");
-        Child(map, "mapnode");
-    }
-
-    private static GameObject Child(GameObject parent, string name)
-    {
-        var child = new GameObject(name);
-        child.SetParent(parent);
-        return child;
     }
 
     /// <summary>A hero of the player's side on a tile, with a normal attack and a move distance.</summary>
@@ -98,7 +77,7 @@ internal sealed class ControlBattle : IDisposable
 
     private T Ready<T>(T unit, int row, int column, int move, int normal) where T : BUnitbase
     {
-        BattleUnits.Place(unit, row, column).SetParent(UnitLayer);
+        BattleBuilder.Place(unit, row, column).SetParent(UnitLayer);
         unit.SetPosition(new Pos(row, column));
         unit.MoveDis = move;
         if (normal > 0)
@@ -142,11 +121,5 @@ internal sealed class ControlBattle : IDisposable
         Units.Dispose();
         _panels.Dispose();
         AudioTools.ResetForTests();
-    }
-
-    /// <summary>The battle screen's per-frame action.</summary>
-    private sealed class BattlePump : Component
-    {
-        protected override void Update() => Battlelogic.Instance.Update();
     }
 }

@@ -41,11 +41,8 @@ internal static class ControlStage
         var stage = FlowBattle.Stage(StageId, [50], [.. Enumerable.Range(0, monsters).Select(i => (monsterId, 50 + i))]);
         stage.Bossid = bossId;
         b.Stages.Add(stage);
-        b.Skills[0] = new SkillConfig(FlowBattle.Normal)
-        {
-            Cast_type = 0, Name = "普攻", Cast_target_type = 4, Choice_range = 1,
-            Skill_type = [(int)ESkillType.ESkillType_Damage], Skill_target_list = [4], Skill_value1 = [60], Skill_value2 = [0], Skill_value3 = [0], Skill_target_pct = [0],
-        };
+        b.Skills[0] = FlowBattle.Strike(FlowBattle.Normal, 0, "普攻");
+        b.Skills[0].Skill_value1 = [60];
         rows?.Invoke();
         b.Start([.. Enumerable.Range(1, heroes)]);
         MapData.Instance.AddStageOpen(StageId);

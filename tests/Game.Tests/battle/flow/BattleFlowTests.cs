@@ -10,9 +10,9 @@ public sealed class BattleFlowTests : IDisposable
 
     public BattleFlowTests()
     {
-        _b.Buffs.Add(BuffRows.Row(Poison, EBuffType.BuffType_zhongdu, time: 5, tick: 1, ticktype: BuffManager.TickRoundStart));
-        _b.Buffs.Add(BuffRows.Row(Stun, EBuffType.BuffType_xuanyun, time: 3));
-        _b.Buffs.Add(BuffRows.Row(Thorns, EBuffType.BuffType_huikui, v1: 100_000));
+        _b.Buffs.Add(BattleBuilder.Buff(Poison, EBuffType.BuffType_zhongdu, time: 5, tick: 1, ticktype: BuffManager.TickRoundStart));
+        _b.Buffs.Add(BattleBuilder.Buff(Stun, EBuffType.BuffType_xuanyun, time: 3));
+        _b.Buffs.Add(BattleBuilder.Buff(Thorns, EBuffType.BuffType_huikui, v1: 100_000));
     }
 
     public void Dispose() => _b.Dispose();
@@ -256,7 +256,7 @@ public sealed class BattleFlowTests : IDisposable
         _b.Start(1);
         var level = GameData.Instance.Level;
 
-        _b.Open(mapId);
+        BattleBuilder.Open(mapId);
         _b.Step(3);
 
         Assert.Contains(error, _b.Problems);

@@ -1,4 +1,3 @@
-using Communication;
 using Engine;
 using Game.Tests.config;
 using Game.Tests.content;
@@ -13,7 +12,7 @@ namespace Game.Tests.Battle.Flow;
 /// </summary>
 internal sealed class FlowBattle : IDisposable
 {
-    public const float Dt = 1f / 32f;
+    public const float Dt = BattleBuilder.Dt;
     // The active skill takes an id no skill script serves, so its casts keep the plain timing.
     public const int Normal = 1, Active = 5;
     public const int HeroModel = 1, MonsterModel = 1;
@@ -31,9 +30,9 @@ internal sealed class FlowBattle : IDisposable
         Heroes = [Hero(1), Hero(2), Hero(3), Hero(4)];
         Monsters =
         [
-            new(1, "shilaimu_modelpkg") { Model_type = 1, Model_scale = 60, Att_value = [80, 6, 1], Att_factor = [4, 1, 1], Normal_skill_id = Normal, Type = 1 },
-            new(2, "boss_long_modelpkg") { Model_type = 2, Model_scale = 90, Att_value = [500, 20, 5], Att_factor = [6, 2, 1], Normal_skill_id = Normal, Type = 1 },
-            new(8, "shilaimu_modelpkg") { Model_type = 1, Model_scale = 60, Att_value = [80, 6, 1], Att_factor = [4, 1, 1], Normal_skill_id = Normal, Type = 1 },
+            OfType1(BattleBuilder.Slime(1, Normal)),
+            OfType1(BattleBuilder.Dragon(2, Normal)),
+            OfType1(BattleBuilder.Slime(8, Normal)),
         ];
     }
 
@@ -59,28 +58,21 @@ internal sealed class FlowBattle : IDisposable
 
     public static Battlelogic Battle => Battlelogic.Instance;
 
-    public static SkillConfig Strike(int id, int castType, string name) => new(id)
+    public static SkillConfig Strike(int id, int castType, string name)
     {
-        Cast_type = castType,
-        Name = name,
-        Cast_target_type = (int)ETargetType.ETarget_enemy_one,
-        Choice_range = 1,
-        Skill_type = [1],
-        Skill_target_list = [(int)ETargetType.ETarget_enemy_one],
-        Skill_value1 = [100],
-        Skill_value2 = [0],
-        Skill_value3 = [0],
-        Skill_target_pct = [0],
-    };
+        var row = BattleBuilder.Skill(id, castType, ETargetType.ETarget_enemy_one, new Entry(ESkillType.ESkillType_Damage, ETargetType.ETarget_enemy_one, 100));
+        row.Name = name;
+        row.Choice_range = 1;
+        return row;
+    }
 
-    public static HeroConfig Hero(int id) => new(id, "hero0" + id + "_modelpkg", "w_1_01", "w_2_01")
+    public static HeroConfig Hero(int id) => BattleBuilder.Hero(id, "hero0" + id + "_modelpkg", Normal, Active);
+
+    private static MonsterConfig OfType1(MonsterConfig row)
     {
-        Att_value = [100, 10, 5],
-        Normal_skill = Normal,
-        Movie_dis = 3,
-        Profession = 4,
-        Skill_list = [Active, 0, 0, 0],
-    };
+        row.Type = 1;
+        return row;
+    }
 
     /// <summary>A story stage on a map: waves of (id, code) pairs with the middle codes of <paramref name="middles"/>.</summary>
     public static StageConfig Stage(int id, int[] middles, params (int Id, int Code)[][] waves) => new()
@@ -102,14 +94,8 @@ internal sealed class FlowBattle : IDisposable
     };
 
     /// <summary>Draws a map: tile rows, and a legend from letters to placement codes.</summary>
-    public void Map(int id, string[] rows, params (char Letter, int Code)[] legend)
-    {
-        var codes = legend.ToDictionary(l => l.Letter, l => l.Code);
-        var height = rows.Length;
-        var tiles = rows.Select((row, r) => row.Select((ch, c) => r == 0 && c == 0 ? height : ch == '#' ? 0 : 1));
-        var places = rows.Select(row => row.Select(ch => codes.TryGetValue(ch, out var code) ? code : 0));
-        _maps[id] = string.Join("\n", tiles.Concat(places).Select(line => string.Join(",", line))) + "\n";
-    }
+    public void Map(int id, string[] rows, params (char Letter, int Code)[] legend) =>
+        _maps[id] = BattleBuilder.MapText(rows, legend.ToDictionary(l => l.Letter, l => l.Code));
 
     /// <summary>The standard field: heroes 11 to 14 in column 2, the camera start, three waves' middles 50, 60, 70 and their spawns.</summary>
     public void StandardMap(int id) => Map(id,
@@ -160,17 +146,11 @@ internal sealed class FlowBattle : IDisposable
         Host.Step(1);
     }
 
-    /// <summary>Opens the battle of a map id as the screens do.</summary>
-    public void Open(int mapId)
-    {
-        Battle.mapID = mapId;
-        BattleUI.Open();
-    }
 
     /// <summary>Steps until the battle screen has woken and built its battle.</summary>
     public void OpenAndWake(int mapId)
     {
-        Open(mapId);
+        BattleBuilder.Open(mapId);
         Assert.True(Host.StepUntil(() => BattleUI.Instance.mono != null, 20), "the battle screen did not wake: " + string.Join(" | ", Problems));
     }
 
@@ -207,12 +187,12 @@ internal sealed class FlowBattle : IDisposable
 
     private void LoadRows()
     {
-        Table(ETXT_NAME.HeroConfig, new HeroConfigTable([.. Heroes]));
-        Table(ETXT_NAME.MonsterConfig, new MonsterConfigTable([.. Monsters]));
-        Table(ETXT_NAME.SkillConfig, new SkillConfigTable([.. Skills]));
-        Table(ETXT_NAME.BuffConfig, new BuffConfigTable([.. Buffs]));
-        Table(ETXT_NAME.StageConfig, new StageConfigTable([.. Stages]));
-        Table(ETXT_NAME.ShiLianConfig, new ShiLianConfigTable([.. Floors]));
+        BattleBuilder.Load(ETXT_NAME.HeroConfig, new HeroConfigTable([.. Heroes]));
+        BattleBuilder.Load(ETXT_NAME.MonsterConfig, new MonsterConfigTable([.. Monsters]));
+        BattleBuilder.Load(ETXT_NAME.SkillConfig, new SkillConfigTable([.. Skills]));
+        BattleBuilder.Load(ETXT_NAME.BuffConfig, new BuffConfigTable([.. Buffs]));
+        BattleBuilder.Load(ETXT_NAME.StageConfig, new StageConfigTable([.. Stages]));
+        BattleBuilder.Load(ETXT_NAME.ShiLianConfig, new ShiLianConfigTable([.. Floors]));
     }
 
     private void AddLevelRoot(string level, string root)
@@ -220,7 +200,4 @@ internal sealed class FlowBattle : IDisposable
         var template = Host.World.Services.Resources.Load<TemplateAsset>(level)?.Template ?? throw new InvalidOperationException(level + " does not load");
         TemplateInstantiator.Instantiate(new Template(template.Source, [template.Roots.Single(r => r.Name == root)]), null, Host.World);
     }
-
-    private static void Table(ETXT_NAME name, Thrift.Protocol.TBase table) =>
-        DataManager.Instance.LoadTableForTests(name, ThriftSerialize.Serialize(table)!);
 }

@@ -18,7 +18,7 @@ public sealed class MapMannagerTests
     [Fact]
     public void Queries_read_0_on_row_0_column_0_and_outside()
     {
-        using var f = new MapFixture((7, MapFixture.Text(Tiles)));
+        using var f = new MapFixture((7, BattleBuilder.MapText(Tiles)));
         var map = MapMannager.Instance;
 
         Assert.True(map.LoadMapData(7));
@@ -37,7 +37,7 @@ public sealed class MapMannagerTests
     [Fact]
     public void GetDataInfoPos_takes_the_first_cell_top_then_left()
     {
-        using var f = new MapFixture((7, MapFixture.Text(Tiles, (3, 1, 11), (2, 5, 11), (2, 4, 11), (1, 1, 100))));
+        using var f = new MapFixture((7, BattleBuilder.MapText(Tiles, (3, 1, 11), (2, 5, 11), (2, 4, 11), (1, 1, 100))));
         var map = MapMannager.Instance;
         map.LoadMapData(7);
 
@@ -49,7 +49,7 @@ public sealed class MapMannagerTests
     [Fact]
     public void Codes_above_300_block_their_tile_and_201_stays_walkable()
     {
-        using var f = new MapFixture((7, MapFixture.Text(Tiles, (1, 3, 301), (3, 3, 201))));
+        using var f = new MapFixture((7, BattleBuilder.MapText(Tiles, (1, 3, 301), (3, 3, 201))));
         var map = MapMannager.Instance;
         map.LoadMapData(7);
         Assert.Equal(1, map.GetMapInfo(1, 3));
@@ -67,7 +67,7 @@ public sealed class MapMannagerTests
     [Fact]
     public void Tiles_are_copied_under_info_named_by_address_at_their_centres()
     {
-        using var f = new MapFixture((7, MapFixture.Text(Tiles)));
+        using var f = new MapFixture((7, BattleBuilder.MapText(Tiles)));
         var map = MapMannager.Instance;
         map.LoadMapData(7);
 
@@ -85,7 +85,7 @@ public sealed class MapMannagerTests
     [Fact]
     public void Side_tiles_show_shade_by_row_parity()
     {
-        using var f = new MapFixture((7, MapFixture.Text(["#####", "#.3.#", "#.3.#", "#####"])));
+        using var f = new MapFixture((7, BattleBuilder.MapText(["#####", "#.3.#", "#.3.#", "#####"])));
         MapMannager.Instance.LoadMapData(7);
 
         Assert.Equal("xuying2", f.Info.FindChild("102")!.FindChild("Sprite")!.GetComponent<Engine.UI.Sprite>()!.SpriteName);
@@ -95,7 +95,7 @@ public sealed class MapMannagerTests
     [Fact]
     public void A_template_missing_from_model_leaves_its_cell_bare_with_one_error()
     {
-        using var f = new MapFixture((7, MapFixture.Text(Tiles)));
+        using var f = new MapFixture((7, BattleBuilder.MapText(Tiles)));
         GameObject.FindInScene("MapRoot/map/model/2/1")!.DestroyImmediate();
 
         MapMannager.Instance.LoadMapData(7);

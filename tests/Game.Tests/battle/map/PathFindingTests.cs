@@ -32,16 +32,16 @@ public sealed class PathFindingTests
     [Fact]
     public void Ties_follow_the_link_order_and_the_heap_rules()
     {
-        using (var f = new MapFixture((1, MapFixture.Text(MapFixture.Open(7, 7)))))
+        using (var f = new MapFixture((1, BattleBuilder.MapText(BattleBuilder.OpenTiles(7, 7)))))
             Assert.Equal("(1,1) (2,1) (2,2) (2,3) (3,3)", Find(Load(f), 1, 1, 3, 3));
-        using (var f = new MapFixture((1, MapFixture.Text(Walled))))
+        using (var f = new MapFixture((1, BattleBuilder.MapText(Walled))))
             Assert.Equal("(1,1) (1,2) (1,3) (2,3) (3,3) (3,4) (3,5) (2,5) (2,6) (1,6) (1,7)", Find(Load(f), 1, 1, 1, 7));
     }
 
     [Fact]
     public void Ends_and_edges()
     {
-        using var f = new MapFixture((1, MapFixture.Text(Walled)));
+        using var f = new MapFixture((1, BattleBuilder.MapText(Walled)));
         var map = Load(f);
 
         Assert.Equal("(2,2)", Find(map, 2, 2, 2, 2));
@@ -58,7 +58,7 @@ public sealed class PathFindingTests
     [Fact]
     public void A_rebuilt_grid_forgets_the_blocks_of_the_last_one()
     {
-        using var f = new MapFixture((1, MapFixture.Text(Walled)));
+        using var f = new MapFixture((1, BattleBuilder.MapText(Walled)));
         var map = Load(f);
         var open = Find(map, 1, 1, 1, 7);
         map.UpdateTileState(3, 4, false);
@@ -71,7 +71,7 @@ public sealed class PathFindingTests
     [Fact]
     public void A_wall_without_a_gap_has_no_path_and_a_blocked_end_is_reached()
     {
-        using var f = new MapFixture((1, MapFixture.Text(Walled)));
+        using var f = new MapFixture((1, BattleBuilder.MapText(Walled)));
         var map = Load(f);
         map.UpdateTileState(3, 4, false);
         Assert.Equal("none", Find(map, 1, 1, 1, 7));
@@ -88,7 +88,7 @@ public sealed class PathFindingTests
     [Fact]
     public void The_other_side_blocks_for_one_action_only()
     {
-        using var f = new MapFixture((1, MapFixture.Text(Walled)));
+        using var f = new MapFixture((1, BattleBuilder.MapText(Walled)));
         var map = Load(f);
         map.UpdateTileState(3, 4, false);
         Assert.Equal("none", Find(map, 1, 1, 1, 7));
@@ -105,7 +105,7 @@ public sealed class PathFindingTests
     [Fact]
     public void Searches_repeat_exactly_and_never_step_diagonally()
     {
-        using var f = new MapFixture((1, MapFixture.Text(MapFixture.Open(12, 14))));
+        using var f = new MapFixture((1, BattleBuilder.MapText(BattleBuilder.OpenTiles(12, 14))));
         var map = Load(f);
 
         var first = Find(map, 1, 1, 10, 12);

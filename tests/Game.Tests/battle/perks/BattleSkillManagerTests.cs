@@ -15,7 +15,7 @@ public sealed class BattleSkillManagerTests : IDisposable
     private const int NoValues = 7;
     private const int PerkBuff = 90;
 
-    private readonly BattleUnits _units = new(BattleUnits.Row(PerkBuff, EBuffType.BuffType_Null));
+    private readonly BattleUnits _units = new(BattleBuilder.Buff(PerkBuff, EBuffType.BuffType_Null));
 
     public BattleSkillManagerTests()
     {

@@ -23,7 +23,7 @@ internal sealed class ScriptBattle : IDisposable
         _b.Skills.AddRange(skills);
         _b.Buffs.AddRange(buffs ?? []);
         _b.Load();
-        BattleUnits.OpenMap(7, 9);
+        BattleBuilder.OpenMap(7, 9);
         MakeAudio();
         H1 = _b.AddHero(1, 302);
         H2 = _b.AddHero(3, 402);
@@ -33,7 +33,7 @@ internal sealed class ScriptBattle : IDisposable
         Units = [H1, H2, M1, M2];
         foreach (var unit in Units)
             Even(unit);
-        Rolls.Where(400, r => r.All(x => x >= 1));
+        Rolls.AllMiss(400);
         ReadPlays();
     }
 
@@ -53,7 +53,7 @@ internal sealed class ScriptBattle : IDisposable
     {
         if (entries.Length == 0)
             entries = [new(ESkillType.ESkillType_Damage, target, 1), new(ESkillType.ESkillType_Damage, target, 10)];
-        var row = SkillBattle.Row(id, castType, target, entries);
+        var row = BattleBuilder.Skill(id, castType, target, entries);
         row.Name = "技能" + id;
         return row;
     }

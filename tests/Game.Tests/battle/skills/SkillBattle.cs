@@ -3,9 +3,6 @@ using Game.Tests.core;
 
 namespace Game.Tests.Battle.Skills;
 
-/// <summary>One effect entry of a skill row.</summary>
-internal readonly record struct Entry(ESkillType Kind, ETargetType Target, int V1, int V2 = 0, int V3 = 0, int Pct = 0);
-
 /// <summary>
 /// A small battle through the headless frame loop at 1/32 s: two heroes on column 2 facing right, two
 /// monsters on column 4, the map's shade, the rows a test writes, the battle stepped each frame as the
@@ -13,7 +10,7 @@ internal readonly record struct Entry(ESkillType Kind, ETargetType Target, int V
 /// </summary>
 internal sealed class SkillBattle : IDisposable
 {
-    public const float Dt = 1f / 32f;
+    public const float Dt = BattleBuilder.Dt;
 
     /// <summary>The effects a cast and a death show, as plain templates; the skill banner too.</summary>
     public static readonly string[] Effects =
@@ -30,23 +27,18 @@ internal sealed class SkillBattle : IDisposable
     {
         Units = new BattleUnits(buffs, skills, monsters ?? []);
         TimerManager.Instance.Init();
-        new GameObject("battle").AddComponent<BattlePump>();
-        new GameObject("timers").AddComponent<TimerPump>();
-        var map = new GameObject("map");
-        map.SetParent(new GameObject("MapRoot"));
-        Mask = new GameObject("mapmask");
-        Mask.SetParent(map);
-        Mask.SetActive(false);
-        Control.ControlBattle.AddMarkerGroups(map);
+        new GameObject("battle").AddComponent<BattleBuilder.BattlePump>();
+        new GameObject("timers").AddComponent<BattleBuilder.TimerPump>();
+        Mask = BattleBuilder.Layers(unitLayer: false).Mask;
         GameEventMgr.Instance.RegisterEvent(GlobalVariable.Event_unit_die, o => Deaths.Add((BUnitbase)o!));
         H1 = Units.Hero(1000, attack: 100);
         H2 = Units.Hero(1000, attack: 100);
         M1 = Units.Monster(1000, attack: 100);
         M2 = Units.Monster(1000, attack: 100);
-        BattleUnits.Place(H1, 2, 2);
-        BattleUnits.Place(H2, 3, 2);
-        BattleUnits.Place(M1, 2, 4);
-        BattleUnits.Place(M2, 3, 4);
+        BattleBuilder.Place(H1, 2, 2);
+        BattleBuilder.Place(H2, 3, 2);
+        BattleBuilder.Place(M1, 2, 4);
+        BattleBuilder.Place(M2, 3, 4);
         H1.EfaceType = H2.EfaceType = EFaceEnum.EFace_right;
     }
 
@@ -59,18 +51,6 @@ internal sealed class SkillBattle : IDisposable
     public List<BUnitbase> Deaths { get; } = [];
 
     public static Battlelogic Battle => Battlelogic.Instance;
-
-    public static SkillConfig Row(int id, int castType, ETargetType target, params Entry[] entries) => new(id)
-    {
-        Cast_type = castType,
-        Cast_target_type = (int)target,
-        Skill_type = [.. entries.Select(e => (int)e.Kind)],
-        Skill_target_list = [.. entries.Select(e => (int)e.Target)],
-        Skill_value1 = [.. entries.Select(e => e.V1)],
-        Skill_value2 = [.. entries.Select(e => e.V2)],
-        Skill_value3 = [.. entries.Select(e => e.V3)],
-        Skill_target_pct = [.. entries.Select(e => e.Pct)],
-    };
 
     /// <summary>Aims the unit's skill at the targets and starts the cast, as the controller does.</summary>
     public SkillBase Cast(BUnitbase caster, int skillId, params BUnitbase[] targets) => Start(caster, skillId, targets);
@@ -106,19 +86,5 @@ internal sealed class SkillBattle : IDisposable
     {
         Units.Dispose();
         _scene.Dispose();
-    }
-
-    /// <summary>The battle screen's per-frame action.</summary>
-    private sealed class BattlePump : Component
-    {
-        protected override void Update() => Battlelogic.Instance.Update();
-    }
-
-    /// <summary>The timers, after the asset pump, as the root pump runs them.</summary>
-    private sealed class TimerPump : Component
-    {
-        public override FramePhase Phase => FramePhase.RootPump;
-
-        protected override void Update() => TimerManager.Instance.OnUpdate();
     }
 }

@@ -11,8 +11,8 @@ public sealed class SkillBossScriptTests
 {
     public static readonly BuffConfig[] BossBuffs =
     [
-        BattleUnits.Row(Skill_boss_bing_1104.FrostBuff, EBuffType.BuffType_Null, time: 2),
-        BattleUnits.Row(Skill_boss_bingdu_1105.PlagueBuff, EBuffType.BuffType_Null, time: 2),
+        BattleBuilder.Buff(Skill_boss_bing_1104.FrostBuff, EBuffType.BuffType_Null, time: 2),
+        BattleBuilder.Buff(Skill_boss_bingdu_1105.PlagueBuff, EBuffType.BuffType_Null, time: 2),
     ];
 
     public static TheoryData<int, string, string[]> Casts => new()
@@ -110,8 +110,8 @@ public sealed class SkillBossScriptTests
     public void The_plague_hits_its_own_list_once_for_180_and_its_roll_per_target_gives_buff_113()
     {
         using var b = Battle(1105);
-        // Each hit draws one roll for its text, then each target one roll for the buff.
-        Rolls.Where(4, r => r[2] < 30 && r[3] >= 30);
+        // The cast's effects and hits draw twenty times before the buff, then each target rolls once for it.
+        Rolls.AfterMisses(20, 29, 30);
         var cast = b.Cast(b.M1, 1105, b.H1, b.H2);
         var own = cast.TargetList;
 
@@ -128,7 +128,7 @@ public sealed class SkillBossScriptTests
     public void High_rolls_give_no_boss_buff(int id, int buff)
     {
         using var b = Battle(id);
-        Rolls.Where(16, r => r.All(x => x >= 40));
+        Rolls.AllMiss(16);
         var cast = b.Cast(b.M1, id, b.H1, b.H2);
 
         b.Record(cast, 90);

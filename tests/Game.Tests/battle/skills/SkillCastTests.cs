@@ -14,20 +14,20 @@ public sealed class SkillCastTests : IDisposable
 
     private readonly SkillBattle _b = new(
         [
-            BattleUnits.Row(ShieldGift, EBuffType.BuffType_playskill_addhudun, value1: Shield),
-            BattleUnits.Row(Shield, EBuffType.BuffType_hudun),
-            BattleUnits.Row(AllyHeal, EBuffType.BuffType_action_addfrient_hp),
-            BattleUnits.Row(Unstable, EBuffType.BuffType_buwendingmofa),
-            BattleUnits.Row(Fury, EBuffType.BuffType_jinu),
+            BattleBuilder.Buff(ShieldGift, EBuffType.BuffType_playskill_addhudun, v1: Shield),
+            BattleBuilder.Buff(Shield, EBuffType.BuffType_hudun),
+            BattleBuilder.Buff(AllyHeal, EBuffType.BuffType_action_addfrient_hp),
+            BattleBuilder.Buff(Unstable, EBuffType.BuffType_buwendingmofa),
+            BattleBuilder.Buff(Fury, EBuffType.BuffType_jinu),
             new BuffConfig(CastEndAttack) { Buff_type = 1, Time = 1, Ticktype = 1, Attribute_id = [(int)EAttID.EAID_Attack], Attribute = [50] },
             new BuffConfig(ActionEndPoison) { Buff_type = (int)EBuffType.BuffType_zhongdu, Ticktype = 2, Tick_time = 1 },
         ],
         [
-            SkillBattle.Row(NullThenHit, 1, ETargetType.ETarget_enemy_one, Empty, Hit),
-            SkillBattle.Row(HitThenNull, 1, ETargetType.ETarget_enemy_one, Hit, Empty),
-            SkillBattle.Row(TwoHits, 1, ETargetType.ETarget_enemy_one, Hit, Hit),
-            SkillBattle.Row(Normal, 0, ETargetType.ETarget_enemy_one, Empty),
-            SkillBattle.Row(Plain, 1, ETargetType.ETarget_enemy_one, Empty),
+            BattleBuilder.Skill(NullThenHit, 1, ETargetType.ETarget_enemy_one, Empty, Hit),
+            BattleBuilder.Skill(HitThenNull, 1, ETargetType.ETarget_enemy_one, Hit, Empty),
+            BattleBuilder.Skill(TwoHits, 1, ETargetType.ETarget_enemy_one, Hit, Hit),
+            BattleBuilder.Skill(Normal, 0, ETargetType.ETarget_enemy_one, Empty),
+            BattleBuilder.Skill(Plain, 1, ETargetType.ETarget_enemy_one, Empty),
         ]);
 
     public void Dispose()
@@ -46,7 +46,7 @@ public sealed class SkillCastTests : IDisposable
     [InlineData(HitThenNull, 32, 900, 1)]
     public void Entries_apply_one_per_frame_after_02_s_and_trailing_empty_ones_are_never_visited(int skill, int frames, int hp, int index)
     {
-        Rolls.Where(4, r => r.All(x => x >= 1));
+        Rolls.AllMiss(4);
         _b.H1.MP = 100;
         var cast = _b.Cast(_b.H1, skill, _b.M1);
 
@@ -75,7 +75,7 @@ public sealed class SkillCastTests : IDisposable
     [InlineData(1.2f, 900)]
     public void A_long_frame_applies_one_entry_and_may_end_the_cast_with_it(float seconds, int hp)
     {
-        Rolls.Where(4, r => r.All(x => x >= 1));
+        Rolls.AllMiss(4);
         _b.H1.MP = 100;
         var cast = _b.Cast(_b.H1, TwoHits, _b.M1);
 

@@ -21,10 +21,10 @@ public sealed class SkillEffectTests : IDisposable
     {
         _b = new SkillBattle(
             [
-                BattleUnits.Row(Mark, EBuffType.BuffType_Attribute),
-                BattleUnits.Row(OldPoison, EBuffType.BuffType_zhongdu),
-                BattleUnits.Row(Poison, EBuffType.BuffType_zhongdu),
-                BattleUnits.Row(Ground, EBuffType.BuffType_Null),
+                BattleBuilder.Buff(Mark, EBuffType.BuffType_Attribute),
+                BattleBuilder.Buff(OldPoison, EBuffType.BuffType_zhongdu),
+                BattleBuilder.Buff(Poison, EBuffType.BuffType_zhongdu),
+                BattleBuilder.Buff(Ground, EBuffType.BuffType_Null),
             ],
             row == null ? [] : [row],
             [
@@ -39,7 +39,7 @@ public sealed class SkillEffectTests : IDisposable
     public void Dispose() => _b.Dispose();
 
     /// <summary>A skill of H1 whose only entry is <paramref name="entry"/>, cast at the targets; the rest of the cast is not run.</summary>
-    private SkillBase Skill(Entry entry, params BUnitbase[] targets) => SkillOf(SkillBattle.Row(Entry0, 1, entry.Target, entry), targets);
+    private SkillBase Skill(Entry entry, params BUnitbase[] targets) => SkillOf(BattleBuilder.Skill(Entry0, 1, entry.Target, entry), targets);
 
     private SkillBase SkillOf(SkillConfig row, params BUnitbase[] targets)
     {
@@ -92,7 +92,7 @@ public sealed class SkillEffectTests : IDisposable
         if (setup.Contains("poison1"))
             BattleUnits.Give(_b.M1, OldPoison);
         if (rolls == "")
-            Rolls.Where(8, r => r.All(x => x >= 1));
+            Rolls.AllMiss(8);
         else
             Rolls.Are([.. rolls.Split(',').Select(int.Parse)]);
 
@@ -133,7 +133,7 @@ public sealed class SkillEffectTests : IDisposable
     public void Random_strength_draws_once_per_target_and_a_boss_takes_the_fixed_multiplier()
     {
         _b.M2.bBoss = true;
-        Rolls.Where(8, r => r.All(x => x >= 1));
+        Rolls.AllMiss(8);
 
         Skill(new Entry(ESkillType.ESkillType_randomdamage_boss_big, ETargetType.ETarget_enemy_all, 1, 3, 5), _b.M1, _b.M2).SkillEffect(0);
 
@@ -146,12 +146,12 @@ public sealed class SkillEffectTests : IDisposable
     public void Knock_back_works_on_the_casts_list_and_a_blocked_target_takes_the_buff_instead()
     {
         var wall = _b.Units.Monster(100);
-        BattleUnits.Place(wall, 3, 5);
+        BattleBuilder.Place(wall, 3, 5);
         var dead = _b.Units.Monster(100);
-        BattleUnits.Place(dead, 1, 4);
+        BattleBuilder.Place(dead, 1, 4);
         dead.HP = 0;
 
-        var row = SkillBattle.Row(Entry0, 1, ETargetType.ETarget_enemy_all, new Entry(ESkillType.ESkillType_jitui_or_buff, ETargetType.ETarget_self, Mark));
+        var row = BattleBuilder.Skill(Entry0, 1, ETargetType.ETarget_enemy_all, new Entry(ESkillType.ESkillType_jitui_or_buff, ETargetType.ETarget_self, Mark));
         SkillOf(row, _b.M1, _b.M2, dead).SkillEffect(0);
 
         Assert.Equal((new Pos(2, 5), new Pos(3, 4), new Pos(1, 4)), (_b.M1.GetPos(), _b.M2.GetPos(), dead.GetPos()));
@@ -214,7 +214,7 @@ public sealed class SkillEffectTests : IDisposable
     public void Without_a_free_tile_no_skeleton_rolls()
     {
         foreach (var (r, c) in new[] { (2, 3), (3, 3), (1, 3), (1, 2), (2, 1), (1, 1) })
-            BattleUnits.Place(_b.Units.Monster(100), r, c);
+            BattleBuilder.Place(_b.Units.Monster(100), r, c);
         Rolls.Are(50, 49);
 
         Skill(new Entry(ESkillType.ESkillType_kulouzhaohuan, ETargetType.ETarget_self, Summon, OtherSummon)).SkillEffect(0);
@@ -246,7 +246,7 @@ public sealed class SkillEffectTests : IDisposable
     [Fact]
     public void A_missing_entry_is_logged_once_per_index_and_applies_nothing()
     {
-        var row = SkillBattle.Row(Entry0, 1, ETargetType.ETarget_enemy_one, new Entry(ESkillType.ESkillType_Damage, ETargetType.ETarget_enemy_one, 100));
+        var row = BattleBuilder.Skill(Entry0, 1, ETargetType.ETarget_enemy_one, new Entry(ESkillType.ESkillType_Damage, ETargetType.ETarget_enemy_one, 100));
         row.Skill_value2 = [];
         var skill = SkillOf(row, _b.M1);
 
@@ -264,7 +264,7 @@ public sealed class SkillEffectTests : IDisposable
     [Fact]
     public void Released_casters_and_targets_raise_nothing()
     {
-        Rolls.Where(8, r => r.All(x => x >= 1));
+        Rolls.AllMiss(8);
         _b.M2.ReleaseUnit();
         var skill = Skill(new Entry(ESkillType.ESkillType_Damage, ETargetType.ETarget_enemy_all, 100), _b.M1, _b.M2);
         _b.H1.ReleaseUnit();
@@ -279,7 +279,7 @@ public sealed class SkillEffectTests : IDisposable
     {
         var bomb = CallUnit.Summon(Bomb, _b.M1, 0)!;
         SkillBattle.Battle.UnitList.Add(bomb);
-        var root = BattleUnits.Place(bomb, 2, 3);
+        var root = BattleBuilder.Place(bomb, 2, 3);
         var bar = new GameObject("bar");
         bar.SetParent(root);
         bomb.bBomb = true;
@@ -288,10 +288,10 @@ public sealed class SkillEffectTests : IDisposable
         bomb.HP = 100;
         var otherBomb = _b.Units.Monster(1000);
         otherBomb.bBomb = true;
-        BattleUnits.Place(otherBomb, 1, 3);
+        BattleBuilder.Place(otherBomb, 1, 3);
         var far = _b.Units.Monster(1000);
-        BattleUnits.Place(far, 2, 5);
-        var row = SkillBattle.Row(Entry0, 1, ETargetType.ETarget_self, new Entry(ESkillType.ESkillType_zhadanbaozha, ETargetType.ETarget_self, 0));
+        BattleBuilder.Place(far, 2, 5);
+        var row = BattleBuilder.Skill(Entry0, 1, ETargetType.ETarget_self, new Entry(ESkillType.ESkillType_zhadanbaozha, ETargetType.ETarget_self, 0));
         DataManager.Instance.LoadTableForTests(ETXT_NAME.SkillConfig, Communication.ThriftSerialize.Serialize(new SkillConfigTable([row]))!);
 
         new SkillBase(Entry0, bomb).SkillEffect(0);
@@ -305,7 +305,7 @@ public sealed class SkillEffectTests : IDisposable
     public void A_built_bomb_flies_from_the_casters_head_to_its_tile_at_400_units_a_second()
     {
         var bomb = CallUnit.Summon(Bomb, _b.H1, 0)!;
-        BattleUnits.Place(bomb, 2, 7);
+        BattleBuilder.Place(bomb, 2, 7);
         var head = _b.H1.GetPointTou()!;
         head.LocalPosition = new Vector3(0, 60, 0);
         var from = _b.H1.Position + head.LocalPosition;
@@ -327,7 +327,7 @@ public sealed class SkillEffectTests : IDisposable
     [InlineData(2, false, new int[0])]
     public void Ground_effects_lie_in_a_cross_around_the_aimed_unit(int range, bool aimed, int[] tiles)
     {
-        var row = SkillBattle.Row(Entry0, 1, ETargetType.ETarget_enemy_one, new Entry(ESkillType.ESkillType_mapbuff, ETargetType.ETarget_enemy_one, Ground));
+        var row = BattleBuilder.Skill(Entry0, 1, ETargetType.ETarget_enemy_one, new Entry(ESkillType.ESkillType_mapbuff, ETargetType.ETarget_enemy_one, Ground));
         row.Attack_range = range;
         var skill = SkillOf(row, aimed ? [_b.M1] : []);
 
@@ -340,7 +340,7 @@ public sealed class SkillEffectTests : IDisposable
     public void A_tile_with_a_ground_effect_keeps_its_old_one()
     {
         MapBuffManager.Instance.AddBuff(Ground, 205, null);
-        var row = SkillBattle.Row(Entry0, 1, ETargetType.ETarget_enemy_one, new Entry(ESkillType.ESkillType_mapbuff, ETargetType.ETarget_enemy_one, Ground));
+        var row = BattleBuilder.Skill(Entry0, 1, ETargetType.ETarget_enemy_one, new Entry(ESkillType.ESkillType_mapbuff, ETargetType.ETarget_enemy_one, Ground));
         row.Attack_range = 1;
 
         SkillOf(row, _b.M1).SkillEffect(0);

@@ -38,6 +38,9 @@ public sealed class SkillHeroScriptTests
         { 116, "Skill_Normal", ["13: huanying_soundpkg", "20: M1 -11, M2 -11", "61: end"] },
     };
 
+    /// <summary>The draws that pick M2 for the scripts that shoot each shot at a random living target; every other draw is even and picks M1.</summary>
+    private static readonly Dictionary<int, int[]> SecondTargetDraws = new() { [44] = [20, 30], [92] = [2, 6] };
+
     private static ScriptBattle Battle(int id) => new([ScriptBattle.Row(id, 1, ETargetType.ETarget_enemy_all)]);
 
     [Theory]
@@ -47,6 +50,8 @@ public sealed class SkillHeroScriptTests
         using var b = Battle(id);
         ScriptBattle.HeadAt(b.H1, b.M1, 390f);
         ScriptBattle.HeadAt(b.H1, b.M2, 390f);
+        if (SecondTargetDraws.TryGetValue(id, out var second))
+            Rolls.Are([.. Enumerable.Range(0, 60).Select(draw => second.Contains(draw) ? 1 : Rolls.Miss)]);
         var cast = b.Cast(b.H1, id, b.M1, b.M2);
         var played = b.H1.animator!.CurrentState;
 
@@ -126,7 +131,7 @@ public sealed class SkillHeroScriptTests
     {
         const int Poison = 60, Jinghua = 61;
         using var b = new ScriptBattle([ScriptBattle.Row(241, 1, ETargetType.ETarget_friend_all)],
-            [BattleUnits.Row(Poison, EBuffType.BuffType_zhongdu, time: 3), BattleUnits.Row(Jinghua, EBuffType.BuffType_jinghua, time: 3)]);
+            [BattleBuilder.Buff(Poison, EBuffType.BuffType_zhongdu, time: 3), BattleBuilder.Buff(Jinghua, EBuffType.BuffType_jinghua, time: 3)]);
         b.H2.buffManager.AddBuff(Poison, b.M1, false);
         b.H1.buffManager.AddBuff(Poison, b.M1, false);
         if (purifying)

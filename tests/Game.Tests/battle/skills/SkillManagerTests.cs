@@ -27,8 +27,8 @@ public sealed class SkillManagerTests : IDisposable
 
     private readonly BattleUnits _units = new(
         [
-            BattleUnits.Row(Frozen, EBuffType.BuffType_bingdong), BattleUnits.Row(Stunned, EBuffType.BuffType_xuanyun),
-            BattleUnits.Row(Frog, EBuffType.BuffType_bianyang), BattleUnits.Row(Poisoned, EBuffType.BuffType_zhongdu),
+            BattleBuilder.Buff(Frozen, EBuffType.BuffType_bingdong), BattleBuilder.Buff(Stunned, EBuffType.BuffType_xuanyun),
+            BattleBuilder.Buff(Frog, EBuffType.BuffType_bianyang), BattleBuilder.Buff(Poisoned, EBuffType.BuffType_zhongdu),
         ],
         [
             .. Registry.SelectMany(r => r.Ids).Where(id => id != PassiveScripted).Select(id => new SkillConfig(id) { Cast_type = 1 }),
@@ -154,7 +154,7 @@ public sealed class SkillManagerTests : IDisposable
     public void A_skill_without_a_row_is_logged_casts_nothing_and_still_finds_tiles()
     {
         var hero = _units.Hero(100);
-        BattleUnits.Place(hero, 2, 2);
+        BattleBuilder.Place(hero, 2, 2);
         hero.MP = 100;
 
         var skill = BattleUnits.Skill(Missing, hero);

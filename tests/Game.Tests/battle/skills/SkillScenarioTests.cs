@@ -10,14 +10,14 @@ public sealed class SkillScenarioTests : IDisposable
     private static readonly Entry Hit = new(ESkillType.ESkillType_Damage, ETargetType.ETarget_enemy_all, 100);
 
     private readonly SkillBattle _b = new(
-        [BattleUnits.Row(Unstable, EBuffType.BuffType_buwendingmofa), BattleUnits.Row(Fury, EBuffType.BuffType_jinu)],
+        [BattleBuilder.Buff(Unstable, EBuffType.BuffType_buwendingmofa), BattleBuilder.Buff(Fury, EBuffType.BuffType_jinu)],
         [
-            SkillBattle.Row(Strike, 1, ETargetType.ETarget_enemy_all, Hit, Hit),
-            SkillBattle.Row(Slow, 1, ETargetType.ETarget_enemy_all, Hit),
-            SkillBattle.Row(Normal, 0, ETargetType.ETarget_enemy_all, Hit),
+            BattleBuilder.Skill(Strike, 1, ETargetType.ETarget_enemy_all, Hit, Hit),
+            BattleBuilder.Skill(Slow, 1, ETargetType.ETarget_enemy_all, Hit),
+            BattleBuilder.Skill(Normal, 0, ETargetType.ETarget_enemy_all, Hit),
         ]);
 
-    public SkillScenarioTests() => Rolls.Where(40, r => r.All(x => x >= 1));
+    public SkillScenarioTests() => Rolls.AllMiss(40);
 
     // A scenario fails on any error it does not declare.
     public void Dispose()

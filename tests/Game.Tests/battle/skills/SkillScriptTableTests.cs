@@ -62,7 +62,7 @@ public sealed class SkillScriptTableTests
         int[] special = [270, 300, 301, 302, 303, 213, 311, 201, 319, 225, 316, 1005, 257, 269, 305, 323, 322];
         using var b = new ScriptBattle(
             [.. normal.Select(id => ScriptBattle.Row(id)), .. special.Select(id => ScriptBattle.Row(id, 1))],
-            [BattleUnits.Row(Skill_liaoya.BlockedBuff, EBuffType.BuffType_Null, time: 2)]);
+            [BattleBuilder.Buff(Skill_liaoya.BlockedBuff, EBuffType.BuffType_Null, time: 2)]);
         var casts = normal.Select((id, i) => (Caster: (BUnitbase)(i % 2 == 0 ? b.H1 : b.H2), Id: id, Target: (BUnitbase)b.M1))
             .Concat(special.Select((id, i) => (Caster: (BUnitbase)(i % 2 == 0 ? b.M1 : b.M2), Id: id, Target: (BUnitbase)b.H1)));
         var ended = new List<string>();

@@ -12,7 +12,7 @@ public sealed class SkillSpecialScriptTests : IDisposable
 
     private readonly ScriptBattle _b = new(
         [.. new[] { Volleys, Stab, Toss, Bomb, Spray, SprayOne, Fire, Wither, Frog, Elite }.Select(id => ScriptBattle.Row(id, 1))],
-        [BattleUnits.Row(Blocked, EBuffType.BuffType_Null, time: 2), BattleUnits.Row(Poison, EBuffType.BuffType_Null, time: 2), BattleUnits.Row(Slow, EBuffType.BuffType_Null, time: 2)]);
+        [BattleBuilder.Buff(Blocked, EBuffType.BuffType_Null, time: 2), BattleBuilder.Buff(Poison, EBuffType.BuffType_Null, time: 2), BattleBuilder.Buff(Slow, EBuffType.BuffType_Null, time: 2)]);
 
     private readonly List<string> _declared = [];
 

@@ -13,7 +13,7 @@ public sealed class SkillTileTests : IDisposable
     private BUnitbase Blocker(int row, int column)
     {
         var unit = _units.Monster(100);
-        BattleUnits.Place(unit, row, column);
+        BattleBuilder.Place(unit, row, column);
         return unit;
     }
 
@@ -35,7 +35,7 @@ public sealed class SkillTileTests : IDisposable
     public void The_first_free_of_seven_tiles_beside_the_caster(EFaceEnum face, int blocked, int row, int column)
     {
         var caster = _units.Hero(100);
-        BattleUnits.Place(caster, 3, 3);
+        BattleBuilder.Place(caster, 3, 3);
         caster.EfaceType = face;
         var ahead = face == EFaceEnum.EFace_right ? 1 : -1;
         (int, int)[] order = [(3, 3 + ahead), (4, 3), (4, 3 + ahead), (2, 3 + ahead), (2, 3), (3, 3 - ahead), (2, 3 - ahead)];
@@ -49,7 +49,7 @@ public sealed class SkillTileTests : IDisposable
     public void The_tile_behind_below_is_never_tried_and_a_dead_unit_blocks_nothing()
     {
         var caster = _units.Hero(100);
-        BattleUnits.Place(caster, 3, 3);
+        BattleBuilder.Place(caster, 3, 3);
         caster.EfaceType = EFaceEnum.EFace_right;
         foreach (var (r, c) in new[] { (3, 4), (4, 3), (4, 4), (2, 4), (2, 3), (3, 2), (2, 2) })
             Blocker(r, c);
@@ -63,9 +63,9 @@ public sealed class SkillTileTests : IDisposable
     [Fact]
     public void Walls_and_the_map_border_are_no_free_tiles()
     {
-        BattleUnits.OpenMap(7, 8, (1, 2), (2, 1));
+        BattleBuilder.OpenMap(7, 8, (1, 2), (2, 1));
         var caster = _units.Hero(100);
-        BattleUnits.Place(caster, 1, 1);
+        BattleBuilder.Place(caster, 1, 1);
         caster.EfaceType = EFaceEnum.EFace_right;
         var skill = BattleUnits.Skill(BattleUnits.ActiveSkill, caster);
 
@@ -79,7 +79,7 @@ public sealed class SkillTileTests : IDisposable
     public void Around_the_first_target_the_casters_facing_decides_and_no_target_gives_no_tile()
     {
         var caster = _units.Hero(100);
-        BattleUnits.Place(caster, 1, 1);
+        BattleBuilder.Place(caster, 1, 1);
         caster.EfaceType = EFaceEnum.EFace_left;
         var target = Blocker(3, 5);
         target.EfaceType = EFaceEnum.EFace_right;
@@ -103,7 +103,7 @@ public sealed class SkillTileTests : IDisposable
         int pr, int pc, int tr, int tc, bool blocked, int er, int ec, bool pushed)
     {
         var attacker = _units.Hero(100);
-        BattleUnits.Place(attacker, pr, pc);
+        BattleBuilder.Place(attacker, pr, pc);
         var target = Blocker(tr, tc);
         if (blocked)
             Blocker(er + 1, ec);
@@ -117,7 +117,7 @@ public sealed class SkillTileTests : IDisposable
     public void A_dead_target_is_not_pushed()
     {
         var attacker = _units.Hero(100);
-        BattleUnits.Place(attacker, 2, 3);
+        BattleBuilder.Place(attacker, 2, 3);
         var target = Blocker(3, 3);
         target.HP = 0;
 

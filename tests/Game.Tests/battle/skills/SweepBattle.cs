@@ -38,7 +38,7 @@ internal sealed class SweepBattle : IDisposable
     {
         for (var i = 0; i < s_tables.Value.Length; i++)
             DataManager.Instance.LoadTableForTests((ETXT_NAME)i, s_tables.Value[i]);
-        BattleUnits.OpenMap(7, 9);
+        BattleBuilder.OpenMap(7, 9);
         ScriptBattle.MakeAudio();
         BattleFuncion.SetRandomSeed(1);
     }
