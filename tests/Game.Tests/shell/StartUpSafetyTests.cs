@@ -43,6 +43,8 @@ public sealed class StartUpSafetyTests
         Assert.Equal(35, GameData.Instance.GetDiamond());
         Assert.Equal(confirmed, File.ReadAllBytes(SaveOf(data.Path) + ".bak"));
         Assert.Equal(File.ReadAllBytes(third.SaveFile), channel.Cloud[GameData.CloudSaveKey]);
+        // The second run's held upload would keep this and every later run's exit waiting for its record.
+        channel.ReleaseDelayed();
     }
 
     /// <summary>A played game (25 gems, the tutorial's first step done) whose local file or cloud copy is then
