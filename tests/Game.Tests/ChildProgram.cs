@@ -16,6 +16,7 @@ namespace Game.Tests;
 /// `dotnet Game.Tests.dll blur-window FACTS-FILE [host options]` shows the hub under two blurred-capture panels in the real window;
 /// `dotnet Game.Tests.dll hand-window FACTS-FILE [host options]` plays a hero's move on stage 1 by a click through the real window;
 /// `dotnet Game.Tests.dll battle-window FACTS-FILE [host options]` opens stage 1 from the hub in the real game's window;
+/// `dotnet Game.Tests.dll result-window FACTS-FILE [host options]` fights stage 1 automatically, sped up, and photographs its victory page in the real window;
 /// `dotnet Game.Tests.dll boss-window FACTS-FILE [host options]` opens the boss stage 301 from the hub in the real game's window;
 /// `dotnet Game.Tests.dll auto-battle MAP SEED DATA-DIR` fights one automatic battle headless on a prepared save and prints its end line;
 /// `dotnet Game.Tests.dll golden [--record] [--jobs N]` replays (or records) every golden battle, shared out over children `golden-part K N` (every N-th case from the K-th).
@@ -44,6 +45,8 @@ public static class ChildProgram
             return Battle.BlurWindowScene.Run(blurFacts, blurOptions);
         if (args is ["battle-window", var battleFacts, .. var battleOptions])
             return Battle.Flow.BattleWindowScene.Run(battleFacts, battleOptions);
+        if (args is ["result-window", var resultFacts, .. var resultOptions])
+            return Battle.Flow.ResultWindowScene.Run(resultFacts, resultOptions);
         if (args is ["boss-window", var bossFacts, .. var bossOptions])
             return Battle.Flow.BattleWindowScene.Run(bossFacts, bossOptions, Battle.Acceptance.BossWindowTests.StageId);
         if (args is ["auto-battle", var autoMap, var autoSeed, var autoData])
@@ -52,7 +55,7 @@ public static class ChildProgram
             return Battle.Golden.GoldenCheck.Run(goldenOptions);
         if (args is ["golden-part", var part, var parts])
             return Battle.Golden.GoldenBattles.RunChild(part, parts);
-        Console.Error.WriteLine("usage: Game.Tests.dll save-loop DATA-DIR | popups-window FACTS-FILE [host options] | map-window FACTS-FILE [host options] | screens-window FACTS-FILE [host options] | actors-window FACTS-FILE [host options] | skills-window FACTS-FILE [host options] | hand-window FACTS-FILE [host options] | blur-window FACTS-FILE [host options] | battle-window FACTS-FILE [host options] | boss-window FACTS-FILE [host options] | auto-battle MAP SEED DATA-DIR | golden [--record] [--jobs N] | golden-part K N");
+        Console.Error.WriteLine("usage: Game.Tests.dll save-loop DATA-DIR | popups-window FACTS-FILE [host options] | map-window FACTS-FILE [host options] | screens-window FACTS-FILE [host options] | actors-window FACTS-FILE [host options] | skills-window FACTS-FILE [host options] | hand-window FACTS-FILE [host options] | blur-window FACTS-FILE [host options] | battle-window FACTS-FILE [host options] | result-window FACTS-FILE [host options] | boss-window FACTS-FILE [host options] | auto-battle MAP SEED DATA-DIR | golden [--record] [--jobs N] | golden-part K N");
         return 2;
     }
 }

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Engine.UI;
-using Xunit.Abstractions;
 
 namespace Engine.Tests.Desktop;
 
@@ -12,16 +11,12 @@ namespace Engine.Tests.Desktop;
 /// tap) still clicks, and a key tapped as quickly is still seen.
 /// </summary>
 [Collection("World")]
-public class QuickClickWindowTests(ITestOutputHelper output)
+[Trait(Tier.Name, Tier.Process)]
+public class QuickClickWindowTests
 {
-    [Fact]
+    [WindowFact]
     public void A_press_and_release_inside_one_frame_still_click_and_a_quick_key_is_seen()
     {
-        if (!WindowRun.HasDisplay)
-        {
-            output.WriteLine("skipped: no DISPLAY (./test runs this under Xvfb)");
-            return;
-        }
         using var run = new WindowRun();
         run.Run<TapScene>(frames: 600);
 

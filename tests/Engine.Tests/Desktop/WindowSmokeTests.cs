@@ -1,27 +1,22 @@
 using System.Globalization;
 using System.Numerics;
-using Xunit.Abstractions;
 
 namespace Engine.Tests.Desktop;
 
 /// <summary>The real window under Xvfb: rectangles, a PNG texture, sliced and clipped draws and Chinese text reach the screenshot.</summary>
 // Runs apart from the world tests: the child process's load must not slow their thread-pool work.
 [Collection("World")]
-public class WindowSmokeTests(ITestOutputHelper output)
+[Trait(Tier.Name, Tier.Process)]
+public class WindowSmokeTests
 {
     private static readonly (int, int, int) s_background = (20, 24, 32);
 
     // One frame: the run ends before the window opens, so the captured frame is the first one drawn.
-    [Theory]
+    [WindowTheory]
     [InlineData(1)]
     [InlineData(10)]
     public void Rectangles_a_texture_and_chinese_text_are_drawn_into_the_screenshot(int frames)
     {
-        if (!WindowRun.HasDisplay)
-        {
-            output.WriteLine("skipped: no DISPLAY (./test runs this under Xvfb)");
-            return;
-        }
         using var run = new WindowRun();
         WriteChecker(Path.Combine(run.PackagedPath, "tex", "checker.png"));
         WriteBroken(Path.Combine(run.PackagedPath, "tex", "broken.png"));

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using StbImageSharp;
-using Tests.Shared;
 
 namespace Engine.Tests;
 
@@ -14,8 +13,6 @@ public sealed class WindowRun : IDisposable
     private static readonly TimeSpan s_timeout = TimeSpan.FromSeconds(60);
 
     private readonly DirectoryInfo _root = Directory.CreateTempSubdirectory("window-test-");
-
-    public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
     public string PackagedPath => Directory.CreateDirectory(Path.Combine(_root.FullName, "Resources")).FullName;
 

@@ -1,24 +1,19 @@
 using System.Globalization;
 using Engine.UI;
-using Xunit.Abstractions;
 
 namespace Engine.Tests.UI;
 
 /// <summary>A sample panel in the real window under Xvfb: markup text, a sliced sprite, a clipped scroll list and a placeholder.</summary>
-public class SamplePanelWindowTests(ITestOutputHelper output)
+[Trait(Tier.Name, Tier.Process)]
+public class SamplePanelWindowTests
 {
     private static readonly (int, int, int) s_background = (20, 24, 32);
     private static readonly (int, int, int) s_frameCentre = (60, 90, 160);
     private static readonly (int, int, int) s_row = (40, 170, 90);
 
-    [Fact]
+    [WindowFact]
     public void The_sample_panel_is_drawn_with_its_text_slices_clip_and_placeholder()
     {
-        if (!WindowRun.HasDisplay)
-        {
-            output.WriteLine("skipped: no DISPLAY (./test runs this under Xvfb)");
-            return;
-        }
         using var run = new WindowRun();
         WriteAtlas(run.PackagedPath);
 

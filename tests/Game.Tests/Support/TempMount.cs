@@ -4,15 +4,29 @@ namespace Game.Tests;
 
 /// <summary>
 /// A small file system of its own (tmpfs) mounted on a temporary folder, for tests of a full or read-only
-/// disk. Only root can mount; elsewhere <see cref="Create"/> gives none and the test says why it skipped.
+/// disk. Only root can mount: tests that need one are <see cref="MountFactAttribute"/>s, skipped elsewhere.
 /// </summary>
 public sealed class TempMount : IDisposable
 {
+    private static readonly Lazy<bool> s_canMount = new(TryOnce);
+
     private TempMount(string path) => Path = path;
 
     public string Path { get; }
 
-    public static TempMount? Create(bool readOnly, int kilobytes = 256)
+    /// <summary>Whether this machine lets the tests mount (root, and a kernel that allows it); tried once.</summary>
+    public static bool CanMount => s_canMount.Value;
+
+    public static TempMount Create(bool readOnly, int kilobytes = 256) =>
+        TryCreate(readOnly, kilobytes) ?? throw new InvalidOperationException("a small file system could not be mounted, though one could before");
+
+    private static bool TryOnce()
+    {
+        using var probe = TryCreate(readOnly: false, kilobytes: 64);
+        return probe != null;
+    }
+
+    private static TempMount? TryCreate(bool readOnly, int kilobytes)
     {
         if (!OperatingSystem.IsLinux() || Environment.UserName != "root")
             return null;

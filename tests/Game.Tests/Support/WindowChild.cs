@@ -2,7 +2,6 @@ using System.Diagnostics;
 using Engine;
 using Engine.Desktop;
 using StbImageSharp;
-using Tests.Shared;
 
 namespace Game.Tests;
 

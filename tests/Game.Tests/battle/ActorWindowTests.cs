@@ -6,20 +6,16 @@ namespace Game.Tests.Battle;
 
 /// <summary>Four heroes and four monsters built on map 1 in the real window under Xvfb, with their bars and a floating hit.</summary>
 [Collection("Game")]
+[Trait(Tier.Name, Tier.Process)]
 public sealed class ActorWindowTests(ITestOutputHelper output) : IDisposable
 {
     private readonly DirectoryInfo _root = Directory.CreateTempSubdirectory("actor-window-");
 
     public void Dispose() => _root.Delete(recursive: true);
 
-    [Fact]
+    [WindowFact]
     public void Eight_units_stand_on_their_codes_with_bars_and_a_floating_hit()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            output.WriteLine("skipped: no DISPLAY (./test runs this under Xvfb)");
-            return;
-        }
         var shot = Path.Combine(_root.FullName, "shot.png");
         var factsFile = Path.Combine(_root.FullName, "facts.txt");
 

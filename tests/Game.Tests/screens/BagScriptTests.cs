@@ -1,5 +1,4 @@
 using StbImageSharp;
-using Xunit.Abstractions;
 
 namespace Game.Tests.screens;
 
@@ -8,7 +7,8 @@ namespace Game.Tests.screens;
 /// smith save fixture; under Xvfb the bag's and a forge result's screenshots are checked not blank.
 /// </summary>
 [Collection("Game")]
-public sealed class BagScriptTests(ITestOutputHelper output) : IDisposable
+[Trait(Tier.Name, Tier.Process)]
+public sealed class BagScriptTests : IDisposable
 {
     private readonly DirectoryInfo _root = Directory.CreateTempSubdirectory("bag-script-");
 
@@ -16,21 +16,15 @@ public sealed class BagScriptTests(ITestOutputHelper output) : IDisposable
 
     private string Data => Path.Combine(_root.FullName, "data");
 
-    [Theory]
+    [WindowTheory]
     [InlineData("bag.play", "bag.png")]
     [InlineData("forge.play", "forge.png")]
     public void A_run_from_the_smith_save_passes(string script, string screenshot)
     {
         Assert.True(PreparedStates.WriteSave(PreparedStates.Smith, Data));
-        var window = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-        var (exit, log) = GameProcess.PlayScript("bag", script, Data, _root.FullName, headless: !window);
+        var (exit, log) = GameProcess.PlayScript("bag", script, Data, _root.FullName, headless: false);
         Assert.True(exit == 0, log);
         Assert.Contains("all steps passed", log);
-        if (!window)
-        {
-            output.WriteLine("screenshot skipped: no DISPLAY (./test runs this under Xvfb)");
-            return;
-        }
         using var stream = File.OpenRead(Path.Combine(_root.FullName, screenshot));
         var image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlue);
         Assert.True(WindowChild.DistinctColours(image) > 16, screenshot + " is blank");

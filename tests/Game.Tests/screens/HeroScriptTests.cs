@@ -1,5 +1,4 @@
 using StbImageSharp;
-using Xunit.Abstractions;
 
 namespace Game.Tests.screens;
 
@@ -9,7 +8,8 @@ namespace Game.Tests.screens;
 /// again and, under Xvfb, a screenshot.
 /// </summary>
 [Collection("Game")]
-public sealed class HeroScriptTests(ITestOutputHelper output) : IDisposable
+[Trait(Tier.Name, Tier.Process)]
+public sealed class HeroScriptTests : IDisposable
 {
     private readonly DirectoryInfo _root = Directory.CreateTempSubdirectory("hero-script-");
 
@@ -17,7 +17,7 @@ public sealed class HeroScriptTests(ITestOutputHelper output) : IDisposable
 
     private string Data => Path.Combine(_root.FullName, "data");
 
-    [Theory]
+    [WindowTheory]
     [InlineData("growth.play", "check.play", "hero-screen.png")]
     [InlineData("equip.play", "equip-check.play", "equip-sheet.png")]
     public void A_run_passes_and_a_second_run_on_the_same_data_shows_what_it_did(string run, string check, string screenshot)
@@ -28,15 +28,9 @@ public sealed class HeroScriptTests(ITestOutputHelper output) : IDisposable
         Assert.True(exit == 0, log);
         Assert.Contains("all steps passed", log);
 
-        var window = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-        (exit, log) = Play(check, headless: !window);
+        (exit, log) = Play(check, headless: false);
         Assert.True(exit == 0, log);
         Assert.Contains("all steps passed", log);
-        if (!window)
-        {
-            output.WriteLine("screenshot skipped: no DISPLAY (./test runs this under Xvfb)");
-            return;
-        }
         using var stream = File.OpenRead(Path.Combine(_root.FullName, screenshot));
         var image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlue);
         Assert.True(WindowChild.DistinctColours(image) > 16, screenshot + " is blank");

@@ -1,5 +1,4 @@
 using StbImageSharp;
-using Xunit.Abstractions;
 
 namespace Game.Tests.screens;
 
@@ -9,33 +8,33 @@ namespace Game.Tests.screens;
 /// boss list's screenshots under Xvfb.
 /// </summary>
 [Collection("Game")]
-public sealed class ModeScriptTests(ITestOutputHelper output) : IDisposable
+[Trait(Tier.Name, Tier.Process)]
+public sealed class ModeScriptTests : IDisposable
 {
     private readonly DirectoryInfo _root = Directory.CreateTempSubdirectory("mode-script-");
 
     public void Dispose() => _root.Delete(recursive: true);
 
-    [Theory]
+    [Fact]
+    public void From_the_modes_save_the_trial_ground_reaches_its_battle() => Play("trial.play", headless: true);
+
+    [WindowTheory]
     [InlineData("modes.play", "arena.png")]
-    [InlineData("trial.play", null)]
     [InlineData("bosses.play", "boss-list.png")]
-    public void From_the_modes_save_each_mode_reaches_its_battle(string script, string? shot)
+    public void From_the_modes_save_each_mode_reaches_its_battle_and_its_screen_is_drawn(string script, string shot)
     {
-        var data = Path.Combine(_root.FullName, "data");
-        Assert.True(PreparedStates.WriteSave(PreparedStates.Modes, data));
-        var window = shot != null && !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-        var (exit, log) = GameProcess.PlayScript("world", script, data, _root.FullName, headless: !window);
-        Assert.True(exit == 0, log);
-        Assert.Contains("all steps passed", log);
-        if (shot == null)
-            return;
-        if (!window)
-        {
-            output.WriteLine("screenshots skipped: no DISPLAY (./test runs this under Xvfb)");
-            return;
-        }
+        Play(script, headless: false);
         using var stream = File.OpenRead(Path.Combine(_root.FullName, shot));
         var image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlue);
         Assert.True(WindowChild.DistinctColours(image) > 16, shot + " is blank");
+    }
+
+    private void Play(string script, bool headless)
+    {
+        var data = Path.Combine(_root.FullName, "data");
+        Assert.True(PreparedStates.WriteSave(PreparedStates.Modes, data));
+        var (exit, log) = GameProcess.PlayScript("world", script, data, _root.FullName, headless);
+        Assert.True(exit == 0, log);
+        Assert.Contains("all steps passed", log);
     }
 }

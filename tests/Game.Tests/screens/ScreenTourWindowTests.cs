@@ -1,24 +1,19 @@
 using StbImageSharp;
-using Xunit.Abstractions;
 
 namespace Game.Tests.screens;
 
 /// <summary>The settings, mail and redeem screens, the title path and the dormant card, older stage and revive screens in the real window under Xvfb, each photographed once and checked loosely.</summary>
 [Collection("Game")]
-public sealed class ScreenTourWindowTests(ITestOutputHelper output) : IDisposable
+[Trait(Tier.Name, Tier.Process)]
+public sealed class ScreenTourWindowTests : IDisposable
 {
     private readonly DirectoryInfo _root = Directory.CreateTempSubdirectory("screen-tour-");
 
     public void Dispose() => _root.Delete(recursive: true);
 
-    [Fact]
+    [WindowFact]
     public void Each_screen_of_the_tour_is_drawn_and_not_blank()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            output.WriteLine("skipped: no DISPLAY (./test runs this under Xvfb)");
-            return;
-        }
         var factsFile = Path.Combine(_root.FullName, "facts.txt");
         var (exit, log, facts) = WindowChild.Run("screens-window", factsFile, "--frames", "2000", "--data-dir", Path.Combine(_root.FullName, "data"));
 

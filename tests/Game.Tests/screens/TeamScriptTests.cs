@@ -1,5 +1,4 @@
 using StbImageSharp;
-using Xunit.Abstractions;
 
 namespace Game.Tests.screens;
 
@@ -9,7 +8,8 @@ namespace Game.Tests.screens;
 /// again and, under Xvfb, screenshots of both screens.
 /// </summary>
 [Collection("Game")]
-public sealed class TeamScriptTests(ITestOutputHelper output) : IDisposable
+[Trait(Tier.Name, Tier.Process)]
+public sealed class TeamScriptTests : IDisposable
 {
     private readonly DirectoryInfo _root = Directory.CreateTempSubdirectory("team-script-");
 
@@ -17,7 +17,7 @@ public sealed class TeamScriptTests(ITestOutputHelper output) : IDisposable
 
     private string Data => Path.Combine(_root.FullName, "data");
 
-    [Fact]
+    [WindowFact]
     public void The_formation_run_passes_and_a_second_run_keeps_team_heroes_and_offers()
     {
         Assert.True(PreparedStates.WriteSave(PreparedStates.Mid, Data));
@@ -31,8 +31,7 @@ public sealed class TeamScriptTests(ITestOutputHelper output) : IDisposable
         // The recruit adds a hero, or fragments of one already owned.
         Assert.True(left.Heroes.Length is 4 or 5);
 
-        var window = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-        (exit, log) = Play("check.play", headless: !window);
+        (exit, log) = Play("check.play", headless: false);
         Assert.True(exit == 0, log);
         Assert.Contains("all steps passed", log);
         var kept = Saved();
@@ -40,11 +39,6 @@ public sealed class TeamScriptTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(left.Leader, kept.Leader);
         Assert.Equal(left.Heroes, kept.Heroes);
         Assert.Equal(left.Offers, kept.Offers);
-        if (!window)
-        {
-            output.WriteLine("screenshots skipped: no DISPLAY (./test runs this under Xvfb)");
-            return;
-        }
         foreach (var shot in (ReadOnlySpan<string>)["team-check.png", "recruit-check.png"])
         {
             using var stream = File.OpenRead(Path.Combine(_root.FullName, shot));

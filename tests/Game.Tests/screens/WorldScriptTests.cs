@@ -1,5 +1,4 @@
 using StbImageSharp;
-using Xunit.Abstractions;
 
 namespace Game.Tests.screens;
 
@@ -9,7 +8,8 @@ namespace Game.Tests.screens;
 /// stage-map screenshots under Xvfb; and from the "shop" save the gift, the shop and the gem chest.
 /// </summary>
 [Collection("Game")]
-public sealed class WorldScriptTests(ITestOutputHelper output) : IDisposable
+[Trait(Tier.Name, Tier.Process)]
+public sealed class WorldScriptTests : IDisposable
 {
     private readonly DirectoryInfo _root = Directory.CreateTempSubdirectory("world-script-");
 
@@ -25,32 +25,24 @@ public sealed class WorldScriptTests(ITestOutputHelper output) : IDisposable
         Assert.Contains("all steps passed", log);
     }
 
-    [Fact]
+    [WindowFact]
     public void From_the_stages_save_the_hub_walks_the_box_is_taken_and_stage_7_starts()
     {
         Assert.True(PreparedStates.WriteSave(PreparedStates.Stages, Data));
-        var window = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-        var (exit, log) = Play("stages.play", headless: !window);
+        var (exit, log) = Play("stages.play", headless: false);
         Assert.True(exit == 0, log);
         Assert.Contains("all steps passed", log);
-        if (!window)
-        {
-            output.WriteLine("screenshots skipped: no DISPLAY (./test runs this under Xvfb)");
-            return;
-        }
         AssertNotBlank("hub.png", "stage-map.png");
     }
 
-    [Fact]
+    [WindowFact]
     public void From_the_shop_save_the_gift_a_free_offer_and_the_gem_chest_are_taken()
     {
         Assert.True(PreparedStates.WriteSave(PreparedStates.Shop, Data));
-        var window = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-        var (exit, log) = Play("shop.play", headless: !window, "--seed", "33");
+        var (exit, log) = Play("shop.play", headless: false, "--seed", "33");
         Assert.True(exit == 0, log);
         Assert.Contains("all steps passed", log);
-        if (window)
-            AssertNotBlank("shop.png", "chest.png");
+        AssertNotBlank("shop.png", "chest.png");
     }
 
     private void AssertNotBlank(params string[] shots)

@@ -27,6 +27,7 @@ public sealed partial class StartUpReadAheadTests
 
     // The profile is the runtime's compile record: only a build that compiles at run time has one.
     [Fact]
+    [Trait(Tier.Name, Tier.Process)]
     public void A_damaged_start_up_profile_is_ignored_and_replaced_and_profiles_nobody_used_for_days_go()
     {
         using var cache = new TempFolder();

@@ -43,6 +43,8 @@ public sealed class StartUpSafetyTests
         Assert.Equal(35, GameData.Instance.GetDiamond());
         Assert.Equal(confirmed, File.ReadAllBytes(SaveOf(data.Path) + ".bak"));
         Assert.Equal(File.ReadAllBytes(third.SaveFile), channel.Cloud[GameData.CloudSaveKey]);
+        // The second run's held upload would keep this and every later run's exit waiting for its record.
+        channel.ReleaseDelayed();
     }
 
     /// <summary>A played game (25 gems, the tutorial's first step done) whose local file or cloud copy is then
@@ -203,12 +205,10 @@ public sealed class StartUpSafetyTests
         return channel.Cloud[GameData.CloudSaveKey];
     }
 
-    [Fact]
+    [MountFact]
     public void A_read_only_data_folder_on_the_first_start_ends_in_the_same_dialog()
     {
         using var mount = TempMount.Create(readOnly: true);
-        if (mount == null)
-            return; // this machine cannot mount a read-only folder for the test (needs root)
         using var run = new GameRun(mount.Path);
         var folder = Path.Combine(mount.Path, "android") + "/";
 
@@ -216,12 +216,10 @@ public sealed class StartUpSafetyTests
         Assert.True(run.StepUntil(() => DialogText(run) == StartupRecovery.DataFolderUnwritableText(folder), FewSeconds));
     }
 
-    [Fact]
+    [MountFact]
     public void On_a_full_disk_the_game_plays_on_and_says_the_save_failed()
     {
         using var mount = TempMount.Create(readOnly: false, kilobytes: 64);
-        if (mount == null)
-            return; // this machine cannot mount a small file system for the test (needs root)
         using var run = new GameRun(mount.Path);
         run.StartToHub();
         GameData.Instance.Save();

@@ -10,6 +10,7 @@ namespace Game.Tests.state;
 /// stay bounded. Eight children run at once.
 /// </summary>
 [Collection("Game")]
+[Trait(Tier.Name, Tier.Process)]
 public sealed class SaveCrashTests : IDisposable
 {
     private const int Kills = 200;

@@ -84,6 +84,9 @@ public sealed class StateFixture : IDisposable
 
     public void Dispose()
     {
+        // An upload the test held back would keep the exit of every later run waiting for its record.
+        Cloud.ReleaseDelayed();
+        UploadRecord.WaitForConfirmations(PendingWork.Limit);
         Host.Dispose();
         Log.Dispose();
         SingletonResets.ResetAll();

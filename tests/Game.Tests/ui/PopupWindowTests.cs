@@ -8,6 +8,7 @@ namespace Game.Tests.ui;
 /// own art (no placeholder box or caption), and the dialog dims what it blocks.
 /// </summary>
 [Collection("Game")]
+[Trait(Tier.Name, Tier.Process)]
 public sealed class PopupWindowTests(ITestOutputHelper output) : IDisposable
 {
     private readonly DirectoryInfo _root = Directory.CreateTempSubdirectory("popup-window-");

@@ -2,6 +2,7 @@ namespace Game.Tests.Battle.Acceptance;
 
 /// <summary>The automatic-battle sample script, played twice by the real executable from the prepared "battle" save.</summary>
 [Collection("Game")]
+[Trait(Tier.Name, Tier.Process)]
 public sealed class BattleAutoScriptTests : IDisposable
 {
     private const string ErrorPrefix = "[error] ";

@@ -1,26 +1,21 @@
 using Game.Tests.Battle.Flow;
 using StbImageSharp;
-using Xunit.Abstractions;
 
 namespace Game.Tests.Battle.Acceptance;
 
 /// <summary>The boss stage 301 opened from the hub through the battle entry, in the real window under Xvfb.</summary>
 [Collection("Game")]
-public sealed class BossWindowTests(ITestOutputHelper output) : IDisposable
+[Trait(Tier.Name, Tier.Process)]
+public sealed class BossWindowTests : IDisposable
 {
     public const int StageId = 301;
     private readonly DirectoryInfo _root = Directory.CreateTempSubdirectory("boss-window-");
 
     public void Dispose() => _root.Delete(recursive: true);
 
-    [Fact]
+    [WindowFact]
     public void The_boss_stage_shows_its_heroes_its_boss_with_the_boss_bar_and_the_HUD()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            output.WriteLine("skipped: no DISPLAY (./test runs this under Xvfb)");
-            return;
-        }
         var data = Path.Combine(_root.FullName, "data");
         AutoBattleRun.WriteFixture(data);
         var factsFile = Path.Combine(_root.FullName, "facts.txt");

@@ -33,7 +33,7 @@ public sealed class HandTurnTests : IDisposable
         UntilHeroThinks();
         var hero = Battle.CurrentActionUnit!;
         var monster = _b.Monsters_.Single();
-        using var run = new ScenarioRunner(_b.Host).AllowErrors([.. _b.Problems]);
+        using var run = new ScenarioRunner(_b.Host);
         // The camera settles on the hero first; a tap lands where the tile is drawn at its release.
         run.WaitSeconds(1.5f).Click("MapRoot/map/info/205");
         Assert.Equal(new Pos(2, 5), hero.GetPos());
@@ -103,7 +103,7 @@ public sealed class HandTurnTests : IDisposable
     {
         Open(heroes: 1, monsters: 1);
         UntilHeroThinks();
-        using var run = new ScenarioRunner(_b.Host).AllowErrors([.. _b.Problems]);
+        using var run = new ScenarioRunner(_b.Host);
         run.Click(Panel + "topl/speed").ExpectText(Panel + "topl/speed/Label", "x2");
         Assert.Equal(1.5f, Clock.TimeScale);
         run.WaitSeconds(0.4f).Click(Panel + "topl/speed").ExpectText(Panel + "topl/speed/Label", "x1");
@@ -126,7 +126,7 @@ public sealed class HandTurnTests : IDisposable
     {
         Open(heroes: 1, monsters: 1);
         UntilHeroThinks();
-        using var run = new ScenarioRunner(_b.Host).AllowErrors([.. _b.Problems]);
+        using var run = new ScenarioRunner(_b.Host);
         var counter = UI("top/shanghai");
         var tip = UI("bottomr/opption/tip");
 
@@ -154,7 +154,7 @@ public sealed class HandTurnTests : IDisposable
         Open(heroes: 1, monsters: 1);
         UntilHeroThinks();
         var hero = Battle.CurrentActionUnit!;
-        using var run = new ScenarioRunner(_b.Host).AllowErrors([.. _b.Problems]);
+        using var run = new ScenarioRunner(_b.Host);
         run.Click(Panel + "topl/modelButton").ExpectText(Panel + "topl/modelButton/Label", "自动").ExpectActive(Panel + "topl/modelButton/effect");
         Assert.Equal(EBattleState.EBattleState_showAction, Battle.battleState);
         run.WaitSeconds(0.75f);
@@ -167,7 +167,7 @@ public sealed class HandTurnTests : IDisposable
         Open(heroes: 2, monsters: 1);
         UntilHeroThinks();
         var first = Battle.CurrentActionUnit!;
-        using var run = new ScenarioRunner(_b.Host).AllowErrors([.. _b.Problems]);
+        using var run = new ScenarioRunner(_b.Host);
         Assert.Equal("待机", Text("bottomr/opption/opbtn/Label"));
         Assert.Equal("op_green", UI("bottomr/opption/opbtn").GetComponent<Button>()!.NormalSprite);
         run.Click(Panel + "bottomr/opption/skill/normal");
@@ -194,7 +194,7 @@ public sealed class HandTurnTests : IDisposable
         UntilHeroThinks();
         var acting = Battle.CurrentActionUnit!;
         var other = Battle.HeroList.First(h => h != acting);
-        using var run = new ScenarioRunner(_b.Host).AllowErrors([.. _b.Problems]);
+        using var run = new ScenarioRunner(_b.Host);
         run.LongPress(Panel + "bottom/my/unit/" + other.UID, 0.7f);
         Assert.Same(other, MonsterTipUI.Instance.unit);
         Assert.Same(acting, Battle.CurrentActionUnit);

@@ -1,24 +1,19 @@
 using StbImageSharp;
-using Xunit.Abstractions;
 
 namespace Game.Tests.Battle.Control;
 
 /// <summary>A hand move played by a mouse click through the real window under Xvfb; the last frame shows the range and the HUD.</summary>
 [Collection("Game")]
-public sealed class HandWindowTests(ITestOutputHelper output) : IDisposable
+[Trait(Tier.Name, Tier.Process)]
+public sealed class HandWindowTests : IDisposable
 {
     private readonly DirectoryInfo _root = Directory.CreateTempSubdirectory("hand-window-");
 
     public void Dispose() => _root.Delete(recursive: true);
 
-    [Fact]
+    [WindowFact]
     public void A_mouse_click_in_the_window_moves_the_hero_and_the_frame_shows_its_range_and_the_hud()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            output.WriteLine("skipped: no DISPLAY (./test runs this under Xvfb)");
-            return;
-        }
         var shot = Path.Combine(_root.FullName, "shot.png");
         var factsFile = Path.Combine(_root.FullName, "facts.txt");
 

@@ -62,7 +62,7 @@ public sealed class OptionPanelTests : IDisposable
         Assert.Equal(new Color(0.5f, 0.5f, 0.5f), UI("bottomr/opption/skill/1/icon").GetComponent<Sprite>()!.Color);
         Assert.False(UI("bottomr/opption/skill/1/on").ActiveSelf);
 
-        using var run = new ScenarioRunner(_b.Host).AllowErrors([.. _b.Problems]);
+        using var run = new ScenarioRunner(_b.Host);
         run.Press(Panel + "bottomr/opption/skill/1").WaitSeconds(0.6f);
         Assert.True(UI("bottomr/opption/skilltip").ActiveSelf);
         Assert.Equal("冰锥:冻一个", Text("bottomr/opption/skilltip/bg/Label"));
@@ -85,7 +85,7 @@ public sealed class OptionPanelTests : IDisposable
             Battle.HeroList.First(h => h != hero).HP = 0;
         hero.MP = 100;
         Battle.ShowActionUI(hero);
-        using var run = new ScenarioRunner(_b.Host).AllowErrors([.. _b.Problems]);
+        using var run = new ScenarioRunner(_b.Host);
         run.Click(Panel + "bottomr/opption/skill/0");
         Assert.Equal(casts, Battle.battleState == EBattleState.EBattleState_playskill);
         if (toast != null)

@@ -1,24 +1,19 @@
 using StbImageSharp;
-using Xunit.Abstractions;
 
 namespace Game.Tests.Battle.Flow;
 
 /// <summary>A story battle opened from the hub in the real window under Xvfb: map, units and HUD on the screen.</summary>
 [Collection("Game")]
-public sealed class BattleWindowTests(ITestOutputHelper output) : IDisposable
+[Trait(Tier.Name, Tier.Process)]
+public sealed class BattleWindowTests : IDisposable
 {
     private readonly DirectoryInfo _root = Directory.CreateTempSubdirectory("battle-window-");
 
     public void Dispose() => _root.Delete(recursive: true);
 
-    [Fact]
+    [WindowFact]
     public void A_battle_shows_its_map_its_units_and_its_HUD()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            output.WriteLine("skipped: no DISPLAY (./test runs this under Xvfb)");
-            return;
-        }
         var factsFile = Path.Combine(_root.FullName, "facts.txt");
 
         var (exit, log, facts) = WindowChild.Run("battle-window", factsFile, "--frames", "3000", "--data-dir", Path.Combine(_root.FullName, "data"));

@@ -3,11 +3,12 @@ using StbImageSharp;
 namespace Game.Tests.Battle.Flow;
 
 /// <summary>
-/// The result scripts, played by the real executable from the prepared "stages" save: stage 1 in automatic
-/// mode to its victory page and back to the hub and the stage map (its screenshot under Xvfb), and a battle
-/// paused, resumed, paused again and left.
+/// The result scripts, played headless by the real executable from the prepared "stages" save: stage 1 in
+/// automatic mode to its victory page and back to the hub and the stage map, and a battle paused, resumed,
+/// paused again and left; and the victory page photographed in the real window under Xvfb.
 /// </summary>
 [Collection("Game")]
+[Trait(Tier.Name, Tier.Process)]
 public sealed class ResultScriptTests : IDisposable
 {
     private readonly DirectoryInfo _root = Directory.CreateTempSubdirectory("result-script-");
@@ -20,13 +21,24 @@ public sealed class ResultScriptTests : IDisposable
     public void Stage_1_in_automatic_mode_reaches_its_victory_page_and_leads_back_to_the_stage_map()
     {
         Assert.True(PreparedStates.WriteSave(PreparedStates.Stages, Data));
-        var window = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-        var (exit, log) = GameProcess.PlayScript("battle", "result.play", Data, _root.FullName, !window, "--seed", "7");
+        var (exit, log) = GameProcess.PlayScript("battle", "result.play", Data, _root.FullName, headless: true, "--seed", "7");
         Assert.True(exit == 0, log);
         Assert.Contains("all steps passed", log);
-        if (!window)
-            return;
-        using var stream = File.OpenRead(Path.Combine(_root.FullName, "victory.png"));
+    }
+
+    [WindowFact]
+    public void The_victory_page_of_stage_1_shows_in_the_window()
+    {
+        Assert.True(PreparedStates.WriteSave(PreparedStates.Stages, Data));
+        var factsFile = Path.Combine(_root.FullName, "facts.txt");
+
+        var (exit, log, facts) = WindowChild.Run("result-window", factsFile, "--frames", "3000", "--seed", "7", "--data-dir", Data);
+
+        Assert.True(exit == 0, log);
+        Assert.Equal(("True", "True", "True"), (facts.GetValueOrDefault("victory"), facts.GetValueOrDefault("title"), facts.GetValueOrDefault("reward")));
+        var shot = Path.Combine(_root.FullName, ResultWindowScene.ShotName);
+        Assert.True(File.Exists(shot), "no picture\n" + log);
+        using var stream = File.OpenRead(shot);
         Assert.True(WindowChild.DistinctColours(ImageResult.FromStream(stream, ColorComponents.RedGreenBlue)) > 16, "the victory page is blank");
     }
 

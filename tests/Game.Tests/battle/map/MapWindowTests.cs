@@ -1,24 +1,19 @@
 using StbImageSharp;
-using Xunit.Abstractions;
 
 namespace Game.Tests.Battle.Map;
 
 /// <summary>Map 1 in the real window under Xvfb, seen from its camera start at size 0.6, checked loosely.</summary>
 [Collection("Game")]
-public sealed class MapWindowTests(ITestOutputHelper output) : IDisposable
+[Trait(Tier.Name, Tier.Process)]
+public sealed class MapWindowTests : IDisposable
 {
     private readonly DirectoryInfo _root = Directory.CreateTempSubdirectory("map-window-");
 
     public void Dispose() => _root.Delete(recursive: true);
 
-    [Fact]
+    [WindowFact]
     public void Map_1_fills_the_frame_with_its_tiles()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            output.WriteLine("skipped: no DISPLAY (./test runs this under Xvfb)");
-            return;
-        }
         var shot = Path.Combine(_root.FullName, "shot.png");
         var factsFile = Path.Combine(_root.FullName, "facts.txt");
 

@@ -5,6 +5,7 @@ namespace Game.Tests.Battle;
 
 /// <summary>A blur helper's background in the real window under Xvfb: a capture of the hub, not blank, softer than the plain capture.</summary>
 [Collection("Game")]
+[Trait(Tier.Name, Tier.Process)]
 public sealed class BlurWindowTests(ITestOutputHelper output) : IDisposable
 {
     private readonly DirectoryInfo _root = Directory.CreateTempSubdirectory("blur-window-");

@@ -1,24 +1,19 @@
 using StbImageSharp;
-using Xunit.Abstractions;
 
 namespace Game.Tests.Battle.Skills;
 
 /// <summary>A mage's ball in flight on map 1 in the real window under Xvfb.</summary>
 [Collection("Game")]
-public sealed class SkillWindowTests(ITestOutputHelper output) : IDisposable
+[Trait(Tier.Name, Tier.Process)]
+public sealed class SkillWindowTests : IDisposable
 {
     private readonly DirectoryInfo _root = Directory.CreateTempSubdirectory("skill-window-");
 
     public void Dispose() => _root.Delete(recursive: true);
 
-    [Fact]
+    [WindowFact]
     public void A_mage_ball_shows_halfway_between_the_mage_and_its_target()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            output.WriteLine("skipped: no DISPLAY (./test runs this under Xvfb)");
-            return;
-        }
         var shot = Path.Combine(_root.FullName, "shot.png");
         var factsFile = Path.Combine(_root.FullName, "facts.txt");
 

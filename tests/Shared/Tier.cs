@@ -1,0 +1,11 @@
+namespace Tests.Shared;
+
+/// <summary>
+/// The trait that sorts the slow tier out: tests that start a child process (the game, or a window of
+/// their own). `./test quick` leaves them out: `[Trait(Tier.Name, Tier.Process)]` on the class.
+/// </summary>
+public static class Tier
+{
+    public const string Name = "Tier";
+    public const string Process = "Process";
+}
