@@ -12,7 +12,6 @@ public class SkillCDLabelMono : Component
     public Label? labelText;
     public float CDTime;
 
-    [Dormant("nothing calls it")]
     public bool IsInCD() => CDTime > 0;
 
     protected override void Start()
