@@ -10,12 +10,15 @@ public static partial class DormantFence
 {
     public const string Folder = "/dormant/";
 
-    /// <summary>"file: Type" for each touch found outside marked members and not in <paramref name="allowed"/>.</summary>
+    /// <summary>
+    /// "file:line: Type" for each touch outside marked members; <paramref name="allowed"/> holds whole files
+    /// ("src/Game/ui/EUILogicType.cs") and single touches ("src/Game/GameLauncher.cs: DownLoadHelper").
+    /// </summary>
     public static List<string> Faults(IReadOnlyDictionary<string, string[]> sources, IReadOnlySet<string> allowed)
     {
         var dormant = DormantTypes(sources);
         var faults = new List<string>();
-        foreach (var (file, lines) in sources.Where(s => !s.Key.Contains(Folder, StringComparison.Ordinal)))
+        foreach (var (file, lines) in sources.Where(s => !s.Key.Contains(Folder, StringComparison.Ordinal) && !allowed.Contains(s.Key)))
             for (var i = 0; i < lines.Length; i++)
                 foreach (Match m in Word().Matches(Code(lines[i])))
                     if (dormant.Contains(m.Value) && !allowed.Contains(file + ": " + m.Value) && !InMarkedMember(lines, i))

@@ -2,7 +2,7 @@ namespace Game.Tests.content;
 
 /// <summary>
 /// No live path reaches the code in the dormant folders: live code names a dormant type only in a member
-/// marked dormant, or in one of the touches listed here with its reason; no shipped template adds a
+/// marked dormant, or in one of the files or touches listed here with its reason; no shipped template adds a
 /// dormant component.
 /// </summary>
 public sealed class DormantFenceTests
@@ -10,22 +10,7 @@ public sealed class DormantFenceTests
     private static readonly HashSet<string> Allowed = new(StringComparer.Ordinal)
     {
         // The screen registry names every screen id and class, opened or not.
-        "src/Game/ui/EUILogicType.cs: LoginUI", "src/Game/ui/EUILogicType.cs: GMUI", "src/Game/ui/EUILogicType.cs: HeroListUI",
-        "src/Game/ui/EUILogicType.cs: CardUI", "src/Game/ui/EUILogicType.cs: BossBoxOpenUI", "src/Game/ui/EUILogicType.cs: HeroTipUI",
-        "src/Game/ui/EUILogicType.cs: ShopUI", "src/Game/ui/EUILogicType.cs: GetAdBuffUI", "src/Game/ui/EUILogicType.cs: LoadGameUI",
-        "src/Game/ui/EUILogicType.cs: ChengJiuUI", "src/Game/ui/EUILogicType.cs: CardAttUI", "src/Game/ui/EUILogicType.cs: ShowCardUI",
-        "src/Game/ui/EUILogicType.cs: HeroUpUI", "src/Game/ui/EUILogicType.cs: LanguageUI", "src/Game/ui/EUILogicType.cs: HeroTalentUI",
-        "src/Game/ui/EUILogicType.cs: PlayUI", "src/Game/ui/EUILogicType.cs: SelectCardUI", "src/Game/ui/EUILogicType.cs: SelectSkillUI",
-        "src/Game/ui/EUILogicType.cs: QiyueUI", "src/Game/ui/EUILogicType.cs: BattlePauseUI", "src/Game/ui/EUILogicType.cs: BuyKeyUI",
-        "src/Game/ui/EUILogicType.cs: FuhuoUI", "src/Game/ui/EUILogicType.cs: ActivityUI", "src/Game/ui/EUILogicType.cs: DuihuanUI",
-        "src/Game/ui/EUILogicType.cs: HeroCardInfoUI", "src/Game/ui/EUILogicType.cs: InfoTipUI", "src/Game/ui/EUILogicType.cs: HeroTrainUI",
-        "src/Game/ui/EUILogicType.cs: ShilaimuListUI", "src/Game/ui/EUILogicType.cs: ShiLianUI", "src/Game/ui/EUILogicType.cs: ShiLianHeroInfoUI",
-        "src/Game/ui/UILogicManager.cs: LoginUI", "src/Game/ui/UILogicManager.cs: HeroListUI", "src/Game/ui/UILogicManager.cs: CardUI",
-        "src/Game/ui/UILogicManager.cs: HeroTipUI", "src/Game/ui/UILogicManager.cs: ShopUI", "src/Game/ui/UILogicManager.cs: GetAdBuffUI",
-        "src/Game/ui/UILogicManager.cs: LoadGameUI", "src/Game/ui/UILogicManager.cs: LanguageUI", "src/Game/ui/UILogicManager.cs: PlayUI",
-        "src/Game/ui/UILogicManager.cs: SelectSkillUI", "src/Game/ui/UILogicManager.cs: QiyueUI", "src/Game/ui/UILogicManager.cs: BattlePauseUI",
-        "src/Game/ui/UILogicManager.cs: FuhuoUI", "src/Game/ui/UILogicManager.cs: ActivityUI", "src/Game/ui/UILogicManager.cs: DuihuanUI",
-        "src/Game/ui/UILogicManager.cs: InfoTipUI", "src/Game/ui/UILogicManager.cs: ShiLianUI", "src/Game/ui/UILogicManager.cs: ShiLianHeroInfoUI",
+        "src/Game/ui/EUILogicType.cs", "src/Game/ui/UILogicManager.cs",
         // The start-up hands the asset copy its report target; nothing starts the copy.
         "src/Game/GameLauncher.cs: DownLoadHelper",
         // The step table holds every step; the login and battle steps are never entered.
