@@ -15,6 +15,7 @@ public sealed partial class DataManager
 
     public SkillConfig? GetSkillConfig(int iID) => Holder<SkillDataBase>(ETXT_NAME.SkillConfig).GetData(iID);
 
+    [Dormant("nothing calls it")]
     public SkillConfigTable? GetSkillConfigTable() => Holder<SkillDataBase>(ETXT_NAME.SkillConfig).GetData();
 
     public BuffConfig? GetBuffData(int iID) => Holder<BuffDataBase>(ETXT_NAME.BuffConfig).GetData(iID);
@@ -25,14 +26,17 @@ public sealed partial class DataManager
 
     public LanguageConfigTable? GetLanguageTable() => Holder<LanguageDataBase>(ETXT_NAME.LanguageConfig).GetData();
 
+    [Dormant("nothing calls it")]
     public SceneConfig? GetSceneConfig(int iID) => Holder<SceneDataBase>(ETXT_NAME.SceneConfig).GetData(iID);
 
+    [Dormant("nothing calls it")]
     public SceneConfigTable? GetSceneConfigTable() => Holder<SceneDataBase>(ETXT_NAME.SceneConfig).GetData();
 
     public MonsterConfig? GetMonsterConfig(int iID) => Holder<MonsterDataBase>(ETXT_NAME.MonsterConfig).GetData(iID);
 
     public BattleSkillConfig? GetBattleSkillConfig(int iID) => Holder<BattleSkillDataBase>(ETXT_NAME.BattleSkillConfig).GetData(iID);
 
+    [Dormant("nothing calls it")]
     public BattleSkillConfigTable? GetBattleSkillConfigTable() => Holder<BattleSkillDataBase>(ETXT_NAME.BattleSkillConfig).GetData();
 
     public ShiLianConfig? GetShiLianConfig(int iID) => Holder<ShilianDataBase>(ETXT_NAME.ShiLianConfig).GetData(iID);

@@ -54,10 +54,13 @@ public sealed class BossData
         HP = GetBossMaxHP();
     }
 
+    [Dormant("nothing calls it")]
     public void reInit() => HP = GetBossMaxHP();
 
+    [Dormant("nothing calls it")]
     public void SetHP(int value) => HP = value;
 
+    [Dormant("nothing calls it")]
     public int getBossCurrentHP() => HP;
 
     /// <summary>The block's order differs from the field order: kills come before the kill stamp.</summary>

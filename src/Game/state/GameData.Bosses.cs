@@ -30,6 +30,7 @@ public sealed partial class GameData
             BossTimesAddTime = CooldownStamp.Now;
     }
 
+    [Dormant("nothing calls it")]
     public void KillBossCheckOpen(int index)
     {
         if (index < -1 || index >= BossID.Length - 1)

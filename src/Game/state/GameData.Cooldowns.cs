@@ -26,11 +26,15 @@ public sealed partial class GameData
 
     public void SetGiftTime() => GiftTime = CooldownStamp.Now;
 
+    [Dormant("nothing calls it")]
     public void AddKillMonster() => ChengjiuData[2]++;
 
+    [Dormant("nothing calls it")]
     public void AddKillBoss() => ChengjiuData[3]++;
 
+    [Dormant("nothing calls it")]
     public void AddOpenBox() => ChengjiuData[6]++;
 
+    [Dormant("nothing calls it")]
     public void ChengjiuCheck() => ChengjiuData[5] = HeroIDList.Count;
 }

@@ -6,6 +6,7 @@ public sealed partial class GameData
 
     public int GetGold() => _gold + baseRandom;
 
+    [Dormant("nothing calls it")]
     public int GetBone() => _bone + baseRandom;
 
     public void AddDiamond(int num)
@@ -20,6 +21,7 @@ public sealed partial class GameData
         RaiseCurrencyChanged();
     }
 
+    [Dormant("nothing calls it")]
     public void AddBone(int num)
     {
         _bone = Added(_bone, num);
@@ -39,6 +41,7 @@ public sealed partial class GameData
         RaiseCurrencyChanged();
     }
 
+    [Dormant("nothing calls it")]
     public void UseBone(int num)
     {
         _bone = Used(_bone, num);

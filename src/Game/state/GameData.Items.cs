@@ -36,6 +36,7 @@ public sealed partial class GameData
         ItemList.Add(idata);
     }
 
+    [Dormant("nothing calls it")]
     public int GetCardUID() => cardUIDIndex++;
 
     /// <summary>
@@ -62,6 +63,7 @@ public sealed partial class GameData
 
     public void RemoveItemByUID(int uid, int num) => RemoveSome(GetItemData(uid), num);
 
+    [Dormant("nothing calls it")]
     public void RemoveItemByID(int id, int num) => RemoveSome(GetItemDataByID(id), num);
 
     public void SortCard() => ItemList.Sort(Cardsort);

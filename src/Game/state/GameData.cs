@@ -33,8 +33,10 @@ public sealed partial class GameData : Singleton<GameData>
     public int[] ChengjiuStar = new int[10];
     public int TeachIndex;
     /// <summary>The shop's first-purchase pack was taken; nothing reads it.</summary>
+    [Dormant("carried in the save; nothing reads it")]
     public bool bBuyfirst;
     /// <summary>Hero 8 was bought in the shop; nothing reads it.</summary>
+    [Dormant("carried in the save; nothing reads it")]
     public bool bBuyHero;
     /// <summary>Cooldown stamps of the advert chests by chest number (the shop has chests 1 and 2).</summary>
     public int[] timeStap = new int[5];
@@ -67,8 +69,10 @@ public sealed partial class GameData : Singleton<GameData>
     public int[] RightHand_weapon_type = [0, 0, 8, 3, 2];
 
     /// <summary>Gem amounts, one per world boss in <see cref="BossID"/> order; nothing reads them.</summary>
+    [Dormant("nothing reads it")]
     public int[] BossDiamond = [100, 150, 200, 250, 300, 400];
     /// <summary>Card numbers, one per world boss in <see cref="BossID"/> order; nothing reads them.</summary>
+    [Dormant("nothing reads it")]
     public int[] BossCard = [1, 2, 3, 4, 5, 6];
     public int[] BossID = [301, 302, 303, 304, 305, 306];
     public List<BossData> BossList = [];

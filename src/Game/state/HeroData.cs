@@ -65,6 +65,7 @@ public sealed partial class HeroData
 
     public string GetName() => heroConfig?.Name ?? "";
 
+    [Dormant("nothing calls it")]
     public string GetIcon() => heroConfig?.Icon ?? "";
 
     /// <summary>Every level and every star gives points: level × (star + 1) + 4 in all.</summary>

@@ -32,6 +32,7 @@ public sealed class MapData : Singleton<MapData>
             OpenMapIDList.Remove(stage);
     }
 
+    [Dormant("nothing calls it")]
     public int GetStageNum(int id) => Find(id)?.num ?? 0;
 
     public bool bStageOpen(int id) => Find(id) != null;

@@ -102,9 +102,11 @@ public sealed partial class PanelManager
         RemovePending(name);
     }
 
+    [Dormant("nothing calls it")]
     public void ShowPanel(string name) => FindMainPanel(name)?.SetActive(true);
 
     /// <summary>Empties the pending list and destroys every main-layer panel, last first; the tips layer stays.</summary>
+    [Dormant("nothing calls it")]
     public void CloseAllPanel()
     {
         openListPanel.Clear();

@@ -29,6 +29,7 @@ public class RedPointUI : UILogicBase
 
     public void SetRedPoint(Transform? trans, bool bshow) => Place(trans, bshow, SpriteTemplate, 0, 0);
 
+    [Dormant("nothing calls it")]
     public void SetRedPointPlus(Transform? trans, bool bshow, int offx, int offy) => Place(trans, bshow, LabelTemplate, offx, offy);
 
     /// <summary>Where a badge sits on a widget of that size: integer halves, 10 units in from the corner.</summary>

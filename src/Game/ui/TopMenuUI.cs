@@ -10,8 +10,10 @@ public class TopMenuUI : UILogicBase
     public const string BackPath = "Anchor/back";
     public const string TitlePath = "Anchor/back/Label";
 
+    [Dormant("nothing reads it")]
     public bool bchange;
 
+    [Dormant("nothing reads it")]
     public bool bReSetTeam;
 
     public readonly List<Action> ActionList = [];

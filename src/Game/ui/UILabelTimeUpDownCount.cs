@@ -36,24 +36,30 @@ public class UILabelTimeUpDownCount : Component
 
     public void SetTimeDown(int time) => Begin(time, up: false);
 
+    [Dormant("nothing calls it")]
     public void SetTimeUp(int time) => Begin(time, up: true);
 
+    [Dormant("nothing calls it")]
     public void AddTime(int time) => countTime += time;
 
+    [Dormant("nothing calls it")]
     public void SetTipString(string tip) => tipStr = tip;
 
+    [Dormant("nothing calls it")]
     public void SetOnlySecond()
     {
         bOnlySecond = true;
         bOnlyMinute = false;
     }
 
+    [Dormant("nothing calls it")]
     public void SetOnlyMinute()
     {
         bOnlyMinute = true;
         bOnlySecond = false;
     }
 
+    [Dormant("nothing calls it")]
     public void SetMax(int num) => maxNum = num;
 
     public void RegiserTimeFunc(Action action) => timeFunc = action;

@@ -32,30 +32,35 @@ public sealed partial class UIPanelComponent
         AddPress(go, binding.OnPress);
     }
 
+    [Dormant("nothing calls it")]
     public void AddHover(GameObject? go, BoolDelegate? handler)
     {
         if (go != null && handler != null)
             EventListener.Get(go).Hover = handler.Invoke;
     }
 
+    [Dormant("nothing calls it")]
     public void AddDragOut(GameObject? go, VoidDelegate? handler)
     {
         if (go != null && handler != null)
             EventListener.Get(go).DragOut = handler.Invoke;
     }
 
+    [Dormant("nothing calls it")]
     public void AddDragEnd(GameObject? go, VoidDelegate? handler)
     {
         if (go != null && handler != null)
             EventListener.Get(go).DragEnd = handler.Invoke;
     }
 
+    [Dormant("nothing calls it")]
     public void AddOnDrag(GameObject? go, VoidDelegate? handler)
     {
         if (go != null && handler != null)
             EventListener.Get(go).DragStart = handler.Invoke;
     }
 
+    [Dormant("nothing calls it")]
     public void SetButtonID(GameObject? go, int id)
     {
         if (go?.GetComponent<Button>() is { } button)
@@ -63,5 +68,6 @@ public sealed partial class UIPanelComponent
     }
 
     /// <summary>The data id of the button on the object, or -1 when it has none.</summary>
+    [Dormant("nothing calls it")]
     public int GetButtonID(GameObject? go) => go?.GetComponent<Button>()?.DataId ?? -1;
 }

@@ -10,6 +10,7 @@ public sealed partial class UIPanelComponent
     public void SetUITexture(UiTexture? tex, string? resource) => ShowTexture(tex, resource, nativeSize: false);
 
     /// <summary>As <see cref="SetUITexture"/>, and the widget then takes the texture's pixel size.</summary>
+    [Dormant("nothing calls it")]
     public void SetUITexturePerfect(UiTexture? tex, string? resource) => ShowTexture(tex, resource, nativeSize: true);
 
     /// <summary>

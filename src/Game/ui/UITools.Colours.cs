@@ -5,6 +5,7 @@ namespace Game;
 public static partial class UITools
 {
     /// <summary>Quality colours, white to red; nothing reads them in this edition.</summary>
+    [Dormant("nothing reads it")]
     public static readonly IReadOnlyList<Color> Quality_Color =
     [
         new Color(1, 1, 1),

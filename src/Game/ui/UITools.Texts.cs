@@ -70,6 +70,7 @@ public static partial class UITools
     }
 
     /// <summary>A number cut (not rounded) to two decimals, without trailing zeros.</summary>
+    [Dormant("nothing calls it")]
     public static string setNum(float num) => Decimal(Math.Truncate((num + 0.00001) * 100) / 100);
 
     private static string BadRow(int rowId, string what)

@@ -22,6 +22,7 @@ public static partial class UITools
         SetItem(idata?.Config, name, icon, quality, bg);
 
     /// <summary>The quality frame and icon background of the item row with that id; no screen calls it.</summary>
+    [Dormant("nothing calls it")]
     public static void SetItemIcon(int id, GameObject? textureobj, GameObject? qulityobj, GameObject? qulitybgobj, GameObject? nameobj)
     {
         var config = DataManager.Instance.GetItemConfig(id);
@@ -50,6 +51,7 @@ public static partial class UITools
     public static void SetCardDesc2(GameObject? go, ItemConfig Config) => SetText(go, CardDescText(Config, 1));
 
     /// <summary>An owned card's description, its values times the card's level.</summary>
+    [Dormant("only card screens that nothing opens call it")]
     public static void SetCardDesc(GameObject? go, ItemData cdata)
     {
         if (cdata.Config != null)
@@ -65,6 +67,7 @@ public static partial class UITools
     }
 
     /// <summary>A texture by built-in path, or its painted variant; none (logged) when neither exists. No screen calls it.</summary>
+    [Dormant("nothing calls it")]
     public static TextureAsset? GetSprite(string? str)
     {
         if (string.IsNullOrEmpty(str))

@@ -11,6 +11,7 @@ public static partial class UITools
         BookDescText(config.Id, config.Desc ?? "", config.Att_value ?? [], level);
 
     /// <summary>A battle perk's description at a level.</summary>
+    [Dormant("only perk screens that nothing opens call it")]
     public static string GetBattleSkillDesc(BattleSkillConfig bsconfig, int level) =>
         BattleSkillDescText(bsconfig.Id, bsconfig.Desc ?? "", bsconfig.Type, bsconfig.Att_type ?? [], bsconfig.Att_value ?? [], level);
 

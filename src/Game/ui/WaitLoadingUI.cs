@@ -2,7 +2,7 @@ namespace Game;
 
 /// <summary>
 /// A waiting overlay, made at its first show and afterwards only shown and hidden; closing it through the
-/// panel manager only hides it. Nothing shows it in this edition.
+/// panel manager only hides it. Shown while a feedback mail is sent.
 /// </summary>
 public class WaitLoadingUI : UILogicBase
 {

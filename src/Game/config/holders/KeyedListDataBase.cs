@@ -20,7 +20,9 @@ public abstract class KeyedListDataBase<TTable, TRow> : ListDataBase<TTable, TRo
             m_DataEx.TryAdd(row.Id, row);
     }
 
+    [Dormant("nothing calls it")]
     public Dictionary<int, TRow> GetDataMap() => m_DataEx;
 
+    [Dormant("nothing calls it")]
     public List<TRow>? GetDataList() => m_Data?.Data;
 }

@@ -115,12 +115,14 @@ public sealed partial class AudioTools
         return null;
     }
 
+    [Dormant("nothing calls it")]
     public static void PauseAllSound()
     {
         foreach (var player in m_SoundPlayer)
             player?.Pause();
     }
 
+    [Dormant("nothing calls it")]
     public static void StopAllSound()
     {
         foreach (var player in m_SoundPlayer)
@@ -130,6 +132,7 @@ public sealed partial class AudioTools
         }
     }
 
+    [Dormant("nothing calls it")]
     public static void PlayerAllSound()
     {
         foreach (var player in m_SoundPlayer)
@@ -138,12 +141,14 @@ public sealed partial class AudioTools
 
     public static void Pause(string name) => GetSoundPlayer(name)?.Pause();
 
+    [Dormant("nothing calls it")]
     public static void SetMusicVolume(float fVol)
     {
         if (m_MusicPlayer?.audioSource is { } source)
             source.Volume = fVol;
     }
 
+    [Dormant("nothing calls it")]
     public static void ResetMusicVolume()
     {
         if (m_MusicPlayer is { audioSource: { } source } music)

@@ -22,6 +22,7 @@ public sealed class DependResourceManager : Singleton<DependResourceManager>
     /// Reads the table "A:B#C$D" (records split by "$", a name, then its dependencies split by "#"). A reread
     /// replaces the table; a name that stands twice keeps its first entry.
     /// </summary>
+    [Dormant("the bundle mode is off")]
     public void InitDependInfo()
     {
         var text = FileUtils.LoadStringFile(FilePath.GetDataFilePath(GlobalVariable.Resource_AssetBundle_Depends_Name, false));

@@ -47,6 +47,7 @@ public static partial class FilePath
         _ => "",
     };
 
+    [Dormant("the bundle mode is off")]
     public static string GetDocumentResource(EAssetType eType) => eType switch
     {
         EAssetType.Txt => "resTxt/",
@@ -58,6 +59,7 @@ public static partial class FilePath
     };
 
     /// <summary>The desktop counts as "any other platform": the kind is ignored.</summary>
+    [Dormant("the bundle mode is off")]
     public static string GetInstallPath(EAssetType eType) =>
         "file://" + getDatePath() + "/Resources/ResTxt/";
 

@@ -96,5 +96,6 @@ public static partial class FilePath
     public static string GetBuildPath() => "";
 
     /// <summary>The platform's application data path; on the desktop the packaged folder's parent.</summary>
+    [Dormant("nothing calls it")]
     public static string getDatePath() => AppContext.BaseDirectory.TrimEnd('/', '\\');
 }

@@ -71,6 +71,7 @@ public static class FileUtils
         SafeFile.WriteAllText(path, content);
     }
 
+    [Dormant("nothing calls it")]
     public static void SaveFileByteArray(string path, byte[] bytes)
     {
         ensureFolder(path);

@@ -29,6 +29,7 @@ public sealed class GameEventMgr : Singleton<GameEventMgr>
             entry.Execute(param);
     }
 
+    [Dormant("nothing calls it")]
     public EventBase? GetEvent(int eEvent) => m_UIEventDic.GetValueOrDefault(eEvent);
 
     /// <summary>Forgets every id and handler at once; building a battle does this.</summary>

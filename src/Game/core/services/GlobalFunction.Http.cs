@@ -8,6 +8,7 @@ public static partial class GlobalFunction
     /// A blocking HTTPS GET of the page's text, with request and read time-outs of <paramref name="timeOut"/>
     /// milliseconds; "" on any failure. It sends no credentials of the user's system and refuses plain HTTP.
     /// </summary>
+    [Dormant("nothing calls it")]
     public static string httpRequest(string path, int timeOut)
     {
         try

@@ -25,6 +25,7 @@ public static partial class GlobalFunction
         _ => "",
     };
 
+    [Dormant("the bundle mode is off")]
     public static string GetAssetDocumentPath(EAssetType eType) => eType switch
     {
         EAssetType.Txt => "ResTxt/",
@@ -34,6 +35,7 @@ public static partial class GlobalFunction
         _ => "",
     };
 
+    [Dormant("the bundle mode is off")]
     public static string GetResourceSuffix(EAssetType eType) => eType switch
     {
         EAssetType.Txt => ".bytes",

@@ -11,6 +11,7 @@ public static partial class GlobalFunction
     /// in its parent's space; else, unless <paramref name="noUsePanel"/>, its panel's clip area (unchanged when
     /// the panel does not clip); else the bounds of the widgets below it in its own space.
     /// </summary>
+    [Dormant("nothing calls it")]
     public static void GetWidgetInfo(GameObject? obj, ref Rect mRect, bool noUsePanel)
     {
         if (obj == null)

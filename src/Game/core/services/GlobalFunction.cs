@@ -26,6 +26,7 @@ public static partial class GlobalFunction
     public static void ClearChild(Transform? go) => go?.GameObject.DestroyChildren();
 
     /// <summary>The horizontal distance of two points (over x and z): a distance, not its square.</summary>
+    [Dormant("nothing calls it")]
     public static float XZSqrMagnitude(Vector3 a, Vector3 b)
     {
         var dx = a.X - b.X;
@@ -72,6 +73,7 @@ public static partial class GlobalFunction
     /// Reads the "shake" and "bloom" settings: a non-empty value switches its flag (off only for "0"), and
     /// bloom is applied to the map camera at once. Absent settings leave the flags as they are.
     /// </summary>
+    [Dormant("nothing calls it")]
     public static void InitSetting()
     {
         var shake = Prefs.GetString(GlobalVariable.key_shake);
@@ -85,9 +87,11 @@ public static partial class GlobalFunction
         }
     }
 
+    [Dormant("nothing calls it")]
     public static string GetAppVersionName() => Engine.Application.Version;
 
     /// <summary>Places a UI object over a world object, as the map camera sees it.</summary>
+    [Dormant("nothing calls it")]
     public static void WorldObjPositionToScreenObjPosition(GameObject? worldobj, GameObject? screenobj)
     {
         var camera = GlobalScripts.g_Instance.mGameCamera?.camera;
@@ -107,12 +111,14 @@ public static partial class GlobalFunction
     {
     }
 
+    [Dormant("nothing calls it")]
     public static void IphoneXInit()
     {
         IosXRModelList.Clear();
         IosXRModelList.AddRange(s_notchedModels);
     }
 
+    [Dormant("nothing calls it")]
     public static void AddIosModel(string newmodel)
     {
         if (!IosXRModelList.Contains(newmodel))
@@ -120,6 +126,7 @@ public static partial class GlobalFunction
     }
 
     /// <summary>A screen narrower than 0.5125 in height over width counts as notched.</summary>
+    [Dormant("nothing calls it")]
     public static bool IsIphoneX() => GlobalScripts.ScreenHeight / GlobalScripts.ScreenWidth < 0.5125f;
 
     private static bool TryParseBracketed(string s, int count, out float[] numbers)

@@ -36,8 +36,10 @@ public sealed class GlobalScripts : Singleton<GlobalScripts>
         }
     }
 
+    [Dormant("nothing reads it")]
     public Transform? mEffectRoot => Resolve(ref _effectRoot, EffectRootPath);
 
+    [Dormant("nothing reads it")]
     public Transform? mUIEffectRoot => Resolve(ref _uiEffectRoot, UIEffectRootPath);
 
     /// <summary>Screen width in UI units, computed once.</summary>

@@ -42,9 +42,11 @@ public sealed class IniReader
     public int GetInt(string strSection, string strKey, int nDefaule) =>
         int.TryParse(GetValue(strSection, strKey), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : nDefaule;
 
+    [Dormant("nothing calls it")]
     public float GetFloat(string strSection, string strKey, float fDefaule) =>
         float.TryParse(GetValue(strSection, strKey), NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : fDefaule;
 
+    [Dormant("nothing calls it")]
     public double GetDouble(string strSection, string strKey, double dDefault) =>
         double.TryParse(GetValue(strSection, strKey), NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : dDefault;
 

@@ -60,6 +60,7 @@ public sealed class ObjectPool : IObjectPool
     }
 
     /// <summary>Builds the minimum number of objects at once.</summary>
+    [Dormant("nothing calls it")]
     public void InstanceObjects()
     {
         lock (_lock)
@@ -124,6 +125,7 @@ public sealed class ObjectPool : IObjectPool
         }
     }
 
+    [Dormant("a debugging aid; nothing calls it")]
     public bool CheckObjectStatus(int key) => hashTableStatus.TryGetValue(key, out var idle) && idle;
 
     public bool isInPool(int key)
@@ -144,9 +146,11 @@ public sealed class ObjectPool : IObjectPool
         return hashTableStatus[key];
     }
 
+    [Dormant("a debugging aid; nothing calls it")]
     public string PrintPoolStatus() =>
         $"Object Type:{destType.Name} -> (Current:{CurObjCount}/Idle:{IdleObjCount}/Max:{maxObjCount})";
 
+    [Dormant("a debugging aid; nothing calls it")]
     public void SeeEveryNode()
     {
         foreach (var key in hashTableObjs.Keys.Order())

@@ -23,6 +23,7 @@ public sealed class TimeControl
 
     public static TimeControl Instance => gInstance;
 
+    [Dormant("nothing reads it")]
     public bool DoubleSpeed
     {
         get => m_bDoubleSpeed;
@@ -32,12 +33,14 @@ public sealed class TimeControl
     /// <summary>Unix milliseconds (UTC) taken at start-up.</summary>
     public long Now => m_Now;
 
+    [Dormant("nothing reads it")]
     public DateTime M_startTime
     {
         get => m_startTime;
         set => m_startTime = value;
     }
 
+    [Dormant("nothing reads it")]
     public long ServerStartTime
     {
         get => m_ServerStartTime;
@@ -50,12 +53,15 @@ public sealed class TimeControl
     public float GetTime() => Clock.Time;
 
     /// <summary>Real seconds since start, unaffected by the time scale.</summary>
+    [Dormant("nothing calls it")]
     public float GetRealTime() => Clock.UnscaledTime;
 
+    [Dormant("nothing calls it")]
     public float GetDeltaTime() => Clock.DeltaTime;
 
     public void SetTimeScale(float fScale) => Clock.TimeScale = m_bDoubleSpeed ? 2f * fScale : fScale;
 
+    [Dormant("nothing calls it")]
     public void ToggleDoubleSpeed()
     {
         Clock.TimeScale *= m_bDoubleSpeed ? 0.5f : 2f;
@@ -68,6 +74,7 @@ public sealed class TimeControl
     public long ToUnixTime(DateTime date) => (long)Math.Round((date.ToUniversalTime() - s_unixEpoch).TotalMilliseconds);
 
     /// <summary>The epoch date plus <see cref="NowTime"/> in whole seconds, plus the given hours.</summary>
+    [Dormant("nothing calls it")]
     public DateTime NowDateTime(double AddHours) =>
         new DateTime(1970, 1, 1, 0, 0, 0).AddSeconds(NowTime() / 1000).AddHours(AddHours);
 

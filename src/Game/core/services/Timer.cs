@@ -115,6 +115,7 @@ public sealed class Timer : IPooledObjSupporter, IDisposable
         f_CurTime = 0f;
     }
 
+    [Dormant("nothing calls it")]
     public void ResetTriggerTime(float second)
     {
         f_TriggerTime = second;
@@ -123,6 +124,7 @@ public sealed class Timer : IPooledObjSupporter, IDisposable
     }
 
     /// <summary>Stops the timer and disposes its registration.</summary>
+    [Dormant("nothing calls it")]
     public void Destory()
     {
         Stop();

@@ -120,6 +120,7 @@ public sealed class TimerManager : Singleton<TimerManager>
     /// <summary>Timers idle in the pool.</summary>
     public int IdleTimerCount => mEventPool.IdleObjCount;
 
+    [Dormant("nothing calls it")]
     public Timer? GetTimerByName(string name) => tempListTimer.Find(t => t.Name == name);
 
     public void SetTimerRunningByGroup(int groupId, bool isRunning)
@@ -129,8 +130,10 @@ public sealed class TimerManager : Singleton<TimerManager>
                 timer.Running = isRunning;
     }
 
+    [Dormant("nothing calls it")]
     public void PauseTimerByGroup(int groupId) => SetTimerRunningByGroup(groupId, false);
 
+    [Dormant("nothing calls it")]
     public void ContinueTimerByGroup(int groupId) => SetTimerRunningByGroup(groupId, true);
 
     public void DisposeByGroup(int groupId)

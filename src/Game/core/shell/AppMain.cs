@@ -80,8 +80,10 @@ public sealed class AppMain : Component
             yield return load;
     }
 
+    [Dormant("nothing calls it")]
     public void LoadLevelAsync(string name) => StartRoutine(LoadLevelAsynchroniusly(name));
 
+    [Dormant("nothing calls it")]
     public void Invoketmp(Action callback, float timeSecond) => StartRoutine(Invoke_Impl(callback, timeSecond));
 
     private static IEnumerator Invoke_Impl(Action callback, float timeSecond)

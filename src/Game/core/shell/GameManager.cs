@@ -7,7 +7,9 @@ public sealed class GameManager : Singleton<GameManager>
     public eLogicStep m_NextStep = eLogicStep.Logic_Null;
     public eLogicStep m_eLastStep = eLogicStep.Logic_Null;
     public readonly Dictionary<eLogicStep, LogicSceneBase> m_LogicScene;
+    [Dormant("nothing reads it")]
     public string m_Testmapname = "";
+    [Dormant("nothing reads it")]
     public float[] m_pos = new float[3];
 
     public GameManager()
@@ -53,8 +55,10 @@ public sealed class GameManager : Singleton<GameManager>
         GetLogicScene(step)?.Active();
     }
 
+    [Dormant("nothing calls it")]
     public void ChangeLogic() => ChangeLogicStep(m_NextStep);
 
+    [Dormant("nothing calls it")]
     public void UILoadCallBack() => ChangeLogicStep(m_NextStep);
 
     public void Update()
@@ -65,7 +69,9 @@ public sealed class GameManager : Singleton<GameManager>
 
     public LogicSceneBase? GetLogicScene(eLogicStep type) => m_LogicScene.GetValueOrDefault(type);
 
+    [Dormant("nothing calls it")]
     public eLogicStep GetLastScene() => m_eLastStep;
 
+    [Dormant("nothing calls it")]
     public eLogicStep GetCurrntStep() => m_CurStep;
 }

@@ -26,5 +26,6 @@ public sealed class GameStartLogic : Component
         Destroy();
     }
 
+    [Dormant("the title screen never opens")]
     public void LoginUICreateBack() => Destroy();
 }

@@ -12,6 +12,7 @@ public sealed class LogicMainScene : LogicSceneBase
     public const string LevelName = "MainScene";
     public const float LoadingCloseDelay = 0.5f;
 
+    [Dormant("nothing reads it")]
     public float loadingValue;
     public float maxLoading = 0.1f;
     public bool bshowLoading;
@@ -192,10 +193,12 @@ public sealed class LogicMainScene : LogicSceneBase
         Application.ReportStarted();
     }
 
+    [Dormant("nothing calls it")]
     public void StartGame(int index)
     {
     }
 
+    [Dormant("nothing calls it")]
     public void CleanGame()
     {
     }

@@ -39,10 +39,13 @@ public sealed class MainGame : Singleton<MainGame>
 
     public void ExceptionProcessor(Exception e) => Log.Error("[Application Update] " + e.Message + " " + e.StackTrace);
 
+    [Dormant("nothing calls it")]
     public void LateExceptionProcessor(Exception e) => Log.Error("[Application LateUpdate] " + e.Message + " " + e.StackTrace);
 
+    [Dormant("nothing calls it")]
     public void FixedExceptionProcessor(Exception e) => Log.Error("[Application FixedUpdate] " + e.Message + " " + e.StackTrace);
 
+    [Dormant("nothing calls it")]
     public void GUIExceptionProcessor(Exception e) => Log.Error("[Application OnGUI] " + e.Message + " " + e.StackTrace);
 
     public void OnApplicationQuit() => CallbackOnQuit?.Invoke();
@@ -51,6 +54,7 @@ public sealed class MainGame : Singleton<MainGame>
     {
     }
 
+    [Dormant("nothing calls it")]
     public void OnExitCallBack(bool ok)
     {
         if (ok)

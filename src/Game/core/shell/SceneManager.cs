@@ -34,8 +34,10 @@ public sealed class SceneManager : Singleton<SceneManager>
         m_SceneInfo.Remove(id);
     }
 
+    [Dormant("nothing calls it")]
     public SceneInfo? GetSceneInfo(int id) => m_SceneInfo.GetValueOrDefault(id);
 
+    [Dormant("nothing calls it")]
     public object? GetActiveScene() => null;
 
     public void LoadSceneCallBack(int nResId, object? param)

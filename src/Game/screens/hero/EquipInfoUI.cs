@@ -275,6 +275,7 @@ public partial class EquipInfoUI : UILogicBase
     }
 
     /// <summary>Built for the upgrade screen's use; nothing calls it.</summary>
+    [Dormant("built for the upgrade screen's use; nothing calls it")]
     public void LevelUpdate()
     {
         bupdate = true;

@@ -273,6 +273,7 @@ public partial class HeroInfoUI
     }
 
     /// <summary>The slots and attributes after an upgrade of a worn piece; the sheet does the same itself.</summary>
+    [Dormant("nothing calls it; the sheet redraws itself after an upgrade")]
     public void UpdateHeroEquipUp()
     {
         HeroEquipInit();

@@ -21,6 +21,7 @@ public partial class TeamUI
     }
 
     /// <summary>After a card change: the hero's weapons and name, in the list and in its slot.</summary>
+    [Dormant("only card screens that nothing opens call it")]
     public void UpdateHeroShow(int id)
     {
         if (mono == null || GameData.Instance.GetHeroData(id) is not { } hero)
@@ -40,6 +41,7 @@ public partial class TeamUI
     }
 
     /// <summary>The five team card slots; a card that no longer exists is cleared from its slot.</summary>
+    [Dormant("only card screens that nothing opens call it")]
     public void UpdateEquipCard()
     {
         if (mono == null)
@@ -84,6 +86,7 @@ public partial class TeamUI
     }
 
     /// <summary>A team card slot's tap: the picker for an empty slot, else the card's detail. Bound to nothing.</summary>
+    [Dormant("the team card slots are bound to nothing")]
     public void EquipCardClick(GameObject go)
     {
         if (Index(go) is not { } index || index is < 0 or >= CardSlotCount)
@@ -97,6 +100,7 @@ public partial class TeamUI
     }
 
     /// <summary>The guide hint over the slots.</summary>
+    [Dormant("nothing calls it")]
     public void showTeamGuild()
     {
         if (mono != null)

@@ -189,6 +189,7 @@ public partial class TeamUI : UILogicBase
     }
 
     /// <summary>Opens the panel when it does not exist, else shows it; nothing calls it.</summary>
+    [Dormant("nothing calls it")]
     public override void Show()
     {
         if (gameObject == null)
@@ -198,6 +199,7 @@ public partial class TeamUI : UILogicBase
     }
 
     /// <summary>Stores the line-up into the current preset and hides the panel; nothing calls it.</summary>
+    [Dormant("nothing calls it")]
     public override void Hide()
     {
         saveCurrentTeam();

@@ -99,6 +99,7 @@ public class TujianUI : UILogicBase
     }
 
     /// <summary>The card catalogue: every item row above type 3, in table order. Nothing opens it.</summary>
+    [Dormant("the codex opens on its heroes and nothing switches it to the cards")]
     public void ShowCard() => ShowPage("info/cardview", "info/heroview", ref bcardInit, "info/carditem", CardGridPath, AddCardCells);
 
     private static void AddCardCells(GameObject template, GameObject grid)

@@ -96,11 +96,13 @@ public class GameSetUI : UILogicBase
 
     public void EmailOpen(GameObject go) => EmailUI.Open();
 
+    [Dormant("the redeem row shows in no edition")]
     public void Duihuan(GameObject go) => DuihuanUI.Open();
 
     public void Close(GameObject go) => CloseUI();
 
     /// <summary>Back to the title screen; bound to no control.</summary>
+    [Dormant("bound to no control")]
     public void BackMain(GameObject? go)
     {
         GameData.Instance.Save();
@@ -108,6 +110,7 @@ public class GameSetUI : UILogicBase
         TimerManager.Instance.Schedule(BackMainDelay, BackMainLater, true);
     }
 
+    [Dormant("runs only after BackMain, which is bound to no control")]
     private void BackMainLater(Timer _)
     {
         TimerManager.Instance.Dispose(BackMainLater);

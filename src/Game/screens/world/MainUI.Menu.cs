@@ -79,6 +79,7 @@ public partial class MainUI
     }
 
 
+    [Dormant("nothing calls it")]
     internal static void NotOpenYet() => PopWordUI.Pop(Language.zanweikaifang, Color.Red);
 
     private static void ClickSounds() => AudioTools.PlaySound(ClickSound, 1f, 1f);

@@ -78,6 +78,7 @@ public partial class MainUI : UILogicBase
         GameData.Instance.Save();
     }
 
+    [Dormant("nothing calls it")]
     public void ShowGuild()
     {
     }

@@ -85,6 +85,7 @@ public partial class OpenBoxUI
     /// target pair instead: 12 and 13, or 15 and 16 once 12 or 13 is owned, none once 15 or 16 is too. No
     /// chest of this edition draws heroes. 0 when every hero is owned.
     /// </summary>
+    [Dormant("nothing calls it")]
     public static int GetHeroID()
     {
         var data = GameData.Instance;
