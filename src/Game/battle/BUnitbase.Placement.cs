@@ -18,7 +18,7 @@ public partial class BUnitbase
         {
             if (RootTrans == null)
                 return;
-            Record.MoveTo(TileSpace.TileOf(value), Battlelogic.Instance.TurnCount, GetCurrentPosInt());
+            Record.MoveTo(TileSpace.TileOf(value), CurrentTurn, GetCurrentPosInt());
             RootTrans.LocalPosition = value;
         }
     }
@@ -30,8 +30,10 @@ public partial class BUnitbase
     public void SetPosition(Pos pos)
     {
         if (RootTrans != null)
-            Record.MoveTo(pos, Battlelogic.Instance.TurnCount, GetCurrentPosInt());
+            Record.MoveTo(pos, CurrentTurn, GetCurrentPosInt());
     }
+
+    private static int CurrentTurn => Battlelogic.Instance.Model.TurnCount;
 
     private void FollowTile(Pos tile)
     {

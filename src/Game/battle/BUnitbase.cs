@@ -91,8 +91,8 @@ public partial class BUnitbase : IUnitModelled
     /// </summary>
     public int PosInt
     {
-        get => Record.TileOfRecord(Battlelogic.Instance.TurnCount, GetCurrentPosInt());
-        set => Record.KeepTileOfRecord(Battlelogic.Instance.TurnCount, value);
+        get => Record.TileOfRecord(CurrentTurn, GetCurrentPosInt());
+        set => Record.KeepTileOfRecord(CurrentTurn, value);
     }
     /// <summary>The unit's id within the battle: heroes their placement code (11 to 14), others a running number.</summary>
     public int UID;

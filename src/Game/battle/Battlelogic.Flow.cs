@@ -37,9 +37,6 @@ public sealed partial class Battlelogic
         get => Model.StateTime;
         set => Model.StateTime = value;
     }
-
-    /// <summary>Turns begun in this run; see <see cref="BattleModel.TurnCount"/>.</summary>
-    public int TurnCount => Model.TurnCount;
     /// <summary>The unit whose action runs.</summary>
     public BUnitbase? CurrentActionUnit;
 
