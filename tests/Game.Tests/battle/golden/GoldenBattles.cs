@@ -62,7 +62,7 @@ public static class GoldenBattles
             var budget = AutoBattleRun.Budget(c.MapId);
             run.Begin(c.MapId);
             var end = run.TryRunToEnd(budget) ?? AutoBattleRun.Unfinished(budget) + FormattableString.Invariant($", frame {Clock.FrameCount}, units{Units()}");
-            var errors = run.Game.UnexpectedErrors.Where(e => !AutoBattleRun.IsDeclared(e)).Select(e => ErrorPrefix + e);
+            var errors = run.Game.UnexpectedErrors.Where(e => !AutoBattleRun.IsDeclared(e) && !IsUpload(e)).Select(e => ErrorPrefix + e);
             return [end, .. errors, .. hits];
         }
         finally
@@ -70,6 +70,10 @@ public static class GoldenBattles
             data.Delete(recursive: true);
         }
     }
+
+    /// <summary>The save's copy to the store runs on wall-clock time beside the battle (and may outlive an
+    /// earlier case's folder); its lines say nothing of the battle's rules.</summary>
+    private static bool IsUpload(string error) => error.StartsWith("store channel: upload", StringComparison.Ordinal);
 
     private static string Units() => string.Concat(Battlelogic.Instance.UnitList.Select(u => FormattableString.Invariant($" {u.UID}:{u.HP}")));
 
