@@ -4,9 +4,9 @@ namespace Game;
 
 /// <summary>
 /// What a battle's end gives and records: the shop's re-roll, the outcome (first clear, arena layer, best
-/// trial score, world-boss HP and kill), the experience shares and the loot, all applied to the player state
-/// and saved the moment the result is due, whether or not the result screen ever shows them. The rewarded
-/// video grants the experience and the loot once more through the same object.
+/// trial score, world-boss HP and kill), the experience shares and the loot, all applied to the player
+/// state the moment the result is due and saved 1 s later, whether or not the result screen ever shows
+/// them. The rewarded video grants the experience and the loot once more through the same object.
 /// </summary>
 public sealed partial class BattleRewards
 {
@@ -26,6 +26,9 @@ public sealed partial class BattleRewards
 
     /// <summary>The world boss as the result shows it: the level and bar before this battle, and the HP it lost.</summary>
     public readonly record struct BossShown(int Level, float BarBefore, int Damage);
+
+    /// <summary>The save follows the grant by this much game time, as the result's page starts to reveal.</summary>
+    public const float SaveDelaySeconds = 1f;
 
     private bool _doubled;
 
@@ -103,7 +106,8 @@ public sealed partial class BattleRewards
         rewards.Experience = outcome.TrialGround ? outcome.Score * 30 + 300 : outcome.Stage?.Loot_exp ?? 0;
         rewards.Shares = rewards.GrantExperience();
         rewards.Loot = RollLoot(outcome, rewards.First);
-        GameData.Instance.Save();
+        // On the game's own timer, not the result screen's: the save comes whether or not that screen shows.
+        DelayedCall.After(SaveDelaySeconds, GameData.Instance.Save);
         return rewards;
     }
 

@@ -165,4 +165,24 @@ public sealed class BattleRewardsTests : IDisposable
         Assert.Equal(exp + screen.Rewards!.Shares[0].Amount, GameData.Instance.GetHeroData(1)!.Exp);
         Assert.Null(screen.Rewards.GrantAgain());
     }
+
+    [Theory]
+    // success, score (−10 plus the kills) on the trial ground -> page
+    [InlineData(false, -10, EResultPage.Defeat)]
+    [InlineData(false, -9, EResultPage.Victory)]
+    [InlineData(true, -10, EResultPage.Victory)]
+    public void A_trial_ground_run_grants_by_its_kills_and_a_defeat_grants_records_and_saves_nothing(bool success, int score, EResultPage page)
+    {
+        _b.Start(1);
+        var outcome = Outcome(Battlelogic.TrialGroundMapId, false, false, 0) with { Success = success, Score = score };
+
+        var rewards = BattleRewards.Settle(outcome);
+        _b.Step(64);
+
+        Assert.Equal(page, rewards.Page);
+        Assert.Equal(page != EResultPage.Defeat, rewards.Loot.Count > 0);
+        Assert.Equal(page != EResultPage.Defeat, MapData.Instance.bStageOpen(Battlelogic.TrialGroundMapId));
+        Assert.Equal(page == EResultPage.Defeat ? 0 : 1, Saves);
+        Assert.Equal(page != EResultPage.Defeat, rewards.GrantAgain() != null);
+    }
 }

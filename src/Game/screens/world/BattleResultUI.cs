@@ -18,7 +18,7 @@ public partial class BattleResultUI : UILogicBase
     public const float LeaveFadeSeconds = 1.1f;
     public const float LeaveDelaySeconds = 0.4f;
     public const int WorldBossStageType = (int)EStageType.DeathSpaceBoss;
-    public const float SaveAt = 1f, HeroesAt = 1.5f, BarsAt = 1.9f, RewardsAt = 3f, ButtonsAt = 4.5f;
+    public const float TitleAt = 1f, HeroesAt = 1.5f, BarsAt = 1.9f, RewardsAt = 3f, ButtonsAt = 4.5f;
     public const float FailTitleAt = 1f, FailTipAt = 2f;
     public const float VideoItemsAt = 0.7f, VideoBackAt = 1.5f;
     public const int BossBarWidth = 400;
@@ -52,9 +52,6 @@ public partial class BattleResultUI : UILogicBase
     }
 
     private static Battlelogic Battle => Battlelogic.Instance;
-
-    /// <summary>Monsters killed on the trial ground: the score starts at −10.</summary>
-    public static int TrialKills => Battle.score + 10;
 
     public override void Awake(UIPanelComponent uibase)
     {
@@ -148,7 +145,7 @@ public partial class BattleResultUI : UILogicBase
         foreach (var path in new[] { "info/item", AdPath, BackPath, "info/Grid", TitlePath, "fail", "info/hero" })
             Child(path)?.SetActive(false);
         ShowLoot(rewards.Loot);
-        Later(SaveAt, () =>
+        Later(TitleAt, () =>
         {
             Child(showBoss ? "info/kongjian" : TitlePath)?.SetActive(true);
             PanelManager.Instance.HidePanel("BattleUI");

@@ -195,8 +195,7 @@ public sealed class BattleFlowTests : IDisposable
         Assert.Null(_b.Panel("BattleResultUI"));
         Assert.True(_b.StepUntil(() => _b.Panel("BattleResultUI") != null, 5));
         Assert.Equal(win, Battle.UnitList.All(u => u.brelease));
-        // A victory saves the moment its result is due; this bare state refuses the save.
-        Assert.DoesNotContain(_b.Problems, p => !p.StartsWith("save refused", StringComparison.Ordinal));
+        Assert.Empty(_b.Problems);
     }
 
     [Fact]
