@@ -26,7 +26,7 @@ public sealed partial class DataManager
 
     public LanguageConfigTable? GetLanguageTable() => Holder<LanguageDataBase>(ETXT_NAME.LanguageConfig).GetData();
 
-    [Dormant("nothing calls it")]
+    [Dormant("only code that nothing reaches calls it")]
     public SceneConfig? GetSceneConfig(int iID) => Holder<SceneDataBase>(ETXT_NAME.SceneConfig).GetData(iID);
 
     [Dormant("nothing calls it")]
@@ -36,7 +36,7 @@ public sealed partial class DataManager
 
     public BattleSkillConfig? GetBattleSkillConfig(int iID) => Holder<BattleSkillDataBase>(ETXT_NAME.BattleSkillConfig).GetData(iID);
 
-    [Dormant("nothing calls it")]
+    [Dormant("only code that nothing reaches calls it")]
     public BattleSkillConfigTable? GetBattleSkillConfigTable() => Holder<BattleSkillDataBase>(ETXT_NAME.BattleSkillConfig).GetData();
 
     public ShiLianConfig? GetShiLianConfig(int iID) => Holder<ShilianDataBase>(ETXT_NAME.ShiLianConfig).GetData(iID);

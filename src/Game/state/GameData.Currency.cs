@@ -6,7 +6,7 @@ public sealed partial class GameData
 
     public int GetGold() => _gold + baseRandom;
 
-    [Dormant("nothing calls it")]
+    [Dormant("only code that nothing reaches calls it")]
     public int GetBone() => _bone + baseRandom;
 
     public void AddDiamond(int num)
@@ -21,7 +21,7 @@ public sealed partial class GameData
         RaiseCurrencyChanged();
     }
 
-    [Dormant("nothing calls it")]
+    [Dormant("only code that nothing reaches calls it")]
     public void AddBone(int num)
     {
         _bone = Added(_bone, num);
@@ -41,7 +41,7 @@ public sealed partial class GameData
         RaiseCurrencyChanged();
     }
 
-    [Dormant("nothing calls it")]
+    [Dormant("only code that nothing reaches calls it")]
     public void UseBone(int num)
     {
         _bone = Used(_bone, num);

@@ -25,7 +25,7 @@ public static class HubCurrencyBurst
 
     public static void Gold(int count, Vector3 from) => Fly(GoldIcon, count, from, GoldCounter);
 
-    [Dormant("nothing calls it")]
+    [Dormant("only code that nothing reaches calls it")]
     public static void Bones(int count, Vector3 from) => Fly(BoneIcon, count, from, BoneCounter);
 
     /// <summary>Flies <paramref name="count"/> icons of the carrier's child <paramref name="icon"/> from a world point to the hub counter's path.</summary>

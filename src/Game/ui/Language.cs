@@ -21,6 +21,7 @@ public static partial class Language
     public static readonly string LanguageTag = "Language";
 
     /// <summary>Key prefix (followed by 0, 1, 2) of the secure-store entries of bought gems; only the paid edition reads them.</summary>
+    [Dormant("only the paid edition reads it")]
     public static readonly string iosBuyGemCloudKey = "BuyGem1key";
 
     private const int TemplateLabelIdFloor = 9999;

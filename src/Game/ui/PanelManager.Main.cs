@@ -106,7 +106,7 @@ public sealed partial class PanelManager
     public void ShowPanel(string name) => FindMainPanel(name)?.SetActive(true);
 
     /// <summary>Empties the pending list and destroys every main-layer panel, last first; the tips layer stays.</summary>
-    [Dormant("nothing calls it")]
+    [Dormant("only code that nothing reaches calls it")]
     public void CloseAllPanel()
     {
         openListPanel.Clear();

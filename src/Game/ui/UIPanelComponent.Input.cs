@@ -60,7 +60,7 @@ public sealed partial class UIPanelComponent
             EventListener.Get(go).DragStart = handler.Invoke;
     }
 
-    [Dormant("nothing calls it")]
+    [Dormant("only code that nothing reaches calls it")]
     public void SetButtonID(GameObject? go, int id)
     {
         if (go?.GetComponent<Button>() is { } button)
@@ -68,6 +68,6 @@ public sealed partial class UIPanelComponent
     }
 
     /// <summary>The data id of the button on the object, or -1 when it has none.</summary>
-    [Dormant("nothing calls it")]
+    [Dormant("only code that nothing reaches calls it")]
     public int GetButtonID(GameObject? go) => go?.GetComponent<Button>()?.DataId ?? -1;
 }

@@ -85,17 +85,20 @@ public static partial class FilePath
         ["_atlaspkg"] = EAssetType.Atlas,
     };
 
+    [Dormant("the bundle mode is off")]
     public static string GetResourcePath(string szResName)
     {
         var kind = GetAssetType(szResName);
         return GetResourceFirstPath(kind) + "/" + GetResourceSecPath(kind) + szResName;
     }
 
+    [Dormant("the bundle mode is off")]
     public static string GetBuildPath(EAssetType eType) => GetAssetTypeName(eType) + "/";
 
+    [Dormant("the bundle mode is off")]
     public static string GetBuildPath() => "";
 
     /// <summary>The platform's application data path; on the desktop the packaged folder's parent.</summary>
-    [Dormant("nothing calls it")]
+    [Dormant("only the bundle build's paths call it")]
     public static string getDatePath() => AppContext.BaseDirectory.TrimEnd('/', '\\');
 }

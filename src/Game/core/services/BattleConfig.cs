@@ -22,7 +22,7 @@ public static class BattleConfig
     public const float MapProgress_M_value = 0.25f;
 
     /// <summary>Quality colours; a quality q is shown with entry q + 1.</summary>
-    [Dormant("nothing reads it")]
+    [Dormant("only code that nothing reaches reads it")]
     public static readonly Color[] SkillColor =
     [
         Color.FromBytes(80, 80, 80),
@@ -40,7 +40,7 @@ public static class BattleConfig
     public static readonly int[] SkillLevelUpUseGold = [100, 1000, 2000, 3000, 4000, 5000, 6000, 7000, 8000, 9000, 10000];
 
     /// <summary>Title colour of each hero, indexed by hero id 1 to 17.</summary>
-    [Dormant("nothing reads it")]
+    [Dormant("only code that nothing reaches reads it")]
     public static readonly string[] heroColor =
     [
         "", "347FFF", "B400FF", "FFA419", "FF2DDB", "B74FFF", "326EFF", "324EF3", "3DFDDE",
@@ -48,7 +48,7 @@ public static class BattleConfig
     ];
 
     /// <summary>The colour of six hexadecimal digits "RRGGBB" (alpha 1); the caller guarantees the digits.</summary>
-    [Dormant("nothing calls it")]
+    [Dormant("only code that nothing reaches calls it")]
     public static Color HexToColor(string hex) =>
         new(HexByte(hex, 0) / 255f, HexByte(hex, 2) / 255f, HexByte(hex, 4) / 255f, 1f);
 

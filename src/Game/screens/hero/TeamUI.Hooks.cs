@@ -100,7 +100,7 @@ public partial class TeamUI
     }
 
     /// <summary>The guide hint over the slots.</summary>
-    [Dormant("nothing calls it")]
+    [Dormant("only code that nothing reaches calls it")]
     public void showTeamGuild()
     {
         if (mono != null)

@@ -252,6 +252,7 @@ public partial class BattleResultUI : UILogicBase
     }
 
     /// <summary>A way out that nothing binds: the battle goes idle, then the result and the battle close for the hub.</summary>
+    [Dormant("a way out that nothing binds")]
     public void BattleEnd(GameObject? go)
     {
         Clock.TimeScale = 1f;

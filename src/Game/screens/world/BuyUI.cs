@@ -24,11 +24,11 @@ public partial class BuyUI : UILogicBase
     public const int ShopHero = 8;
 
     public int freeIndex;
-    [Dormant("nothing reads it")]
+    [Dormant("only code that nothing reaches reads it")]
     public readonly int[] buygem = [0, 160, 330, 680];
     public readonly int[] usegem = [0, 30, 80, 150, 300];
     public readonly int[] goldnum = [0, 500, 1500, 3000, 7000];
-    [Dormant("nothing reads it")]
+    [Dormant("only code that nothing reaches reads it")]
     public readonly int[] bonenum = [0, 500, 1500, 5500];
 
     public static BuyUI Instance => ScreenInstance<BuyUI>.Get();

@@ -78,7 +78,7 @@ public partial class MainUI : UILogicBase
         GameData.Instance.Save();
     }
 
-    [Dormant("nothing calls it")]
+    [Dormant("only code that nothing reaches calls it")]
     public void ShowGuild()
     {
     }

@@ -1,6 +1,6 @@
 namespace Game;
 
-/// <summary>Folder names by resource kind and the per-platform folders (kept for the bundle build; nothing reads them).</summary>
+/// <summary>Folder names by resource kind and the per-platform folders of the bundle build, which is off.</summary>
 public static partial class FilePath
 {
     public static string GetAssetTypeName(EAssetType eType) => eType switch
@@ -47,7 +47,6 @@ public static partial class FilePath
         _ => "",
     };
 
-    [Dormant("the bundle mode is off")]
     public static string GetDocumentResource(EAssetType eType) => eType switch
     {
         EAssetType.Txt => "resTxt/",
@@ -59,7 +58,6 @@ public static partial class FilePath
     };
 
     /// <summary>The desktop counts as "any other platform": the kind is ignored.</summary>
-    [Dormant("the bundle mode is off")]
     public static string GetInstallPath(EAssetType eType) =>
         "file://" + getDatePath() + "/Resources/ResTxt/";
 
