@@ -181,6 +181,39 @@ internal static class BattleBuilder
         return unit;
     }
 
+    /// <summary>
+    /// A hero built for real from its row on a tile address: of the player's side, or with <paramref name="side"/>
+    /// Monster an arena opponent; listed in the battle, its model requested unless <paramref name="load"/> is false.
+    /// </summary>
+    public static BHero BuiltHero(int id, int uid, int tile, int[]? learned = null, EUnitType side = EUnitType.Hero, bool load = true)
+    {
+        var record = new HeroData(id);
+        if (learned != null)
+            record.SkillLevelData = learned;
+        var hero = new BHero(id, uid)
+        {
+            heroData = record,
+            unitType = side,
+            PosIndex = tile,
+            startPosition = BUnitbase.TileStand(Pos.FromIndex(tile)) with { Z = 0 },
+        };
+        if (side == EUnitType.Hero)
+            Battle.HeroList.Add(hero);
+        Battle.UnitList.Add(hero);
+        if (load)
+            hero.LoadAndInstance();
+        return hero;
+    }
+
+    /// <summary>A wave monster built for real from its row on a tile address at a level, HP 100 until built; listed, its model requested.</summary>
+    public static Enemy BuiltMonster(int id, int uid, int tile, int level = 1, bool boss = false, Action? back = null)
+    {
+        var monster = new Enemy(id, uid) { PosIndex = tile, Level = level, bBoss = boss, HP = 100 };
+        Battle.UnitList.Add(monster);
+        monster.LoadAndInstance(back);
+        return monster;
+    }
+
     /// <summary>Gives the unit a root on a tile, a head point and a head-text component.</summary>
     public static GameObject Place(BUnitbase unit, int row, int column) => Place(unit, new Pos(row, column));
 
