@@ -28,6 +28,13 @@ internal static class BattleBuilder
     public static void Load(ETXT_NAME name, Thrift.Protocol.TBase table) =>
         DataManager.Instance.LoadTableForTests(name, ThriftSerialize.Serialize(table)!);
 
+    /// <summary>Loads every table from the bytes of its packaged file name (the shipped ones, or a test's copy).</summary>
+    public static void LoadTables(Func<string, byte[]> bytesOf)
+    {
+        for (var i = 0; i < DataManager.TXT_NAME_ARRAY.Length; i++)
+            DataManager.Instance.LoadTableForTests((ETXT_NAME)i, bytesOf(DataManager.TXT_NAME_ARRAY[i]));
+    }
+
     /// <summary>A skill row of a cast type and aim with its effect entries.</summary>
     public static SkillConfig Skill(int id, int castType, ETargetType target, params Entry[] entries) => new(id)
     {
