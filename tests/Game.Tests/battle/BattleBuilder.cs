@@ -4,23 +4,20 @@ using Engine.UI;
 
 namespace Game.Tests.Battle;
 
-/// <summary>One effect entry of a skill row.</summary>
-internal readonly record struct Entry(ESkillType Kind, ETargetType Target, int V1, int V2 = 0, int V3 = 0, int Pct = 0);
-
-/// <summary>The map object's layers a battle draws into: the map root, the map, its unit layer (none when not asked for) and its shade.</summary>
-internal sealed record BattleLayers(GameObject Root, GameObject Map, GameObject? Units, GameObject Mask);
-
 /// <summary>
 /// The one way a battle is set up, piece by piece, for the battle test fixtures and the benchmarks: table rows
 /// loaded as the game reads them, map files drawn as text or an open map in memory, the map's layers and
-/// marker groups, units with a root on a tile, the battle screen's frame pumps and hand or automatic control.
-/// It uses only the game, so the benchmarks compile it too; the rolls are fed by <c>Rolls</c>.
+/// marker groups, units placed on a tile or built for real from their rows, the battle's opening and its frame
+/// pumps. It uses only the game, so the benchmarks compile it too; the rolls are fed by <c>Rolls</c>.
 /// </summary>
 internal static class BattleBuilder
 {
     public const float Dt = 1f / 32f;
 
     public static Battlelogic Battle => Battlelogic.Instance;
+
+    /// <summary>The map object's layers a battle draws into: the map root, the map, its unit layer (none when not asked for) and its shade.</summary>
+    public sealed record MapLayers(GameObject Root, GameObject Map, GameObject? Units, GameObject Mask);
 
     // ---- Rows ----
 
@@ -139,7 +136,7 @@ internal static class BattleBuilder
     /// "MapRoot/map" with its unit layer (the battle's unit parent), the shade off and the marker groups, as the
     /// main level has them; <paramref name="before"/> adds the root's other children first (a camera).
     /// </summary>
-    public static BattleLayers Layers(bool unitLayer = true, Action<GameObject>? before = null)
+    public static MapLayers Layers(bool unitLayer = true, Action<GameObject>? before = null)
     {
         var root = new GameObject("MapRoot");
         before?.Invoke(root);
@@ -150,7 +147,7 @@ internal static class BattleBuilder
         AddMarkerGroups(map);
         if (units != null)
             Battle.map_transform = units.Transform;
-        return new BattleLayers(root, map, units, mask);
+        return new MapLayers(root, map, units, mask);
     }
 
     /// <summary>The map's marker templates and their holders, as the main level has them.</summary>
@@ -236,7 +233,7 @@ internal static class BattleBuilder
         return root;
     }
 
-    // ---- Control and frames ----
+    // ---- Opening and frames ----
 
     /// <summary>Opens the battle of a map id as the screens do.</summary>
     public static void Open(int mapId)
@@ -244,9 +241,6 @@ internal static class BattleBuilder
         Battle.mapID = mapId;
         BattleUI.Open();
     }
-
-    /// <summary>Hand or automatic control of the player's heroes.</summary>
-    public static void Control(EBattleModel model) => Battle.battleHandModel = model;
 
     /// <summary>The battle screen's per-frame action: turn order, watchdog and the units' step.</summary>
     public sealed class BattlePump : Component
