@@ -84,35 +84,12 @@ internal sealed class ActorBattle : IDisposable
     }
 
     /// <summary>A hero of the player's side (or, with <paramref name="side"/> Monster, an arena opponent) in the lists, its model requested.</summary>
-    public BHero AddHero(int id, int tile, int[]? learned = null, EUnitType side = EUnitType.Hero, bool load = true)
-    {
-        var record = new HeroData(id);
-        if (learned != null)
-            record.SkillLevelData = learned;
-        var hero = new BHero(id, _nextUid++)
-        {
-            heroData = record,
-            unitType = side,
-            PosIndex = tile,
-            startPosition = BUnitbase.TileStand(Pos.FromIndex(tile)) with { Z = 0 },
-        };
-        if (side == EUnitType.Hero)
-            Battle.HeroList.Add(hero);
-        Battle.UnitList.Add(hero);
-        if (load)
-            hero.LoadAndInstance();
-        return hero;
-    }
+    public BHero AddHero(int id, int tile, int[]? learned = null, EUnitType side = EUnitType.Hero, bool load = true) =>
+        BattleBuilder.BuiltHero(id, _nextUid++, tile, learned, side, load);
 
     /// <summary>A wave monster on a tile address at a level, HP 100 until built, its model requested.</summary>
-    public Enemy AddMonster(int id, int tile, int level = 1, bool boss = false, Action? back = null)
-    {
-        var monster = new Enemy(id, 100 + _nextUid++) { PosIndex = tile, Level = level, bBoss = boss };
-        monster.HP = 100;
-        Battle.UnitList.Add(monster);
-        monster.LoadAndInstance(back);
-        return monster;
-    }
+    public Enemy AddMonster(int id, int tile, int level = 1, bool boss = false, Action? back = null) =>
+        BattleBuilder.BuiltMonster(id, 100 + _nextUid++, tile, level, boss, back);
 
     public void Step(int frames = 1) => Host.Step(frames);
 

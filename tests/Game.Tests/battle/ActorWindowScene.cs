@@ -21,8 +21,7 @@ public static class ActorWindowScene
     /// <summary>The shipped tables, the main level with the root pump, battle map 1 and its unit layer; "loaded" tells whether the map loaded.</summary>
     public static void OpenMap(Dictionary<string, string> facts)
     {
-        for (var i = 0; i < DataManager.TXT_NAME_ARRAY.Length; i++)
-            DataManager.Instance.LoadTableForTests((ETXT_NAME)i, ShippedTables.Bytes(DataManager.TXT_NAME_ARRAY[i]));
+        BattleBuilder.LoadTables(ShippedTables.Bytes);
         World.Current!.Levels.LoadNow("MainScene");
         new GameObject("AppMain").AddComponent<TestRootPump>();
         facts["loaded"] = MapMannager.Instance.LoadMapData(MapId).ToString();

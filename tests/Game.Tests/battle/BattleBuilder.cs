@@ -4,17 +4,11 @@ using Engine.UI;
 
 namespace Game.Tests.Battle;
 
-/// <summary>One effect entry of a skill row.</summary>
-internal readonly record struct Entry(ESkillType Kind, ETargetType Target, int V1, int V2 = 0, int V3 = 0, int Pct = 0);
-
-/// <summary>The map object's layers a battle draws into: the map root, the map, its unit layer (none when not asked for) and its shade.</summary>
-internal sealed record BattleLayers(GameObject Root, GameObject Map, GameObject? Units, GameObject Mask);
-
 /// <summary>
 /// The one way a battle is set up, piece by piece, for the battle test fixtures and the benchmarks: table rows
 /// loaded as the game reads them, map files drawn as text or an open map in memory, the map's layers and
-/// marker groups, units with a root on a tile, the battle screen's frame pumps and hand or automatic control.
-/// It uses only the game, so the benchmarks compile it too; the rolls are fed by <c>Rolls</c>.
+/// marker groups, units placed on a tile or built for real from their rows, the battle's opening and its frame
+/// pumps. It uses only the game, so the benchmarks compile it too; the rolls are fed by <c>Rolls</c>.
 /// </summary>
 internal static class BattleBuilder
 {
@@ -22,11 +16,21 @@ internal static class BattleBuilder
 
     public static Battlelogic Battle => Battlelogic.Instance;
 
+    /// <summary>The map object's layers a battle draws into: the map root, the map, its unit layer (none when not asked for) and its shade.</summary>
+    public sealed record MapLayers(GameObject Root, GameObject Map, GameObject? Units, GameObject Mask);
+
     // ---- Rows ----
 
     /// <summary>Loads a table's rows as the game reads the packaged file.</summary>
     public static void Load(ETXT_NAME name, Thrift.Protocol.TBase table) =>
         DataManager.Instance.LoadTableForTests(name, ThriftSerialize.Serialize(table)!);
+
+    /// <summary>Loads every table from the bytes of its packaged file name (the shipped ones, or a test's copy).</summary>
+    public static void LoadTables(Func<string, byte[]> bytesOf)
+    {
+        for (var i = 0; i < DataManager.TXT_NAME_ARRAY.Length; i++)
+            DataManager.Instance.LoadTableForTests((ETXT_NAME)i, bytesOf(DataManager.TXT_NAME_ARRAY[i]));
+    }
 
     /// <summary>A skill row of a cast type and aim with its effect entries.</summary>
     public static SkillConfig Skill(int id, int castType, ETargetType target, params Entry[] entries) => new(id)
@@ -132,7 +136,7 @@ internal static class BattleBuilder
     /// "MapRoot/map" with its unit layer (the battle's unit parent), the shade off and the marker groups, as the
     /// main level has them; <paramref name="before"/> adds the root's other children first (a camera).
     /// </summary>
-    public static BattleLayers Layers(bool unitLayer = true, Action<GameObject>? before = null)
+    public static MapLayers Layers(bool unitLayer = true, Action<GameObject>? before = null)
     {
         var root = new GameObject("MapRoot");
         before?.Invoke(root);
@@ -143,7 +147,7 @@ internal static class BattleBuilder
         AddMarkerGroups(map);
         if (units != null)
             Battle.map_transform = units.Transform;
-        return new BattleLayers(root, map, units, mask);
+        return new MapLayers(root, map, units, mask);
     }
 
     /// <summary>The map's marker templates and their holders, as the main level has them.</summary>
@@ -181,6 +185,39 @@ internal static class BattleBuilder
         return unit;
     }
 
+    /// <summary>
+    /// A hero built for real from its row on a tile address: of the player's side, or with <paramref name="side"/>
+    /// Monster an arena opponent; listed in the battle, its model requested unless <paramref name="load"/> is false.
+    /// </summary>
+    public static BHero BuiltHero(int id, int uid, int tile, int[]? learned = null, EUnitType side = EUnitType.Hero, bool load = true)
+    {
+        var record = new HeroData(id);
+        if (learned != null)
+            record.SkillLevelData = learned;
+        var hero = new BHero(id, uid)
+        {
+            heroData = record,
+            unitType = side,
+            PosIndex = tile,
+            startPosition = BUnitbase.TileStand(Pos.FromIndex(tile)) with { Z = 0 },
+        };
+        if (side == EUnitType.Hero)
+            Battle.HeroList.Add(hero);
+        Battle.UnitList.Add(hero);
+        if (load)
+            hero.LoadAndInstance();
+        return hero;
+    }
+
+    /// <summary>A wave monster built for real from its row on a tile address at a level, HP 100 until built; listed, its model requested.</summary>
+    public static Enemy BuiltMonster(int id, int uid, int tile, int level = 1, bool boss = false, Action? back = null)
+    {
+        var monster = new Enemy(id, uid) { PosIndex = tile, Level = level, bBoss = boss, HP = 100 };
+        Battle.UnitList.Add(monster);
+        monster.LoadAndInstance(back);
+        return monster;
+    }
+
     /// <summary>Gives the unit a root on a tile, a head point and a head-text component.</summary>
     public static GameObject Place(BUnitbase unit, int row, int column) => Place(unit, new Pos(row, column));
 
@@ -196,7 +233,7 @@ internal static class BattleBuilder
         return root;
     }
 
-    // ---- Control and frames ----
+    // ---- Opening and frames ----
 
     /// <summary>Opens the battle of a map id as the screens do.</summary>
     public static void Open(int mapId)
@@ -204,9 +241,6 @@ internal static class BattleBuilder
         Battle.mapID = mapId;
         BattleUI.Open();
     }
-
-    /// <summary>Hand or automatic control of the player's heroes.</summary>
-    public static void Control(EBattleModel model) => Battle.battleHandModel = model;
 
     /// <summary>The battle screen's per-frame action: turn order, watchdog and the units' step.</summary>
     public sealed class BattlePump : Component

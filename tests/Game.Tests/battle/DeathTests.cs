@@ -15,7 +15,7 @@ public sealed class DeathTests : IDisposable
 
     public DeathTests()
     {
-        new GameObject("battle").AddComponent<UnitPump>();
+        new GameObject("battle").AddComponent<BattleBuilder.UnitPump>();
         GameEventMgr.Instance.RegisterEvent(GlobalVariable.Event_unit_die, o => _deaths.Add((BUnitbase)o!));
     }
 
@@ -90,10 +90,5 @@ public sealed class DeathTests : IDisposable
         Assert.Equal([hero], BattleUnits.Battle.UnitList);
         Assert.Equal((2, 2, true), (BattleUnits.Battle.score, _deaths.Count, first.brelease));
         Assert.Null(first.RootTrans);
-    }
-
-    private sealed class UnitPump : Component
-    {
-        protected override void Update() => Battlelogic.Instance.UpdateUnits();
     }
 }

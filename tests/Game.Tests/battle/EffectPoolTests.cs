@@ -15,7 +15,7 @@ public sealed class EffectPoolTests : IDisposable
     {
         f = new ResourceFixture(fill: r =>
             r.AddText(AssetManager.GetBuiltinPath(EAssetType.Effect, Hit) + ".json", "{\"name\":\"" + Hit + "\"}"));
-        new GameObject("Timers").AddComponent<TimerPump>();
+        new GameObject("Timers").AddComponent<BattleBuilder.TimerPump>();
         BattleFuncion.EffectObjList.Clear();
         BattleFuncion.EffectParent = null;
         parent = new GameObject("unit").Transform;
@@ -124,12 +124,5 @@ public sealed class EffectPoolTests : IDisposable
         Assert.Empty(Pool);
         BattleFuncion.CreateEffectObj("nothing_effectpkg", Vector3.Zero, Quaternion.Identity, "n", true);
         Assert.Equal(["CreateEffectObj  null  effectname=nothing_effectpkg"], f.Messages(LogLevel.Error));
-    }
-
-    private sealed class TimerPump : Component
-    {
-        public override FramePhase Phase => FramePhase.RootPump;
-
-        protected override void Update() => TimerManager.Instance.OnUpdate();
     }
 }

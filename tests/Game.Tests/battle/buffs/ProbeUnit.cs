@@ -5,13 +5,8 @@ internal sealed class ProbeUnit : Enemy
 {
     public Action? OnHit;
 
-    public ProbeUnit(int uid, int maxHp, int attack = 0) : base(BattleUnits.MonsterId, uid)
-    {
-        baseAtt[(int)EAttID.EAID_MaxHP] = maxHp;
-        baseAtt[(int)EAttID.EAID_Attack] = attack;
-        HP = MaxHp;
-        Battlelogic.Instance.UnitList.Add(this);
-    }
+    public ProbeUnit(int uid, int maxHp, int attack = 0) : base(BattleUnits.MonsterId, uid) =>
+        BattleBuilder.Enlist(this, maxHp, attack, defence: 0);
 
     public override void OnDecHp(BUnitbase? attacker) => OnHit?.Invoke();
 }

@@ -23,8 +23,7 @@ public static class HandWindowScene
     private static void Start(Dictionary<string, string> facts)
     {
         var world = World.Current!;
-        for (var i = 0; i < DataManager.TXT_NAME_ARRAY.Length; i++)
-            DataManager.Instance.LoadTableForTests((ETXT_NAME)i, ShippedTables.Bytes(DataManager.TXT_NAME_ARRAY[i]));
+        BattleBuilder.LoadTables(ShippedTables.Bytes);
         AddLevelRoot(world, ContentHost.FirstLevel, GlobalScripts.UIRootPath);
         AddLevelRoot(world, ShippedContent.SceneFolder + "/MainScene", "MapRoot");
         new GameObject(PanelManager.RootObjectName).AddComponent<TestRootPump>().GameObject.AddComponent<Clicker>().Facts = facts;

@@ -130,8 +130,7 @@ internal sealed class FlowBattle : IDisposable
         }
         Host = new HeadlessHost(new HostOptions { Headless = true, Dt = Dt, DataDir = Path.Combine(_root.FullName, "data"), PackagedPath = packaged });
         Directory.CreateDirectory(FilePath.DataFolder);
-        for (var i = 0; i < DataManager.TXT_NAME_ARRAY.Length; i++)
-            DataManager.Instance.LoadTableForTests((ETXT_NAME)i, ShippedTables.Bytes(DataManager.TXT_NAME_ARRAY[i]));
+        BattleBuilder.LoadTables(ShippedTables.Bytes);
         if (!ShippedRows)
             LoadRows();
         new GameObject(PanelManager.RootObjectName).AddComponent<TestRootPump>();

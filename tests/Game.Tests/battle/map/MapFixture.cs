@@ -15,18 +15,18 @@ public sealed class MapFixture : IDisposable
         });
         var map = new GameObject("map");
         map.SetParent(new GameObject("MapRoot"));
-        var model = Child(map, "model");
+        var model = BattleBuilder.Child(map, "model");
         model.SetActive(false);
         foreach (var path in MapTileChooser.AllTemplates)
         {
             var node = model;
             foreach (var part in path.Split('/').Skip(1))
-                node = node.FindChild(part) ?? Child(node, part);
+                node = node.FindChild(part) ?? BattleBuilder.Child(node, part);
         }
-        Child(model.Find("3/left")!, "Sprite").AddComponent<Engine.UI.Sprite>();
-        Child(model.Find("3/right")!, "Sprite").AddComponent<Engine.UI.Sprite>();
-        Info = Child(map, "info");
-        Child(map, "mapmask");
+        BattleBuilder.Child(model.Find("3/left")!, "Sprite").AddComponent<Engine.UI.Sprite>();
+        BattleBuilder.Child(model.Find("3/right")!, "Sprite").AddComponent<Engine.UI.Sprite>();
+        Info = BattleBuilder.Child(map, "info");
+        BattleBuilder.Child(map, "mapmask");
     }
 
     public ResourceFixture Resources { get; }
@@ -36,13 +36,6 @@ public sealed class MapFixture : IDisposable
     public IEnumerable<string> Errors => Resources.Messages(LogLevel.Error);
 
     public IEnumerable<string> Problems => Errors;
-
-    private static GameObject Child(GameObject parent, string name)
-    {
-        var child = new GameObject(name);
-        child.SetParent(parent);
-        return child;
-    }
 
     public void Dispose() => Resources.Dispose();
 }

@@ -20,22 +20,10 @@ public static class SkillWindowScene
     private static void Start(Dictionary<string, string> facts)
     {
         ActorWindowScene.OpenMap(facts);
-        new GameObject("battle").AddComponent<UnitPump>();
+        new GameObject("battle").AddComponent<BattleBuilder.UnitPump>();
         var map = MapMannager.Instance;
-        var battle = Battlelogic.Instance;
-        var heroAt = map.GetDataInfoPos(HeroCode);
-        var hero = new BHero(1, 11)
-        {
-            heroData = new HeroData(1),
-            PosIndex = new Pos((int)heroAt.X, (int)heroAt.Y).Index,
-            startPosition = BUnitbase.TileStand(new Pos((int)heroAt.X, (int)heroAt.Y)) with { Z = 0 },
-        };
-        var monsterAt = map.GetDataInfoPos(MonsterCode);
-        var monster = new Enemy(1, 101) { PosIndex = new Pos((int)monsterAt.X, (int)monsterAt.Y).Index, Level = 1, HP = 100 };
-        battle.HeroList.Add(hero);
-        battle.UnitList.AddRange([hero, monster]);
-        hero.LoadAndInstance();
-        monster.LoadAndInstance(null);
+        var hero = BattleBuilder.BuiltHero(1, 11, TileOf(map, HeroCode));
+        var monster = BattleBuilder.BuiltMonster(1, 101, TileOf(map, MonsterCode));
         var centre = (hero.startPosition + BUnitbase.TileStand(Pos.FromIndex(monster.PosIndex))) / 2;
         var camera = GameObject.FindInScene("MapRoot/Camera")!;
         camera.Transform.LocalPosition = centre with { Z = -10 };
@@ -43,9 +31,10 @@ public static class SkillWindowScene
         new GameObject("probe").AddComponent<Probe>().Setup(hero, monster, facts);
     }
 
-    private sealed class UnitPump : Component
+    private static int TileOf(MapMannager map, int code)
     {
-        protected override void Update() => Battlelogic.Instance.UpdateUnits();
+        var at = map.GetDataInfoPos(code);
+        return new Pos((int)at.X, (int)at.Y).Index;
     }
 
     /// <summary>Casts once both units stand, then stops time with the ball between them and writes where it is.</summary>

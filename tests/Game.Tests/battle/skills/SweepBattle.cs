@@ -28,7 +28,7 @@ internal sealed class SweepBattle : IDisposable
     /// <summary>Frames stepped after the report, so late hits and effects land; fewer than the next AI's wait.</summary>
     private const int SettleFrames = 16;
     private static readonly Pos CasterTile = new(3, 4);
-    private static readonly Lazy<byte[][]> s_tables = new(() => [.. DataManager.TXT_NAME_ARRAY.Select(ShippedTables.Bytes)]);
+    private static readonly Lazy<Dictionary<string, byte[]>> s_tables = new(() => DataManager.TXT_NAME_ARRAY.ToDictionary(n => n, ShippedTables.Bytes));
     private static readonly Lazy<List<HeroConfig>> s_heroes = new(() => Read(new HeroConfigTable(), "HeroConfig_txtpkg").Data ?? []);
     private static readonly Lazy<List<MonsterConfig>> s_monsters = new(() => Read(new MonsterConfigTable(), "MonsterConfig_txtpkg").Data ?? []);
 
@@ -36,8 +36,7 @@ internal sealed class SweepBattle : IDisposable
 
     public SweepBattle()
     {
-        for (var i = 0; i < s_tables.Value.Length; i++)
-            DataManager.Instance.LoadTableForTests((ETXT_NAME)i, s_tables.Value[i]);
+        BattleBuilder.LoadTables(name => s_tables.Value[name]);
         BattleBuilder.OpenMap(7, 9);
         ScriptBattle.MakeAudio();
         BattleFuncion.SetRandomSeed(1);
