@@ -13,8 +13,8 @@ public sealed class NextActionTests : IDisposable
 
     public NextActionTests()
     {
-        _b.Buffs.Add(BuffRows.Row(CastEndMark, time: 1, ticktype: BuffManager.TickCastEnd, attack: 1));
-        _b.Buffs.Add(BuffRows.Row(ActionEndMark, EBuffType.BuffType_manre, time: 2, ticktype: BuffManager.TickActionEnd));
+        _b.Buffs.Add(BattleBuilder.Buff(CastEndMark, time: 1, ticktype: BuffManager.TickCastEnd, attack: 1));
+        _b.Buffs.Add(BattleBuilder.Buff(ActionEndMark, EBuffType.BuffType_manre, time: 2, ticktype: BuffManager.TickActionEnd));
         _b.StandardMap(StageId);
         _b.Stages.Add(FlowBattle.Stage(StageId, [50], [(1, 51)]));
         _b.Start(1, 2);

@@ -5,7 +5,7 @@ namespace Game.Tests.Battle.Model;
 public sealed class DecidedBattleTests : IDisposable
 {
     private const int Raise = 1;
-    private readonly BattleUnits _units = new(BattleUnits.Row(Raise, EBuffType.BuffType_enemydie_callunit, value1: BattleUnits.MonsterId));
+    private readonly BattleUnits _units = new(BattleBuilder.Buff(Raise, EBuffType.BuffType_enemydie_callunit, v1: BattleUnits.MonsterId));
 
     public void Dispose() => _units.Dispose();
 
@@ -23,7 +23,7 @@ public sealed class DecidedBattleTests : IDisposable
         hero.DieCheck();
 
         Assert.Equal((BattleOutcome.Defeat, before), (BattleUnits.Battle.Model.Outcome, BattleUnits.Battle.UnitList.Count));
-        Assert.Empty(BuffRows.Problems(_units.Log));
+        Assert.Empty(BuffChecks.Problems(_units.Log));
     }
 
     [Fact]

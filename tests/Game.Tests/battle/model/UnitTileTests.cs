@@ -14,7 +14,7 @@ public sealed class UnitTileTests : IDisposable
     public void The_root_follows_a_move_and_moving_the_root_alone_leaves_the_tile()
     {
         var hero = _units.Hero(100);
-        var root = BattleUnits.Place(hero, 3, 5).Transform;
+        var root = BattleBuilder.Place(hero, 3, 5).Transform;
 
         root.LocalPosition = new Vector3(-500, 500, 0);
 
@@ -27,7 +27,7 @@ public sealed class UnitTileTests : IDisposable
     public void A_placed_position_moves_the_tile_and_keeps_its_exact_depth()
     {
         var hero = _units.Hero(100);
-        var root = BattleUnits.Place(hero, 3, 5).Transform;
+        var root = BattleBuilder.Place(hero, 3, 5).Transform;
 
         hero.Position = TileSpace.Stand(new Pos(2, 6));
 
