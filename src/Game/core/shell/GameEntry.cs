@@ -23,7 +23,9 @@ public static class GameEntry
         }
         catch (ArgumentException e)
         {
+#pragma warning disable RS0030 // a bad command line is reported before any run has a log
             Console.Error.WriteLine("play: " + e.Message);
+#pragma warning restore RS0030
             return 2;
         }
         StartupTimes.Logged = options.StartupTimes;
