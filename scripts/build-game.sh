@@ -5,7 +5,7 @@
 # the fall-back is the ReadyToRun build: self-contained, the game and the .NET libraries compiled ahead
 # into one image. The first build fetches the compilers and the runtime pack from NuGet. A build whose
 # inputs (sources, content, build tools and settings, the SDK) are the ones its stamp names is kept as it is.
-game_dir=src/Game/bin/Release/play
+game_dir=src/Game.Desktop/bin/Release/play
 game_program=
 game_cmd=()
 
@@ -19,21 +19,21 @@ build_game() {
   fi
   if built_from "$game_dir" "$stamp" || publish_game "$game_dir" -p:PublishAot=true; then
     mark_built "$game_dir" "$stamp"
-    game_program=$PWD/$game_dir/Game
+    game_program=$PWD/$game_dir/Game.Desktop
     game_cmd=("$game_program")
     return 0
   fi
   echo "the native build failed (above); building the ReadyToRun one instead" >&2
-  local r2r=src/Game/obj/Release/net10.0/linux-x64/R2R
+  local r2r=src/Game.Desktop/obj/Release/net10.0/linux-x64/R2R
   # Images left by a build that compiled each library apart would be taken as up to date beside the one image.
-  if [ -d "$r2r" ] && [ ! -f "$r2r/Game.r2r.dll" ]; then rm -rf "$r2r"; fi
+  if [ -d "$r2r" ] && [ ! -f "$r2r/Game.Desktop.r2r.dll" ]; then rm -rf "$r2r"; fi
   publish_game "$game_dir-r2r" -p:PublishReadyToRun=true -p:PublishReadyToRunComposite=true || return 1
   mark_built "$game_dir-r2r" "$stamp"
   use_r2r_build
 }
 
 use_r2r_build() {
-  game_program=$PWD/$game_dir-r2r/Game.dll
+  game_program=$PWD/$game_dir-r2r/Game.Desktop.dll
   game_cmd=(dotnet "$game_program")
 }
 
@@ -59,7 +59,7 @@ publish_game() {
   log=$(mktemp)
   # A publish cut short must not keep the stamp of the build it was overwriting.
   rm -f "$out/.build-inputs"
-  if ! dotnet publish src/Game/Game.csproj -c Release --use-current-runtime --self-contained true \
+  if ! dotnet publish src/Game.Desktop/Game.Desktop.csproj -c Release --use-current-runtime --self-contained true \
       "$@" -o "$out" --nologo > "$log" 2>&1; then
     cat "$log" >&2
     rm -f "$log"

@@ -30,7 +30,7 @@ public sealed class GameSession : IDisposable
         Host = new HeadlessHost(new HostOptions { Headless = true, DataDir = dataDir });
         if (store != null)
             Host.Services.Set(store(Host));
-        Host.World.Levels.LoadNow(GameLauncher.FirstLevel);
+        Host.World.Levels.LoadNow(GameEntry.FirstLevel);
         if (!Host.StepUntil(() => Main("MainUI") != null && Main("LoadingUI") == null, StartFrames))
             throw new InvalidOperationException("the start did not reach the hub");
         Host.Step(30);

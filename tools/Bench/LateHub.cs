@@ -48,7 +48,7 @@ public static class LateHub
     {
         ComponentRegistry.RegisterAssembly(typeof(AppMain).Assembly);
         var host = new HeadlessHost(new HostOptions { Headless = true, DataDir = dataDir });
-        host.World.Levels.LoadNow(GameLauncher.FirstLevel);
+        host.World.Levels.LoadNow(GameEntry.FirstLevel);
         if (!host.StepUntil(() => host.World.Find(MainLayer + "MainUI") != null, 600))
             throw new InvalidOperationException("the start did not reach the hub");
         host.Step(30);

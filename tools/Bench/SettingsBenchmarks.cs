@@ -77,7 +77,7 @@ public static class SettingsBenchmarks
             SingletonResets.ResetAll();
             ComponentRegistry.RegisterAssembly(typeof(AppMain).Assembly);
             using var host = new HeadlessHost(new HostOptions { Headless = true, DataDir = data.FullName });
-            host.World.Levels.LoadNow(GameLauncher.FirstLevel);
+            host.World.Levels.LoadNow(GameEntry.FirstLevel);
             host.StepUntil(() => GameObject.FindInScene(PanelManager.MainLayerPath + "/MainUI") != null, 400);
             host.Step(30);
             return measure(host);

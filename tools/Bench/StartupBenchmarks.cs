@@ -62,7 +62,7 @@ public static partial class StartupBenchmarks
         var data = Directory.CreateTempSubdirectory("bench-start-");
         try
         {
-            var start = Launch(Environment.GetEnvironmentVariable("BENCH_GAME") ?? Path.Combine(AppContext.BaseDirectory, "Game.dll"));
+            var start = Launch(Environment.GetEnvironmentVariable("BENCH_GAME") ?? Path.Combine(AppContext.BaseDirectory, "Game.Desktop.dll"));
             foreach (var a in (string[])[.. mode, "--startup-times", "--frames", "150", "--data-dir", data.FullName])
                 start.ArgumentList.Add(a);
             return Output(start);

@@ -1,5 +1,7 @@
 using System.Numerics;
 
+#pragma warning disable RS0030 // the engine's random source
+
 namespace Engine;
 
 /// <summary>

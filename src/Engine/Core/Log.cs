@@ -38,7 +38,9 @@ public static class Log
         lock (s_lock)
             listeners = s_listeners.Count == 0 ? [] : [.. s_listeners];
         if (WriteToConsole && entry.Level >= ConsoleLevel)
+#pragma warning disable RS0030 // the log's own output
             Console.Error.WriteLine(Prefix(entry.Level) + entry.Message);
+#pragma warning restore RS0030
         foreach (var listener in listeners)
             listener(entry);
     }

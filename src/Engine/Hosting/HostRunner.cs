@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
 
+#pragma warning disable RS0030 // the run's report gives real wall and frame times, whatever the game clock does
+
 namespace Engine;
 
 /// <summary>

@@ -41,7 +41,7 @@ public static class JitProfile
             ProfileOptimization.SetProfileRoot(cacheFolder);
             ProfileOptimization.StartProfile(name);
             foreach (var file in Directory.EnumerateFiles(cacheFolder, "*" + Extension))
-                if (Path.GetFileName(file) != name && DateTime.UtcNow - File.GetLastWriteTimeUtc(file) > s_keepUnused)
+                if (Path.GetFileName(file) != name && SystemWallClock.Instance.UtcNow - File.GetLastWriteTimeUtc(file) > s_keepUnused)
                     File.Delete(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

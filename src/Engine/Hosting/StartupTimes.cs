@@ -22,7 +22,7 @@ public static class StartupTimes
     public static bool Logged { get; set; }
 
     /// <summary>Real time since the process started; the clock's first read is the kernel's start time.</summary>
-    public static TimeSpan SinceProcessStart => DateTime.UtcNow - ProcessStart.Result;
+    public static TimeSpan SinceProcessStart => SystemWallClock.Instance.UtcNow - ProcessStart.Result;
 
     private static Task<DateTime> ProcessStart
     {
@@ -42,7 +42,7 @@ public static class StartupTimes
     /// <summary>Records a milestone; the first mark of a stage counts, later ones are ignored.</summary>
     public static void Mark(string stage)
     {
-        var at = DateTime.UtcNow;
+        var at = SystemWallClock.Instance.UtcNow;
         var start = ProcessStart;
         lock (s_lock)
         {
@@ -90,6 +90,7 @@ public static class StartupTimes
 
     /// <summary>The host's notice that a frame is on the screen: marks the first one, and after the first
     /// <see cref="WatchedFrames"/> intervals between presented frames logs the longest.</summary>
+#pragma warning disable RS0030 // the start-up figure is the real time between presented frames
     public static void FramePresented()
     {
         var now = Stopwatch.GetTimestamp();
@@ -98,6 +99,7 @@ public static class StartupTimes
         else if (s_presents <= WatchedFrames + 1)
             s_worstFrameMs = Math.Max(s_worstFrameMs, Stopwatch.GetElapsedTime(s_lastPresent, now).TotalMilliseconds);
         s_lastPresent = now;
+#pragma warning restore RS0030
         if (s_presents == WatchedFrames + 1 && Logged)
             Log.Info(string.Create(CultureInfo.InvariantCulture, $"start-up: worst of the first {WatchedFrames} frames {s_worstFrameMs:F1} ms"));
     }

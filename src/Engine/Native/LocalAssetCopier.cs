@@ -35,7 +35,9 @@ public sealed class LocalAssetCopier(World world, NativeMessageTarget reportTo) 
         try
         {
             using (var input = File.OpenRead(source))
+#pragma warning disable RS0030 // streamed block by block so the copy reports its progress
             using (var output = new FileStream(destination, FileMode.Create, FileAccess.Write))
+#pragma warning restore RS0030
             {
                 var buffer = new byte[BlockSize];
                 var length = Math.Max(1, input.Length);

@@ -29,7 +29,9 @@ public sealed class ScriptPlayer : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+#pragma warning disable RS0030 // a script that does not load is the command line's error, before any run has a log
             Console.Error.WriteLine($"{file}: cannot read the script: {e.Message}");
+#pragma warning restore RS0030
             return null;
         }
         var steps = ScriptParser.Parse(text, out var errors);
@@ -38,7 +40,9 @@ public sealed class ScriptPlayer : IDisposable
         if (errors.Count == 0)
             return new ScriptPlayer(file, steps);
         foreach (var error in errors)
+#pragma warning disable RS0030 // a script that does not load is the command line's error, before any run has a log
             Console.Error.WriteLine($"{file}: {error}");
+#pragma warning restore RS0030
         return null;
     }
 

@@ -1,5 +1,7 @@
 using System.Runtime.InteropServices;
 
+#pragma warning disable RS0030 // the safe write itself
+
 namespace Engine;
 
 /// <summary>

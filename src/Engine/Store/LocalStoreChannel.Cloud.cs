@@ -84,7 +84,9 @@ public sealed partial class LocalStoreChannel
             if (upload.Waiting)
                 return upload.Task;
             upload.Waiting = true;
+#pragma warning disable RS0030 // the upload spacing is real time, apart from the game clock
             var wait = upload.LastStart == long.MinValue ? TimeSpan.Zero : RepeatWindow - Stopwatch.GetElapsedTime(upload.LastStart);
+#pragma warning restore RS0030
             var previous = upload.Task;
             upload.Task = Task.Run(async () =>
             {
@@ -103,7 +105,9 @@ public sealed partial class LocalStoreChannel
         lock (_uploadLock)
         {
             upload.Waiting = false;
+#pragma warning disable RS0030 // the upload spacing is real time, apart from the game clock
             upload.LastStart = Stopwatch.GetTimestamp();
+#pragma warning restore RS0030
             path = upload.Path;
         }
         for (var attempt = 1; ; attempt++)

@@ -1,3 +1,5 @@
+#pragma warning disable RS0030 // the clock service: the one read of the system clock
+
 namespace Engine;
 
 public sealed class SystemWallClock : IWallClock

@@ -5,8 +5,8 @@ namespace Game.Tests;
 /// <summary>The real executable in a child process, and the repository it was built from.</summary>
 public static class GameProcess
 {
-    /// <summary>This test build's Game.dll, run through the dotnet host.</summary>
-    public static string ThisBuild => Path.Combine(AppContext.BaseDirectory, "Game.dll");
+    /// <summary>This test build's executable, run through the dotnet host.</summary>
+    public static string ThisBuild => Path.Combine(AppContext.BaseDirectory, "Game.Desktop.dll");
 
     /// <summary>The game as ./play builds and runs it, when ./test built it first (GAME_PROGRAM); else this build's.</summary>
     public static string Shipped => Environment.GetEnvironmentVariable("GAME_PROGRAM") is { Length: > 0 } program ? program : ThisBuild;

@@ -28,7 +28,7 @@ public sealed class GameRun : IDisposable
         Channel = channel ?? new FakeStoreChannel(Host.World.MainThread);
         Host.Services.Set<IStoreChannel>(Channel);
         PackagedFileCheck.Install(Host.World);
-        Host.World.Levels.LoadNow(GameLauncher.FirstLevel);
+        Host.World.Levels.LoadNow(GameEntry.FirstLevel);
         Scenario = new ScenarioRunner(Host);
     }
 

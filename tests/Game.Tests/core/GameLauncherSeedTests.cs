@@ -23,7 +23,7 @@ public sealed class GameLauncherSeedTests : IDisposable
         using var log = new LogCapture();
         // Each run starts a new game: the hub's save of one run would be the next run's game.
         var dataDir = _data.CreateSubdirectory("run" + _runs++).FullName;
-        var exit = GameLauncher.Run(["--headless", "--frames", "120", "--seed", seed.ToString(), "--data-dir", dataDir]);
+        var exit = Desktop.GameLauncher.Run(["--headless", "--frames", "120", "--seed", seed.ToString(), "--data-dir", dataDir]);
         Assert.Equal(0, exit);
         Assert.Contains(log.Messages(LogLevel.Info), m => m.StartsWith("hub ready", StringComparison.Ordinal));
         return [.. Enumerable.Range(0, 8).Select(_ => BattleFuncion.GetRandom(0, 1_000_000))];

@@ -33,7 +33,7 @@ public static class ScreenTourWindowScene
 
     public static int Run(string factsFile, string[] options) => WindowChild.RunScene(factsFile, options, facts =>
     {
-        World.Current!.Levels.LoadNow(GameLauncher.FirstLevel);
+        World.Current!.Levels.LoadNow(GameEntry.FirstLevel);
         var tour = new GameObject("ScreenTour");
         World.DontDestroyOnLoad(tour);
         var script = tour.AddComponent<TourScript>();

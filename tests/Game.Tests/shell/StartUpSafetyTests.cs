@@ -300,7 +300,7 @@ public sealed class StartUpSafetyTests
         {
             SingletonResets.ResetAll();
             using (new LogCapture())
-                Assert.Equal(0, GameLauncher.Run(["--headless", "--frames", "90", "--data-dir", data.Path]));
+                Assert.Equal(0, Desktop.GameLauncher.Run(["--headless", "--frames", "90", "--data-dir", data.Path]));
 
             var save = File.ReadAllBytes(Path.Combine(folder, "gamedata21_"));
             Assert.Equal(save, File.ReadAllBytes(Path.Combine(data.Path, "cloud", GameData.CloudSaveKey)));
@@ -400,7 +400,7 @@ public sealed class StartUpSafetyTests
         using var log = new LogCapture();
         SingletonResets.ResetAll();
 
-        var exit = GameLauncher.Run(["--headless", "--frames", "3", "--data-dir", data.Path]);
+        var exit = Desktop.GameLauncher.Run(["--headless", "--frames", "3", "--data-dir", data.Path]);
 
         Assert.Equal(HostRunner.EndedBeforeStartExitCode, exit);
         Assert.Contains(log.Errors, e => e.Contains("before the game had started", StringComparison.Ordinal));

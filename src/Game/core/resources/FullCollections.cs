@@ -1,5 +1,7 @@
 using System.Diagnostics;
 
+#pragma warning disable RS0030 // collections are spaced in real time: what they cost is real time, not game time
+
 namespace Game;
 
 /// <summary>

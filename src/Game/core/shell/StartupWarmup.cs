@@ -22,7 +22,7 @@ internal static class StartupWarmup
     /// <summary>The template files from the first level to the hub's first frame, in the order the start asks for them.</summary>
     public static readonly string[] Templates =
     [
-        GameLauncher.FirstLevel + ".json",
+        GameEntry.FirstLevel + ".json",
         nameof(LoadingUI) + PanelManager.TemplateSuffix + ".json",
         LogicMainScene.LevelName + ".json",
         nameof(RedPointUI) + PanelManager.TemplateSuffix + ".json",

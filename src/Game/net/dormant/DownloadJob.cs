@@ -36,7 +36,9 @@ internal sealed class DownloadJob(string url, string saveFile) : IDisposable
                 StartEmpty();
                 return false;
             }
+#pragma warning disable RS0030 // a download streams into its file and resumes from what is there
             _file = new FileStream(saveFile, FileMode.Open, FileAccess.Write, FileShare.Read);
+#pragma warning restore RS0030
             var offset = _file.Length;
             if (Total >= 0 && offset == Total)
             {
@@ -135,7 +137,9 @@ internal sealed class DownloadJob(string url, string saveFile) : IDisposable
     private void StartEmpty()
     {
         FileUtils.DeleteFile(saveFile);
+#pragma warning disable RS0030 // a download streams into its file and resumes from what is there
         _file = new FileStream(saveFile, FileMode.CreateNew, FileAccess.Write, FileShare.Read);
+#pragma warning restore RS0030
         _validator = null;
     }
 
@@ -144,7 +148,9 @@ internal sealed class DownloadJob(string url, string saveFile) : IDisposable
         if (validator == null)
             FileUtils.DeleteFile(ValidatorFile);
         else
+#pragma warning disable RS0030 // the validator may be torn (see its comment)
             File.WriteAllText(ValidatorFile, validator); // a torn one only makes the next resume start from 0
+#pragma warning restore RS0030
     }
 
     private void Close()

@@ -22,7 +22,9 @@ internal sealed class GunzipJob(string zipFile, string outFile) : IDisposable
             FileUtils.ensureFolder(outFile);
             // Deleted and made anew, not truncated: a truncated file is written out whole when it is closed.
             FileUtils.DeleteFile(outFile);
+#pragma warning disable RS0030 // unpacked as a stream into a file of its own
             _output = new FileStream(outFile, FileMode.CreateNew, FileAccess.Write);
+#pragma warning restore RS0030
             return true;
         }
         catch (Exception e) when (IsUnpackError(e))

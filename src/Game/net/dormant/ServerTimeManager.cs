@@ -19,7 +19,9 @@ public sealed class ServerTimeManager : Singleton<ServerTimeManager>
     public long localTime;
 
     /// <summary>The device's 64-bit millisecond counter since start-up; tests replace it.</summary>
+#pragma warning disable RS0030 // the device's monotonic counter, which the clock service does not offer
     public Func<long> MonotonicMilliseconds { get; set; } = () => Environment.TickCount64;
+#pragma warning restore RS0030
 
     private long MonotonicSeconds => MonotonicMilliseconds() / 1000;
 

@@ -66,7 +66,9 @@ public static class TextUtil
     }
 
     public static void WriteToLine(string path, string name, string line) =>
+#pragma warning disable RS0030 // appends one line; the safe write replaces whole files
         File.AppendAllText(FileOf(path, name), line + "\n", new UTF8Encoding(false));
+#pragma warning restore RS0030
 
     public static void WriteFile(string path, string name, List<string> lineArray) =>
         SafeFile.WriteAllText(FileOf(path, name), Lines(lineArray));

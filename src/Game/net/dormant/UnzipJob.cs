@@ -41,7 +41,9 @@ internal sealed class UnzipJob(string zipFile, string folder) : IDisposable
         try
         {
             // A large read buffer: the inflater asks for a few kilobytes at a time.
+#pragma warning disable RS0030 // reads the archive, with a large buffer
             _archiveFile = new FileStream(zipFile, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
+#pragma warning restore RS0030
             _archive = new ZipArchive(_archiveFile, ZipArchiveMode.Read);
             var entries = _archive.Entries;
             if (entries.Count > DownloadSettings.MaxArchiveEntries)
@@ -183,7 +185,9 @@ internal sealed class UnzipJob(string zipFile, string folder) : IDisposable
         _entry = entry;
         _entryWritten = 0;
         _crc = new Crc32();
+#pragma warning disable RS0030 // unpacked as a stream into the staging folder, then moved into place
         _output = new FileStream(staged, FileMode.CreateNew, FileAccess.Write); // the staging folder starts empty
+#pragma warning restore RS0030
         _entryStream = entry.Open();
     }
 

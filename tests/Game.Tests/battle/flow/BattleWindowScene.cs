@@ -15,7 +15,7 @@ public static class BattleWindowScene
 
     public static int Run(string factsFile, string[] options, int stageId = StageId) => WindowChild.RunScene(factsFile, options, facts =>
     {
-        World.Current!.Levels.LoadNow(GameLauncher.FirstLevel);
+        World.Current!.Levels.LoadNow(GameEntry.FirstLevel);
         var script = new GameObject("BattleScript");
         World.DontDestroyOnLoad(script);
         var run = script.AddComponent<BattleScript>();

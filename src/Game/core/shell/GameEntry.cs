@@ -2,15 +2,19 @@ using Engine;
 
 namespace Game;
 
-/// <summary>The composition root: reads the command line and runs the game in the window or headless.</summary>
-public static class GameLauncher
+/// <summary>
+/// Reads the command line and runs the game headless, or hands the start to the window the executable
+/// opens: the game itself never sees the window library.
+/// </summary>
+public static class GameEntry
 {
     public const string FirstLevel = "StartScene";
 
-    public static int Run(string[] args)
+    /// <summary>Opens the window with these options, runs the given start in it, and returns the exit status.</summary>
+    public delegate int WindowRun(HostOptions options, Action<HostRunner> onStart);
+
+    public static int Run(string[] args, WindowRun runInWindow)
     {
-        if (Engine.Desktop.FontProbe.IsProbe(args))
-            return Engine.Desktop.FontProbe.RunChild(args);
         JitProfile.Start(AppContext.BaseDirectory);
         HostOptions options;
         try
@@ -19,13 +23,15 @@ public static class GameLauncher
         }
         catch (ArgumentException e)
         {
+#pragma warning disable RS0030 // a bad command line is reported before any run has a log
             Console.Error.WriteLine("play: " + e.Message);
+#pragma warning restore RS0030
             return 2;
         }
         StartupTimes.Logged = options.StartupTimes;
         StartupTimes.Mark("main");
         StartupWarmup.Begin(options.PackagedPath ?? AppPaths.DefaultPackagedPath);
-        ComponentRegistry.RegisterAssembly(typeof(GameLauncher).Assembly);
+        ComponentRegistry.RegisterAssembly(typeof(GameEntry).Assembly);
         // Before the first level, so every game-rule draw of the run follows the seed.
         if (options.Seed is { } seed)
             BattleFuncion.SetRandomSeed(seed);
@@ -38,7 +44,7 @@ public static class GameLauncher
             Start(host.Runner, script);
             return host.Run();
         }
-        return Engine.Desktop.DesktopLauncher.Run(options, runner => Start(runner, script));
+        return runInWindow(options, runner => Start(runner, script));
     }
 
     private static void Start(HostRunner runner, ScriptPlayer? script)
