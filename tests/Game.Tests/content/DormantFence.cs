@@ -12,7 +12,7 @@ public static partial class DormantFence
 
     /// <summary>
     /// "file:line: Type" for each touch outside marked members; <paramref name="allowed"/> holds whole files
-    /// ("src/Game/ui/EUILogicType.cs") and single touches ("src/Game/GameLauncher.cs: DownLoadHelper").
+    /// ("src/Game/ui/EUILogicType.cs") and single touches ("src/Game/core/shell/GameEntry.cs: DownLoadHelper").
     /// </summary>
     public static List<string> Faults(IReadOnlyDictionary<string, string[]> sources, IReadOnlySet<string> allowed)
     {

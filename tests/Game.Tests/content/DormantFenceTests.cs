@@ -12,7 +12,7 @@ public sealed class DormantFenceTests
         // The screen registry names every screen id and class, opened or not.
         "src/Game/ui/EUILogicType.cs", "src/Game/ui/UILogicManager.cs",
         // The start-up hands the asset copy its report target; nothing starts the copy.
-        "src/Game/GameLauncher.cs: DownLoadHelper",
+        "src/Game/core/shell/GameEntry.cs: DownLoadHelper",
         // The step table holds every step; the login and battle steps are never entered.
         "src/Game/core/shell/GameManager.cs: LoginSceneLogic", "src/Game/core/shell/GameManager.cs: LogicBattleScene",
         // Behind the paid edition's flag, which is never set.

@@ -19,7 +19,7 @@ public static class ResultWindowScene
 
     public static int Run(string factsFile, string[] options) => WindowChild.RunScene(factsFile, options, facts =>
     {
-        World.Current!.Levels.LoadNow(GameLauncher.FirstLevel);
+        World.Current!.Levels.LoadNow(GameEntry.FirstLevel);
         var script = new GameObject("ResultScript");
         World.DontDestroyOnLoad(script);
         var run = script.AddComponent<ResultScript>();
