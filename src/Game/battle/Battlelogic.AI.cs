@@ -128,7 +128,7 @@ public sealed partial class Battlelogic
             return false;
         }
         var chosen = found[shape == ERangeType.LowestHealth ? TargetRules.LowestHealth(field, found) : TargetRules.NearestStand(found, unit.GetPos())];
-        var target = _fieldUnits[chosen.Unit];
+        var target = _fieldUnits[chosen.UnitIndex];
         if (shape == ERangeType.LowestHealth && target.GetHPSliderValue() >= 1f && WalkToHurtFriend(unit, target))
             return true;
         CurrentSkillSelectTarget = target;

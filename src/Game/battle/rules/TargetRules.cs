@@ -86,7 +86,7 @@ public static class TargetRules
                 int row = at.x + i, column = at.y + j;
                 if (row < 0 || column < 0 || column >= MapMannager.MaxWidth || field.UnitAt(row * 100 + column) is not { } unit)
                     continue;
-                if (found.Exists(c => c.Unit == unit) || (field.Units[unit].Side != side) != enemies)
+                if (found.Exists(c => c.UnitIndex == unit) || (field.Units[unit].Side != side) != enemies)
                     continue;
                 found.Add(new Candidate(unit, stand));
                 any = true;
@@ -101,10 +101,10 @@ public static class TargetRules
     public static int LowestHealth(BattleField field, IReadOnlyList<Candidate> candidates)
     {
         var chosen = 0;
-        var lowest = field.Units[candidates[0].Unit].Health;
+        var lowest = field.Units[candidates[0].UnitIndex].Health;
         for (var i = 1; i < candidates.Count; i++)
         {
-            var f = field.Units[candidates[i].Unit].Health;
+            var f = field.Units[candidates[i].UnitIndex].Health;
             if (f < lowest)
                 (chosen, lowest) = (i, f);
         }

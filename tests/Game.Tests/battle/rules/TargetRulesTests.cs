@@ -74,7 +74,7 @@ public sealed class TargetRulesTests
     {
         var field = TextField.Parse(map);
         var found = TargetRules.Reachable(field, stands, EUnitType.Monster, kind, 1, shape, firstTileWinsFrom: 9);
-        Assert.Equal(expected, found.Select(c => $"{field.Units[c.Unit].Tile.Index}>{c.Stand}"));
+        Assert.Equal(expected, found.Select(c => $"{field.Units[c.UnitIndex].Tile.Index}>{c.Stand}"));
     }
 
     [Fact]
