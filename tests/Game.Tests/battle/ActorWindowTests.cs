@@ -5,7 +5,7 @@ using Xunit.Abstractions;
 namespace Game.Tests.Battle;
 
 /// <summary>Four heroes and four monsters built on map 1 in the real window under Xvfb, with their bars and a floating hit.</summary>
-[Collection("Game")]
+// Only its child process touches the game: it runs beside the in-process tests, one window at a time (DisplayLock).
 [Trait(Tier.Name, Tier.Process)]
 public sealed class ActorWindowTests(ITestOutputHelper output) : IDisposable
 {

@@ -1,7 +1,7 @@
 namespace Game.Tests.content;
 
 /// <summary>The art tool is deterministic and its output is what the repository holds: a rerun gives the same bytes.</summary>
-[Collection("Game")]
+// Touches no game singleton and logs nothing: it runs beside the other tests, not in the game's serial queue.
 public sealed class ArtToolTests
 {
     [Fact]

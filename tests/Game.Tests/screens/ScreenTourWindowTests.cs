@@ -3,7 +3,7 @@ using StbImageSharp;
 namespace Game.Tests.screens;
 
 /// <summary>The settings, mail and redeem screens, the title path and the dormant card, older stage and revive screens in the real window under Xvfb, each photographed once and checked loosely.</summary>
-[Collection("Game")]
+// Only its child process touches the game: it runs beside the in-process tests, one window at a time (DisplayLock).
 [Trait(Tier.Name, Tier.Process)]
 public sealed class ScreenTourWindowTests : IDisposable
 {

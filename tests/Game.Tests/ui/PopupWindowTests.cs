@@ -7,7 +7,7 @@ namespace Game.Tests.ui;
 /// The hub with a dialog, the back bar and two toasts in the real window under Xvfb: the pop-ups draw their
 /// own art (no placeholder box or caption), and the dialog dims what it blocks.
 /// </summary>
-[Collection("Game")]
+// Only its child process touches the game: it runs beside the in-process tests, one window at a time (DisplayLock).
 [Trait(Tier.Name, Tier.Process)]
 public sealed class PopupWindowTests(ITestOutputHelper output) : IDisposable
 {

@@ -48,6 +48,7 @@ public sealed class AutoBattleTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Battles))]
+    [Trait(Tier.Name, Tier.Process)]
     public void Two_processes_with_one_seed_end_as_a_fresh_host_does(int mapId)
     {
         var children = new[] { "p1", "p2" }.Select(name => StartChild(mapId, FreshData(name))).ToList();

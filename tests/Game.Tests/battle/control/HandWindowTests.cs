@@ -3,7 +3,7 @@ using StbImageSharp;
 namespace Game.Tests.Battle.Control;
 
 /// <summary>A hand move played by a mouse click through the real window under Xvfb; the last frame shows the range and the HUD.</summary>
-[Collection("Game")]
+// Only its child process touches the game: it runs beside the in-process tests, one window at a time (DisplayLock).
 [Trait(Tier.Name, Tier.Process)]
 public sealed class HandWindowTests : IDisposable
 {

@@ -3,7 +3,7 @@ using StbImageSharp;
 namespace Game.Tests.Battle.Flow;
 
 /// <summary>A story battle opened from the hub in the real window under Xvfb: map, units and HUD on the screen.</summary>
-[Collection("Game")]
+// Only its child process touches the game: it runs beside the in-process tests, one window at a time (DisplayLock).
 [Trait(Tier.Name, Tier.Process)]
 public sealed class BattleWindowTests : IDisposable
 {

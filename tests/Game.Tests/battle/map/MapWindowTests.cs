@@ -3,7 +3,7 @@ using StbImageSharp;
 namespace Game.Tests.Battle.Map;
 
 /// <summary>Map 1 in the real window under Xvfb, seen from its camera start at size 0.6, checked loosely.</summary>
-[Collection("Game")]
+// Only its child process touches the game: it runs beside the in-process tests, one window at a time (DisplayLock).
 [Trait(Tier.Name, Tier.Process)]
 public sealed class MapWindowTests : IDisposable
 {

@@ -4,7 +4,7 @@ using Xunit.Abstractions;
 namespace Game.Tests.Battle;
 
 /// <summary>A blur helper's background in the real window under Xvfb: a capture of the hub, not blank, softer than the plain capture.</summary>
-[Collection("Game")]
+// Only its child process touches the game: it runs beside the in-process tests, one window at a time (DisplayLock).
 [Trait(Tier.Name, Tier.Process)]
 public sealed class BlurWindowTests(ITestOutputHelper output) : IDisposable
 {

@@ -3,7 +3,7 @@ using StbImageSharp;
 namespace Game.Tests.Battle.Skills;
 
 /// <summary>A mage's ball in flight on map 1 in the real window under Xvfb.</summary>
-[Collection("Game")]
+// Only its child process touches the game: it runs beside the in-process tests, one window at a time (DisplayLock).
 [Trait(Tier.Name, Tier.Process)]
 public sealed class SkillWindowTests : IDisposable
 {
