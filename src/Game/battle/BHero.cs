@@ -6,8 +6,11 @@ namespace Game;
 /// <summary>A hero in battle: one of the player's (hero side) or an arena opponent (monster side).</summary>
 public partial class BHero : BUnitbase
 {
+    [Dormant("nothing reads it")]
     public GameObject? heroobj;
+    [Dormant("nothing reads it")]
     public Slider? bossOutPutbar;
+    [Dormant("nothing reads it")]
     public Label? bossOutPutLabel;
 
     public BHero(int id, int uid)

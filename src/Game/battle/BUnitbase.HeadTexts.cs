@@ -32,6 +32,7 @@ public partial class BUnitbase
     /// <summary>A text in the heal colour.</summary>
     public void AddHeadText(string text) => ShowHeadText(text, HeadTextColorType.AddHp);
 
+    [Dormant("nothing calls it")]
     public void AddHeadTextRed(string text) => ShowHeadText(text, HeadTextColorType.DecHp);
 
     public void AddHeadWhiteText(string text) => ShowHeadText(text, HeadTextColorType.Miss);

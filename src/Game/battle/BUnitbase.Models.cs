@@ -211,6 +211,7 @@ public partial class BUnitbase
     }
 
     /// <summary>The appear flash over the head of a model that has one; nothing calls it.</summary>
+    [Dormant("nothing calls it")]
     public void ShowEnemyAppearEffect() =>
         ShowUnitEffect("appear_effectpkg", () => RootTrans?.Find("m/model/point_tou"), () => new Vector3(25, 30, 0), 1f, 2f);
 

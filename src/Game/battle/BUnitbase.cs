@@ -57,6 +57,7 @@ public partial class BUnitbase : IUnitModelled
         set => Record.Acted = value;
     }
     /// <summary>Carried but never read or written.</summary>
+    [Dormant("nothing reads it")]
     public int OutPut;
     /// <summary>The unit this one hit last.</summary>
     public BUnitbase? lastAttackUnit;
@@ -68,6 +69,7 @@ public partial class BUnitbase : IUnitModelled
     /// <summary>A trial hero; nothing sets it (a dead monster-side unit may change state only when it is set).</summary>
     public bool bShilianHero;
     /// <summary>Reinforcement (jiubing) flag; carried but never read or written.</summary>
+    [Dormant("nothing reads it")]
     public bool bjiubing;
     /// <summary>Called when the current walk ends.</summary>
     public Action? m_movebackAction;
@@ -116,6 +118,7 @@ public partial class BUnitbase : IUnitModelled
     public Transform? RootTrans;
     public Transform? ModelTrans;
     /// <summary>Nothing sets or reads it.</summary>
+    [Dormant("nothing reads it")]
     public EEnemyType enemyType;
     /// <summary>Revived by the revive skill (fuhuoshu), which does not revive it again.</summary>
     public bool bfuhuoshufuhuo;
@@ -139,6 +142,7 @@ public partial class BUnitbase : IUnitModelled
     /// <summary>Attack gained by the warm-up buff (manre) after each of the unit's actions; cleared when round 1 starts.</summary>
     public int manre_addAttack;
     /// <summary>Carried but never read or written.</summary>
+    [Dormant("nothing reads it")]
     public float addhptime;
     /// <summary>Carried but never read or written.</summary>
     public BUnitbase? Enemy;

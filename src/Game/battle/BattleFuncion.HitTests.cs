@@ -13,6 +13,7 @@ public static partial class BattleFuncion
         return dx * dx + dz * dz <= range * range;
     }
 
+    [Dormant("nothing calls it")]
     public static bool chenkInSector(Vector3 start, Vector3 direction, float angle, float radius, Vector3 point)
     {
         if (!CheckInRange(start, point, radius))
@@ -25,6 +26,7 @@ public static partial class BattleFuncion
         return MathF.Acos(cos) * (180f / MathF.PI) < angle / 2;
     }
 
+    [Dormant("nothing calls it")]
     public static bool checkInRectange(Vector3 point, Vector3 start, Vector3 direction, float length, float width)
     {
         var left = Turned(direction, -90f);
@@ -36,6 +38,7 @@ public static partial class BattleFuncion
         return checkPointInRect([a, b, c, d], point);
     }
 
+    [Dormant("nothing calls it")]
     public static bool checkInRectange_Center(Vector3 point, Vector3 centre, Vector3 eulerAngles, float length, float width)
     {
         var corners = new List<Vector3>
@@ -53,6 +56,7 @@ public static partial class BattleFuncion
     }
 
     /// <summary>The even-odd crossing test on X and Z.</summary>
+    [Dormant("only code that nothing reaches calls it")]
     public static bool checkPointInRect(List<Vector3> corners, Vector3 point)
     {
         var inside = false;
@@ -68,6 +72,7 @@ public static partial class BattleFuncion
     }
 
     // A turn about the vertical axis: +90° takes (0, 0, 1) to (1, 0, 0).
+    [Dormant("only code that nothing reaches calls it")]
     private static Vector3 Turned(Vector3 direction, float degrees)
     {
         var turned = Vector3.Transform(direction, Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f));

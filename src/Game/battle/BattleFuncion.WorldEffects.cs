@@ -53,6 +53,7 @@ public static partial class BattleFuncion
         EffectObjList.Add(obj);
     }
 
+    [Dormant("nothing calls it")]
     public static void DestroyEffect(string key)
     {
         var index = EffectObjList.FindIndex(o => !o.IsDestroyed && o.Name == key);
@@ -62,6 +63,7 @@ public static partial class BattleFuncion
         EffectObjList.RemoveAt(index);
     }
 
+    [Dormant("nothing calls it")]
     public static void RemoveAllEffect()
     {
         foreach (var obj in EffectObjList)

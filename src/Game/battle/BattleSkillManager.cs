@@ -13,6 +13,7 @@ public sealed class BattleSkillManager : Singleton<BattleSkillManager>
     public int[] enemyAtt = new int[(int)EAttID.EAID_max];
 
     /// <summary>Takes a perk; a row that is missing or names no values is logged and nothing is taken.</summary>
+    [Dormant("only perk screens that nothing opens call it")]
     public void AddBattleSkill(int id)
     {
         var row = DataManager.Instance.GetBattleSkillConfig(id);
@@ -46,11 +47,13 @@ public sealed class BattleSkillManager : Singleton<BattleSkillManager>
     }
 
     /// <summary>The level of the held perk; 0 when it was never taken.</summary>
+    [Dormant("only perk screens that nothing opens call it")]
     public int GetBattleSkillNum(int id) => BattleSkillList.Find(item => item.ID == id)?.Level ?? 0;
 
     /// <summary>The first held perk of the type, or none.</summary>
     public BattleSkillItem? GetBattleSkillItem(EBattleSkillType type) => BattleSkillList.Find(item => item.Type == type);
 
+    [Dormant("nothing calls it")]
     public List<BattleSkillItem> GetBattleSkillItemList(EBattleSkillType type) => BattleSkillList.FindAll(item => item.Type == type);
 
     /// <summary>Totals the attribute perks into <see cref="heroAtt"/> and <see cref="enemyAtt"/>.</summary>
@@ -80,10 +83,12 @@ public sealed class BattleSkillManager : Singleton<BattleSkillManager>
 
     public void Clear() => BattleSkillList.Clear();
 
+    [Dormant("nothing calls it")]
     public void BattleStartEffect()
     {
     }
 
+    [Dormant("nothing calls it")]
     public void RoundEffect()
     {
     }

@@ -89,6 +89,7 @@ public class BattleUI : UILogicBase
     }
 
     /// <summary>Does nothing and is bound to nothing.</summary>
+    [Dormant("bound to no control")]
     public void skillClick(GameObject? go)
     {
     }

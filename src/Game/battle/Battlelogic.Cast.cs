@@ -114,5 +114,6 @@ public sealed partial class Battlelogic
     }
 
     /// <summary>The aimed list; nothing calls it.</summary>
+    [Dormant("nothing calls it")]
     public List<BUnitbase> GetRangeTarget(SkillBase skill) => SkillTargetList;
 }

@@ -434,6 +434,7 @@ public sealed partial class Battlelogic
     }
 
     /// <summary>Nothing calls it; kept as the mode switch's old hook.</summary>
+    [Dormant("bound to no control")]
     public void SetAuto(GameObject? go)
     {
     }

@@ -307,6 +307,7 @@ public sealed partial class Battlelogic
     }
 
     /// <summary>Sets the counter to 0; nothing calls it.</summary>
+    [Dormant("nothing calls it")]
     public void hideDamage()
     {
         alldamage = 0;
@@ -377,6 +378,7 @@ public sealed partial class Battlelogic
     }
 
     /// <summary>Hides the tile markers and path nodes; nothing calls it.</summary>
+    [Dormant("nothing calls it")]
     public void ActionStartShow()
     {
         hideActionTip();

@@ -310,14 +310,17 @@ public sealed partial class Battlelogic
     }
 
     /// <summary>The hero of a placement code; nothing calls it.</summary>
+    [Dormant("nothing calls it")]
     public BHero? GetMyhero(int posIndex) => HeroList.Find(h => h.PosIndex == posIndex);
 
     /// <summary>Nothing to do; kept as the hook of attribute changes.</summary>
+    [Dormant("nothing calls it")]
     public void UpdateHeroAtt(BUnitbase unit)
     {
     }
 
     /// <summary>Nothing to do; kept as the hook of a hero's death.</summary>
+    [Dormant("nothing calls it")]
     public void SetHeroDie(BUnitbase unit)
     {
     }
@@ -328,6 +331,7 @@ public sealed partial class Battlelogic
     }
 
     /// <summary>A developer's win: every living monster takes a normal hit of its max HP. Nothing calls it.</summary>
+    [Dormant("a debugging aid; nothing calls it")]
     public void ChangesuccessGM()
     {
         for (var i = 0; i < UnitList.Count; i++)

@@ -171,6 +171,7 @@ public partial class Buff : BuffBase
     }
 
     /// <summary>Would take the attributes back; nothing calls it.</summary>
+    [Dormant("nothing calls it")]
     public void removeBuffState()
     {
         if (carrier != null)

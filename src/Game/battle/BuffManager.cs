@@ -171,6 +171,7 @@ public class BuffManager
     }
 
     /// <summary>Empties the list without ending the buffs; nothing calls it.</summary>
+    [Dormant("nothing calls it")]
     public void EnmeyRemoveAllBuff() => buffList.Clear();
 
     public bool BHaveBuffType(EBuffType btype)

@@ -22,8 +22,10 @@ public sealed class GameCamera : Component
     public bool needDamping = true;
     public float damping = 5f;
     /// <summary>Not read.</summary>
+    [Dormant("nothing reads it")]
     public bool BMoveEnd;
     /// <summary>Not read.</summary>
+    [Dormant("nothing reads it")]
     public float targetDistance = 1f;
     /// <summary>Vertical offset added to the target.</summary>
     public float UpDistance;
@@ -42,6 +44,7 @@ public sealed class GameCamera : Component
 
     public Camera? GetCamera() => camera;
 
+    [Dormant("nothing uses it")]
     public bool LockCam
     {
         get => m_bLock;
@@ -70,6 +73,7 @@ public sealed class GameCamera : Component
             Transform.LocalPosition = Goal(trans);
     }
 
+    [Dormant("nothing calls it")]
     public void SetDistance() => distance = 8f;
 
     /// <summary>
@@ -139,6 +143,7 @@ public sealed class GameCamera : Component
     }
 
     /// <summary>Switches the bloom on with its colour mix, threshold, intensity and blur size. Nothing calls it.</summary>
+    [Dormant("nothing calls it")]
     public void SetBloomValue(Color colorMix, float threshold, float intensity, float blurSize)
     {
         if (!HasObject() || GetComponent<BloomEffect>() is not { } bloom)
@@ -151,6 +156,7 @@ public sealed class GameCamera : Component
     }
 
     /// <summary>A radial blur of the given strength for that many seconds. Nothing calls it.</summary>
+    [Dormant("nothing calls it")]
     public void ShowRadialBlur(float time, float strength)
     {
         if (GetComponent<RadialBlurEffect>() is not { } blur)
@@ -160,8 +166,10 @@ public sealed class GameCamera : Component
         TimerManager.Instance.Schedule(time, _endBlur ??= EndRadialBlur, true);
     }
 
+    [Dormant("only code that nothing reaches uses it")]
     private TimerTickCallback? _endBlur;
 
+    [Dormant("only code that nothing reaches calls it")]
     private void EndRadialBlur(Timer timer)
     {
         TimerManager.Instance.Dispose(_endBlur);
@@ -170,6 +178,7 @@ public sealed class GameCamera : Component
     }
 
     /// <summary>Moves the camera's parent object. Nothing calls it.</summary>
+    [Dormant("nothing calls it")]
     public void SetCameraPos(Vector3 position)
     {
         if (Transform.Parent is { } parent)
@@ -177,6 +186,7 @@ public sealed class GameCamera : Component
     }
 
     /// <summary>Turns the camera's parent object. Nothing calls it.</summary>
+    [Dormant("nothing calls it")]
     public void SetCameraRot(Vector3 eulerAngles)
     {
         if (Transform.Parent is { } parent)
@@ -184,11 +194,13 @@ public sealed class GameCamera : Component
     }
 
     /// <summary>Does nothing; nothing calls it.</summary>
+    [Dormant("nothing calls it")]
     public void Shake(float time)
     {
     }
 
     /// <summary>Does nothing; nothing calls it.</summary>
+    [Dormant("nothing calls it")]
     public void CheckClick()
     {
     }

@@ -17,8 +17,8 @@ public sealed class DormantFenceTests
         "src/Game/core/shell/GameManager.cs: LoginSceneLogic", "src/Game/core/shell/GameManager.cs: LogicBattleScene",
         // Behind the paid edition's flag, which is never set.
         "src/Game/core/shell/LogicMainScene.cs: BoughtGemRestore", "src/Game/screens/world/GameSetUI.cs: LanguageUI",
-        // The battle's coin flights, which nothing starts; battle members are fenced apart.
-        "src/Game/battle/BattleGoldFlyManager.cs: GlodFlyMono", "src/Game/battle/BattleGoldFlyManager.cs: GoldFlyBack",
+        // The gold perk hands its coins to the flight manager, which no battle builds.
+        "src/Game/battle/skills/Skill_normal.cs: BattleGoldFlyManager",
     };
 
     [Fact]

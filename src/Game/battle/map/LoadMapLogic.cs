@@ -38,6 +38,7 @@ public sealed class LoadMapLogic : Singleton<LoadMapLogic>
         return text == null ? null : Parse(text);
     }
 
+    [Dormant("nothing calls it")]
     public int[,]? GetMapData() => map_data;
 
     /// <summary>

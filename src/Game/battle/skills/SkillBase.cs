@@ -221,9 +221,12 @@ public partial class SkillBase
         DamageFormula.GetDamage(player, target, attackpct, bnormalskill, DamageHitNum, CritMust, this);
 
     // Nothing calls these three.
+    [Dormant("nothing calls it")]
     public bool bTargetCanuse(List<BUnitbase> list) => list.Exists(u => u.HP > 0);
 
+    [Dormant("nothing calls it")]
     public int GetUseMpNum() => 0;
 
+    [Dormant("nothing calls it")]
     public bool bEnd() => MaxTime <= currentPlayTime;
 }

@@ -75,20 +75,24 @@ public partial class SkillManager
     }
 
     // Cool-downs: nothing calls these, so skills have none in play.
+    [Dormant("nothing calls it")]
     public void CleanSkill() => SkillList.Clear();
 
+    [Dormant("nothing calls it")]
     public void UpdateCD()
     {
         foreach (var skill in SkillList)
             skill.currentCD--;
     }
 
+    [Dormant("nothing calls it")]
     public void ClearActiveSkillCD()
     {
         if (SkillList.Count > 0)
             SkillList[0].currentCD = 0;
     }
 
+    [Dormant("nothing calls it")]
     public void ActiveSkillCDjian1()
     {
         if (SkillList.Count > 0)

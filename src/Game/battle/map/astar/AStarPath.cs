@@ -24,6 +24,7 @@ public sealed class AStarPath
 
     public int Height => m_Height;
 
+    [Dormant("nothing reads it")]
     public List<AStarNode>? PathList => m_PathList;
 
     public void Init(List<bool> nodes, int width, int height)

@@ -68,6 +68,7 @@ public sealed partial class AStarUtils
     }
 
     /// <summary>The nodes whose path cost from the start is at most the limit, searched over the surrounding square.</summary>
+    [Dormant("nothing calls it")]
     public List<AStarNode> WalkableRange(AStarNode startNode, int costLimit)
     {
         walkableRangeCheckNum++;

@@ -19,6 +19,7 @@ public sealed class BinaryHeapUtils
     /// <summary>The next free slot; 1 when the heap is empty.</summary>
     public int nodeLength { get; private set; } = 1;
 
+    [Dormant("nothing reads it")]
     public BinaryHeapNode? headNode => nodeLength > 1 ? nodes[1] : null;
 
     public int Count => nodeLength - 1;
