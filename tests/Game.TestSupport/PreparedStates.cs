@@ -231,7 +231,7 @@ public static class PreparedStates
         for (var stage = 1; stage <= 10; stage++)
             MapData.Instance.AddStageOpen(stage);
         MapData.Instance.lastStage = 10;
-        data.AddItem(106, 3);
+        data.AddItem(ItemIds.ForgingToken, 3);
         data.AddItem(104, 8);
         data.AddGold(5000);
         data.AddDiamond(100);
