@@ -96,7 +96,7 @@ public sealed partial class Battlelogic
         {
             case EBattleState.EBattleState_Start when mapID == TutorialMapId:
                 // The tutorial dialog's step 2 enters RoundStart.
-                TeachUI.Open(1);
+                Model.AwaitGuideDialog();
                 ChangeState(EBattleState.EBattleState_null);
                 break;
             case EBattleState.EBattleState_Start:
@@ -231,23 +231,23 @@ public sealed partial class Battlelogic
     {
         CurrentActionUnit = unit;
         unit.ActionPos = unit.GetPos();
-        ShowCurrentActionUI(unit);
+        Model.OpenTurn(unit);
         if (unit.BDie)
         {
             ChangeState(EBattleState.EBattleState_null);
-            ShowActionMoveTip(true);
+            Model.OpenMoves(unit);
             After(DeadSkipSeconds, () => EndActionOf(unit));
             return;
         }
         if (!unit.skillManager.BCouldUseSkill())
         {
-            ShowActionMoveTip(true);
+            Model.OpenMoves(unit);
             ChangeState(EBattleState.EBattleState_showAction);
             After(ActionDelaySeconds, () => PassTurn(unit));
             return;
         }
         BlockOtherSide(unit);
-        ShowActionMoveTip(true);
+        Model.OpenMoves(unit);
         if (unit is BHero && unit.unitType == EUnitType.Hero && battleHandModel == EBattleModel.EBattleModel_hand)
         {
             // Waiting for the player: the state, without choosing a unit again.
@@ -302,7 +302,7 @@ public sealed partial class Battlelogic
         {
             unit.bAction = true;
             unit.buffManager.ActionEndRound();
-            UnitActionEndUI(unit);
+            Model.EndAction(unit);
             ApplyActionEndBuffs(unit);
         }
         var result = CheckResult();
