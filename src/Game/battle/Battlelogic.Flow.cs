@@ -235,19 +235,19 @@ public sealed partial class Battlelogic
         if (unit.BDie)
         {
             ChangeState(EBattleState.EBattleState_null);
-            Model.OpenMoves(unit);
+            OpenMovesOf(unit);
             After(DeadSkipSeconds, () => EndActionOf(unit));
             return;
         }
         if (!unit.skillManager.BCouldUseSkill())
         {
-            Model.OpenMoves(unit);
+            OpenMovesOf(unit);
             ChangeState(EBattleState.EBattleState_showAction);
             After(ActionDelaySeconds, () => PassTurn(unit));
             return;
         }
         BlockOtherSide(unit);
-        Model.OpenMoves(unit);
+        OpenMovesOf(unit);
         if (unit is BHero && unit.unitType == EUnitType.Hero && battleHandModel == EBattleModel.EBattleModel_hand)
         {
             // Waiting for the player: the state, without choosing a unit again.
@@ -260,6 +260,13 @@ public sealed partial class Battlelogic
             if (CurrentActionUnit == unit && battleState == EBattleState.EBattleState_showAction)
                 ActionAI();
         });
+    }
+
+    /// <summary>The acting unit's move range is measured, then its moves are open to whoever listens.</summary>
+    private void OpenMovesOf(BUnitbase unit)
+    {
+        MeasureActionRange(unit);
+        Model.OpenMoves(unit);
     }
 
     /// <summary>The path grid for this action: every living unit of the other side is an obstacle.</summary>

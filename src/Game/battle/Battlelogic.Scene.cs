@@ -41,7 +41,11 @@ public sealed partial class Battlelogic
     }
 
     /// <summary>Move mode for the acting unit, the camera on it.</summary>
-    private void ShowMovesOpened(IUnitModelled unit) => ShowActionMoveTip(true);
+    private void ShowMovesOpened(IUnitModelled unit)
+    {
+        if (unit is BUnitbase acting)
+            ShowMoveMode(acting, true);
+    }
 
     private void ShowActionEnded(IUnitModelled unit)
     {
