@@ -105,7 +105,6 @@ public partial class BUnitbase
             HP = (int)Math.Min((long)HP + amount, max);
         Battlelogic.Instance.HpTrace?.Invoke(this, addunit, amount);
         AddHeadTextInfo(HeadTextColorType.AddHp, amount, false);
-        UpdateHpBar();
         if (!string.IsNullOrEmpty(effect) && RootTrans != null)
             BattleFuncion.ShowEffect(effect, RootTrans, Vector3.Zero, 1f);
     }
@@ -130,7 +129,6 @@ public partial class BUnitbase
                 flash.PlayForward();
             }
         }
-        UpdateHpBar();
     }
 
     /// <summary>Spends rage; the flash stops only when spending from exactly full.</summary>
@@ -143,10 +141,12 @@ public partial class BUnitbase
                 sprite.Color = Color.Black;
         }
         MP = Math.Max(0, MP - value);
-        UpdateHpBar();
     }
 
     private ColorTween? RageFlash() => MpBar?.GameObject.FindChild("Background")?.GetComponent<ColorTween>();
+
+    /// <summary>The bars and the portrait follow every HP and rage write of the record.</summary>
+    private void FollowBars(int _) => UpdateHpBar();
 
     public void UpdateHpBar()
     {

@@ -60,7 +60,6 @@ public partial class BUnitbase
         EmergencyHeal();
         OnDecHp(attacker);
         Battlelogic.Instance.UpdateUnitState(this, true);
-        UpdateHpBar();
     }
 
     /// <summary>Heal-instead, shield and transfer each take the whole hit.</summary>

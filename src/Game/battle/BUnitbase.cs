@@ -176,6 +176,8 @@ public partial class BUnitbase : IUnitModelled
         hp = 0;
         mp = 0;
         Record.Moved += FollowTile;
+        Record.HpChanged += FollowBars;
+        Record.RageChanged += FollowBars;
         size = 60;
         MoveDis = 3;
         Level = 1;

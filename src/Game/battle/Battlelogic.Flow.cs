@@ -96,7 +96,7 @@ public sealed partial class Battlelogic
         {
             case EBattleState.EBattleState_Start when mapID == TutorialMapId:
                 // The tutorial dialog's step 2 enters RoundStart.
-                TeachUI.Open(1);
+                Model.AwaitGuideDialog();
                 ChangeState(EBattleState.EBattleState_null);
                 break;
             case EBattleState.EBattleState_Start:
@@ -231,23 +231,23 @@ public sealed partial class Battlelogic
     {
         CurrentActionUnit = unit;
         unit.ActionPos = unit.GetPos();
-        ShowCurrentActionUI(unit);
+        Model.OpenTurn(unit);
         if (unit.BDie)
         {
             ChangeState(EBattleState.EBattleState_null);
-            ShowActionMoveTip(true);
+            OpenMovesOf(unit);
             After(DeadSkipSeconds, () => EndActionOf(unit));
             return;
         }
         if (!unit.skillManager.BCouldUseSkill())
         {
-            ShowActionMoveTip(true);
+            OpenMovesOf(unit);
             ChangeState(EBattleState.EBattleState_showAction);
             After(ActionDelaySeconds, () => PassTurn(unit));
             return;
         }
         BlockOtherSide(unit);
-        ShowActionMoveTip(true);
+        OpenMovesOf(unit);
         if (unit is BHero && unit.unitType == EUnitType.Hero && battleHandModel == EBattleModel.EBattleModel_hand)
         {
             // Waiting for the player: the state, without choosing a unit again.
@@ -260,6 +260,13 @@ public sealed partial class Battlelogic
             if (CurrentActionUnit == unit && battleState == EBattleState.EBattleState_showAction)
                 ActionAI();
         });
+    }
+
+    /// <summary>The acting unit's move range is measured, then its moves are open to whoever listens.</summary>
+    private void OpenMovesOf(BUnitbase unit)
+    {
+        MeasureActionRange(unit);
+        Model.OpenMoves(unit);
     }
 
     /// <summary>The path grid for this action: every living unit of the other side is an obstacle.</summary>
@@ -302,7 +309,7 @@ public sealed partial class Battlelogic
         {
             unit.bAction = true;
             unit.buffManager.ActionEndRound();
-            UnitActionEndUI(unit);
+            Model.EndAction(unit);
             ApplyActionEndBuffs(unit);
         }
         var result = CheckResult();

@@ -38,16 +38,23 @@ public sealed partial class Battlelogic
     /// <summary>Enters move mode for the acting unit and shows its move range measured from its start tile.</summary>
     public void ShowActionMoveTip(bool setCamera)
     {
-        var unit = CurrentActionUnit;
-        if (unit == null)
+        if (CurrentActionUnit is not { } unit)
             return;
+        MeasureActionRange(unit);
+        ShowMoveMode(unit, setCamera);
+    }
+
+    private void MeasureActionRange(BUnitbase unit) => ActionRange = RangeOf(unit, unit.ActionPos);
+
+    /// <summary>Move mode drawn from the measured range: the option panel, the markers, the camera on the unit if asked.</summary>
+    private void ShowMoveMode(BUnitbase unit, bool setCamera)
+    {
         bShowMove = true;
         ShowActionUI(unit);
         hideActionTip();
         HideMoveNode();
         if (setCamera)
             ActionCameraShow(unit);
-        ActionRange = RangeOf(unit, unit.ActionPos);
         ShowRange(ActionRange);
         ShowMoveNode();
         ShowActionMove();

@@ -1,9 +1,10 @@
 namespace Game;
 
 /// <summary>
-/// The battle's scene follows its model: what entering a state and readying a round show (markers, HUD,
-/// camera) is drawn here from the model's events, at the point of the frame the rules raise them. The round
-/// label and the result listen to the model too (see the constructor).
+/// The battle's scene follows its model: what entering a state, readying a round, a turn's start, its open
+/// moves and an action's end show (markers, HUD, camera) is drawn here from the model's events, at the point
+/// of the frame the rules raise them. The round label, the tutorial's dialog and the result listen to the
+/// model too (see the constructor); each unit's bars follow its record.
 /// </summary>
 public sealed partial class Battlelogic
 {
@@ -31,5 +32,24 @@ public sealed partial class Battlelogic
     {
         HideMoveNode();
         InitUIShow();
+    }
+
+    private void ShowTurnBegan(IUnitModelled unit)
+    {
+        if (unit is BUnitbase acting)
+            ShowCurrentActionUI(acting);
+    }
+
+    /// <summary>Move mode for the acting unit, the camera on it.</summary>
+    private void ShowMovesOpened(IUnitModelled unit)
+    {
+        if (unit is BUnitbase acting)
+            ShowMoveMode(acting, true);
+    }
+
+    private void ShowActionEnded(IUnitModelled unit)
+    {
+        if (unit is BUnitbase acting)
+            UnitActionEndUI(acting);
     }
 }

@@ -24,6 +24,10 @@ public sealed partial class Battlelogic : Singleton<Battlelogic>
         Model.UnitsReadied += ShowReadiedUnits;
         Model.RoundChanged += round => BattleUI.Instance.UpdateRound(round);
         Model.Decided += OpenResultLater;
+        Model.TurnBegan += ShowTurnBegan;
+        Model.MovesOpened += ShowMovesOpened;
+        Model.ActionEnded += ShowActionEnded;
+        Model.GuideDialogAwaited += () => TeachUI.Open(1);
     }
 
     /// <summary>Every unit of the battle in creation order, heroes first; dead units stay except on the trial ground.</summary>

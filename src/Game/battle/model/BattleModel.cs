@@ -15,6 +15,14 @@ public sealed class BattleModel
     public event Action<int>? RoundChanged;
     /// <summary>Told once a battle is decided, with its outcome.</summary>
     public event Action<BattleOutcome>? Decided;
+    /// <summary>Told when a unit's turn begins, and again when its turn starts over (another hero chosen, the AI taking over).</summary>
+    public event Action<IUnitModelled>? TurnBegan;
+    /// <summary>Told when the acting unit's moves are open, measured from where its turn began.</summary>
+    public event Action<IUnitModelled>? MovesOpened;
+    /// <summary>Told when a unit's action has ended and its action-end ticks are done, before its action-end buffs act.</summary>
+    public event Action<IUnitModelled>? ActionEnded;
+    /// <summary>Told when the tutorial's opening is over: the battle waits for its dialog, which enters the next state.</summary>
+    public event Action? GuideDialogAwaited;
 
     /// <summary>The state machine's state; setting it alone enters nothing (see <see cref="Enter"/>).</summary>
     public EBattleState State { get; set; }
@@ -54,6 +62,14 @@ public sealed class BattleModel
     }
 
     public void BeginTurn() => TurnCount++;
+
+    public void OpenTurn(IUnitModelled unit) => TurnBegan?.Invoke(unit);
+
+    public void OpenMoves(IUnitModelled unit) => MovesOpened?.Invoke(unit);
+
+    public void EndAction(IUnitModelled unit) => ActionEnded?.Invoke(unit);
+
+    public void AwaitGuideDialog() => GuideDialogAwaited?.Invoke();
 
     public void ReadyUnits() => UnitsReadied?.Invoke();
 

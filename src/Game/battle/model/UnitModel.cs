@@ -2,7 +2,8 @@ namespace Game;
 
 /// <summary>
 /// The battle model's record of one unit: its side, tile, HP, rage and whether it has acted this round. The
-/// unit's scene objects follow it (<see cref="Moved"/>); nothing is read back from them.
+/// unit's scene objects follow it (<see cref="Moved"/>, <see cref="HpChanged"/>, <see cref="RageChanged"/>);
+/// nothing is read back from them.
 /// </summary>
 public sealed class UnitModel : IUnitModelled
 {
@@ -11,8 +12,31 @@ public sealed class UnitModel : IUnitModelled
     private int _recordTile;
 
     public EUnitType Side { get; set; }
-    public int Hp { get; set; }
-    public int Rage { get; set; }
+    private int _hp;
+    private int _rage;
+
+    /// <summary>Every write is told (<see cref="HpChanged"/>), also one that leaves HP as it was.</summary>
+    public int Hp
+    {
+        get => _hp;
+        set
+        {
+            _hp = value;
+            HpChanged?.Invoke(value);
+        }
+    }
+
+    /// <summary>Every write is told (<see cref="RageChanged"/>), also one that leaves rage as it was.</summary>
+    public int Rage
+    {
+        get => _rage;
+        set
+        {
+            _rage = value;
+            RageChanged?.Invoke(value);
+        }
+    }
+
     /// <summary>The unit has acted in the current round.</summary>
     public bool Acted { get; set; }
 
@@ -25,6 +49,10 @@ public sealed class UnitModel : IUnitModelled
 
     /// <summary>Told after every move, with the tile moved to.</summary>
     public event Action<Pos>? Moved;
+    /// <summary>Told after every HP write, with the HP written.</summary>
+    public event Action<int>? HpChanged;
+    /// <summary>Told after every rage write, with the rage written.</summary>
+    public event Action<int>? RageChanged;
 
     UnitModel IUnitModelled.Record => this;
 
