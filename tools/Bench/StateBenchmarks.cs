@@ -28,7 +28,10 @@ public static class StateBenchmarks
                 throw new InvalidOperationException("the shipped tables did not load");
             PreparedStates.BuildLateGame(GameData.Instance);
             GameData.Instance.Save();
-            return measure();
+            var result = measure();
+            // The run's end waits for the saves' cloud uploads, which would otherwise fail later on a removed folder.
+            host.Runner.End();
+            return result;
         }
         finally
         {
