@@ -29,8 +29,8 @@ public static class StateBenchmarks
             PreparedStates.BuildLateGame(GameData.Instance);
             GameData.Instance.Save();
             var result = measure();
-            // The run's end waits for the saves' cloud uploads, which would otherwise fail later on a removed folder.
-            host.Runner.End();
+            // The saves' cloud uploads and their records end before the folder goes, as at the end of a run.
+            UploadRecord.WaitForConfirmations(UploadRecord.ExitLimit);
             return result;
         }
         finally
