@@ -12,18 +12,13 @@ public static class PanelBenchmarks
 
     public static IEnumerable<Benchmark> All() =>
     [
-        new("open and close a 200-node panel 100 times, template cached", "< 200 ms", () => LateHub.Quietly(OpenAndClose)),
+        new("open and close a 200-node panel 100 times, template cached", "< 200 ms", () => LateHub.Quietly(() => LateHub.Apart(OpenAndClose))),
     ];
 
-    /// <summary>
-    /// Each cycle opens the panel (made at the next pump) and closes it (destroyed at that frame's end). The
-    /// game's singletons start fresh and are forgotten after: the panel manager would otherwise stay on this
-    /// scene's root, and every later start of the game would make its panels here, out of its own world.
-    /// </summary>
+    /// <summary>Each cycle opens the panel (made at the next pump) and closes it (destroyed at that frame's end).</summary>
     private static BenchResult OpenAndClose()
     {
         var root = Directory.CreateTempSubdirectory("bench-panels-");
-        SingletonResets.ResetAll();
         try
         {
             var folder = Path.Combine(root.FullName, "Resources", "BuildResData/ResUI/UIPKG");
@@ -51,7 +46,6 @@ public static class PanelBenchmarks
         }
         finally
         {
-            SingletonResets.ResetAll();
             root.Delete(recursive: true);
         }
     }

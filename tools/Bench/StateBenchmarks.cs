@@ -16,7 +16,7 @@ public static class StateBenchmarks
 
     private static BenchResult LoadOnce() => Measure.Milliseconds(() => GameData.Instance.LoadLocalOrInit(), 2, runs: 21);
 
-    private static BenchResult WithLateGame(Func<BenchResult> measure)
+    private static BenchResult WithLateGame(Func<BenchResult> measure) => LateHub.Apart(() =>
     {
         var root = Directory.CreateTempSubdirectory("bench-state-");
         var wasWriting = Log.WriteToConsole;
@@ -38,5 +38,5 @@ public static class StateBenchmarks
             Log.WriteToConsole = wasWriting;
             root.Delete(recursive: true);
         }
-    }
+    });
 }
