@@ -94,7 +94,7 @@ public static class ActorBenchmarks
                     yield return new Pos(r, c);
     }
 
-    private static BenchResult OnMap(Func<HeadlessHost, BenchResult> run)
+    private static BenchResult OnMap(Func<HeadlessHost, BenchResult> run) => LateHub.Apart(() =>
     {
         var data = Directory.CreateTempSubdirectory("bench-actor-");
         var wasWriting = Log.WriteToConsole;
@@ -123,7 +123,7 @@ public static class ActorBenchmarks
             Battlelogic.Instance.UnitList.Clear();
             data.Delete(recursive: true);
         }
-    }
+    });
 
     /// <summary>The root pump as the game runs it: assets, then timers; the battle's units step first.</summary>
     private sealed class Pump : Component

@@ -13,7 +13,7 @@ public static class BenchBattle
         Run(count, tile, (_, units) => measure(units), maxHp);
 
     /// <summary>As above, with the host for measures that step frames.</summary>
-    public static BenchResult Run(int count, Func<int, Pos> tile, Func<HeadlessHost, List<BUnitbase>, BenchResult> measure, int maxHp = 5000)
+    public static BenchResult Run(int count, Func<int, Pos> tile, Func<HeadlessHost, List<BUnitbase>, BenchResult> measure, int maxHp = 5000) => LateHub.Apart(() =>
     {
         var root = Directory.CreateTempSubdirectory("bench-battle-");
         var wasWriting = Log.WriteToConsole;
@@ -34,7 +34,7 @@ public static class BenchBattle
             Battlelogic.Instance.UnitList.Clear();
             root.Delete(recursive: true);
         }
-    }
+    });
 
     private static BUnitbase Unit(int index, Pos tile, int maxHp)
     {

@@ -108,7 +108,7 @@ public static class DownloadBenchmarks
         return bytes;
     }
 
-    private static BenchResult InWorld(Func<GameObject, string, BenchResult> body)
+    private static BenchResult InWorld(Func<GameObject, string, BenchResult> body) => LateHub.Apart(() =>
     {
         var folder = Directory.CreateTempSubdirectory("bench-net-");
         try
@@ -122,7 +122,7 @@ public static class DownloadBenchmarks
         {
             folder.Delete(recursive: true);
         }
-    }
+    });
 
     /// <summary>
     /// Serves one body for every GET on 127.0.0.1, the head first and the body straight from its array: the

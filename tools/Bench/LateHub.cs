@@ -11,7 +11,35 @@ public static class LateHub
 {
     public const string MainLayer = "UIRoot_uipkg/Camera/UIParent/";
 
-    public static BenchResult With(Func<HeadlessHost, BenchResult> measure) => Quietly(() => measure(s_host.Value));
+    private static HeadlessHost? s_host;
+
+    public static BenchResult With(Func<HeadlessHost, BenchResult> measure) => Quietly(() => measure(s_host ??= StartLateGame()));
+
+    /// <summary>
+    /// Runs a benchmark that sets up a host of its own between fresh singletons. The game's singletons are
+    /// the process's: a panel manager left on that host's scene would take the panels of every later start
+    /// out of its world, and the shared run's state would be changed under it. The shared run is dropped;
+    /// the next screen benchmark starts it again.
+    /// </summary>
+    public static T Apart<T>(Func<T> run)
+    {
+        Drop();
+        try
+        {
+            return run();
+        }
+        finally
+        {
+            Drop();
+        }
+    }
+
+    private static void Drop()
+    {
+        s_host?.Dispose();
+        s_host = null;
+        SingletonResets.ResetAll();
+    }
 
     /// <summary>Runs a measure with the log kept off the console.</summary>
     public static BenchResult Quietly(Func<BenchResult> measure)
@@ -28,12 +56,12 @@ public static class LateHub
         }
     }
 
-    private static readonly Lazy<HeadlessHost> s_host = new(() =>
+    private static HeadlessHost StartLateGame()
     {
         var host = StartToHub(TempDataFolder("bench-late-"));
         PreparedStates.BuildLateGame(GameData.Instance);
         return host;
-    });
+    }
 
     /// <summary>A data folder removed when the process ends.</summary>
     public static string TempDataFolder(string prefix)

@@ -26,7 +26,7 @@ public static class MapBenchmarks
     private static int LargestMap() => Directory.EnumerateFiles(Path.Combine(PackagedFolder, "mapdata"))
         .MaxBy(f => new FileInfo(f).Length) is { } file ? int.Parse(Path.GetFileName(file), System.Globalization.CultureInfo.InvariantCulture) : 0;
 
-    private static BenchResult OnShippedMap(Func<HeadlessHost, int, BenchResult> run)
+    private static BenchResult OnShippedMap(Func<HeadlessHost, int, BenchResult> run) => LateHub.Apart(() =>
     {
         var data = Directory.CreateTempSubdirectory("bench-map-");
         try
@@ -42,7 +42,7 @@ public static class MapBenchmarks
         {
             data.Delete(recursive: true);
         }
-    }
+    });
 
     private static BenchResult ReadAndSplit(HeadlessHost host, int id)
     {

@@ -12,7 +12,7 @@ public static class PanelBenchmarks
 
     public static IEnumerable<Benchmark> All() =>
     [
-        new("open and close a 200-node panel 100 times, template cached", "< 200 ms", OpenAndClose),
+        new("open and close a 200-node panel 100 times, template cached", "< 200 ms", () => LateHub.Quietly(() => LateHub.Apart(OpenAndClose))),
     ];
 
     /// <summary>Each cycle opens the panel (made at the next pump) and closes it (destroyed at that frame's end).</summary>

@@ -15,7 +15,7 @@ public static class ResourceBenchmarks
     /// Warmed up for a second, as the game's own frames warm these paths: the figure is a frame of a running
     /// game, not one of the first frames the just-in-time compiler has not yet optimised.
     /// </summary>
-    private static BenchResult CachedRequests()
+    private static BenchResult CachedRequests() => LateHub.Apart(() =>
     {
         var root = Directory.CreateTempSubdirectory("bench-res-");
         try
@@ -47,5 +47,5 @@ public static class ResourceBenchmarks
         {
             root.Delete(recursive: true);
         }
-    }
+    });
 }

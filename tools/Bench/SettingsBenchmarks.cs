@@ -64,7 +64,7 @@ public static class SettingsBenchmarks
         });
     }
 
-    private static T InGame<T>(string? deployment, Func<HeadlessHost, T> measure)
+    private static T InGame<T>(string? deployment, Func<HeadlessHost, T> measure) => LateHub.Apart(() =>
     {
         var data = Directory.CreateTempSubdirectory("bench-settings-");
         try
@@ -74,7 +74,6 @@ public static class SettingsBenchmarks
                 Directory.CreateDirectory(Path.Combine(data.FullName, "config"));
                 File.WriteAllText(Path.Combine(data.FullName, "config", DeploymentSettings.FileName), deployment);
             }
-            SingletonResets.ResetAll();
             ComponentRegistry.RegisterAssembly(typeof(AppMain).Assembly);
             using var host = new HeadlessHost(new HostOptions { Headless = true, DataDir = data.FullName });
             host.World.Levels.LoadNow(GameEntry.FirstLevel);
@@ -84,8 +83,7 @@ public static class SettingsBenchmarks
         }
         finally
         {
-            SingletonResets.ResetAll();
             data.Delete(recursive: true);
         }
-    }
+    });
 }

@@ -16,7 +16,7 @@ public static class StateBenchmarks
 
     private static BenchResult LoadOnce() => Measure.Milliseconds(() => GameData.Instance.LoadLocalOrInit(), 2, runs: 21);
 
-    private static BenchResult WithLateGame(Func<BenchResult> measure)
+    private static BenchResult WithLateGame(Func<BenchResult> measure) => LateHub.Apart(() =>
     {
         var root = Directory.CreateTempSubdirectory("bench-state-");
         var wasWriting = Log.WriteToConsole;
@@ -28,12 +28,15 @@ public static class StateBenchmarks
                 throw new InvalidOperationException("the shipped tables did not load");
             PreparedStates.BuildLateGame(GameData.Instance);
             GameData.Instance.Save();
-            return measure();
+            var result = measure();
+            // The saves' cloud uploads and their records end before the folder goes, as at the end of a run.
+            UploadRecord.WaitForConfirmations(UploadRecord.ExitLimit);
+            return result;
         }
         finally
         {
             Log.WriteToConsole = wasWriting;
             root.Delete(recursive: true);
         }
-    }
+    });
 }
