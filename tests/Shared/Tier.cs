@@ -8,4 +8,9 @@ public static class Tier
 {
     public const string Name = "Tier";
     public const string Process = "Process";
+
+    /// <summary>Child-process tests that play the game as ./play builds it (GAME_PROGRAM): ./test runs them
+    /// once that build is done, the others beside it. `[Trait(Tier.Runs, Tier.ShippedGame)]` on the class.</summary>
+    public const string Runs = "Runs";
+    public const string ShippedGame = "ShippedGame";
 }

@@ -8,6 +8,7 @@ namespace Game.Tests.screens;
 /// </summary>
 [Collection("Game")]
 [Trait(Tier.Name, Tier.Process)]
+[Trait(Tier.Runs, Tier.ShippedGame)]
 public sealed class BagScriptTests : IDisposable
 {
     private readonly DirectoryInfo _root = Directory.CreateTempSubdirectory("bag-script-");

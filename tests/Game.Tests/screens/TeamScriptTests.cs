@@ -9,6 +9,7 @@ namespace Game.Tests.screens;
 /// </summary>
 [Collection("Game")]
 [Trait(Tier.Name, Tier.Process)]
+[Trait(Tier.Runs, Tier.ShippedGame)]
 public sealed class TeamScriptTests : IDisposable
 {
     private readonly DirectoryInfo _root = Directory.CreateTempSubdirectory("team-script-");

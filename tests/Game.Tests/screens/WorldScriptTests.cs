@@ -9,6 +9,7 @@ namespace Game.Tests.screens;
 /// </summary>
 [Collection("Game")]
 [Trait(Tier.Name, Tier.Process)]
+[Trait(Tier.Runs, Tier.ShippedGame)]
 public sealed class WorldScriptTests : IDisposable
 {
     private readonly DirectoryInfo _root = Directory.CreateTempSubdirectory("world-script-");

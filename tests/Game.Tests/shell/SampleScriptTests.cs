@@ -2,6 +2,7 @@ namespace Game.Tests;
 
 /// <summary>The shipped sample scripts, played by the real executable as `./play --headless --script` plays them.</summary>
 [Trait(Tier.Name, Tier.Process)]
+[Trait(Tier.Runs, Tier.ShippedGame)]
 public sealed class SampleScriptTests
 {
     private static string Samples => Path.Combine(GameProcess.RepositoryRoot(), "scripts", "samples");

@@ -3,6 +3,7 @@ namespace Game.Tests.Battle.Acceptance;
 /// <summary>The automatic-battle sample script, played twice by the real executable from the prepared "battle" save.</summary>
 [Collection("Game")]
 [Trait(Tier.Name, Tier.Process)]
+[Trait(Tier.Runs, Tier.ShippedGame)]
 public sealed class BattleAutoScriptTests : IDisposable
 {
     private const string ErrorPrefix = "[error] ";

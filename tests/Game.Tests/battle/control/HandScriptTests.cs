@@ -3,6 +3,7 @@ namespace Game.Tests.Battle.Control;
 /// <summary>The hand-turn script, played by the real executable from the prepared "stages" save.</summary>
 [Collection("Game")]
 [Trait(Tier.Name, Tier.Process)]
+[Trait(Tier.Runs, Tier.ShippedGame)]
 public sealed class HandScriptTests : IDisposable
 {
     private readonly DirectoryInfo _root = Directory.CreateTempSubdirectory("hand-script-");

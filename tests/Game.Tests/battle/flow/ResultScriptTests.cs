@@ -9,6 +9,7 @@ namespace Game.Tests.Battle.Flow;
 /// </summary>
 [Collection("Game")]
 [Trait(Tier.Name, Tier.Process)]
+[Trait(Tier.Runs, Tier.ShippedGame)]
 public sealed class ResultScriptTests : IDisposable
 {
     private readonly DirectoryInfo _root = Directory.CreateTempSubdirectory("result-script-");
