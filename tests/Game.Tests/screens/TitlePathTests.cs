@@ -118,21 +118,18 @@ public sealed class TitlePathTests
         Assert.Null(run.Main("LoginUI"));
     }
 
-    [Fact]
-    public void The_showcase_hero_is_12_or_15_only_from_the_second_draw()
+    /// <summary>The id is 1 + raw draw % 17: raw 11 draws hero 12 and raw 14 hero 15, both drawn again.</summary>
+    [Theory]
+    [InlineData(11u, 4u, 5)]
+    [InlineData(14u, 0u, 1)]
+    [InlineData(2u, 9u, 3)]
+    [InlineData(15u, 10u, 16)]
+    public void The_showcase_hero_is_12_or_15_only_from_the_second_draw(uint first, uint second, int shown)
     {
-        var redrawn = 0;
-        for (var seed = 1; seed <= 300; seed++)
-        {
-            BattleFuncion.SetRandomSeed(seed);
-            var first = BattleFuncion.GetRandom(1, 17);
-            var second = BattleFuncion.GetRandom(1, 17);
-            BattleFuncion.SetRandomSeed(seed);
-            var shown = LoginUI.DrawShowcaseHero();
-            Assert.Equal(first is 12 or 15 ? second : first, shown);
-            redrawn += first is 12 or 15 ? 1 : 0;
-        }
-        Assert.True(redrawn > 0);
+        BattleFuncion.SetRandomSeed(1);
+        BattleFuncion.FeedRawDraws(first, second);
+
+        Assert.Equal(shown, LoginUI.DrawShowcaseHero());
     }
 
     [Fact]
