@@ -109,6 +109,23 @@ public sealed class BattleResultTests : IDisposable
     }
 
     [Fact]
+    public void Each_heros_bar_fills_to_where_its_share_leaves_the_level()
+    {
+        WinStage(LootStage(100, 0, 0, 500, 0, 0), 1, 2, 3);
+        using var scenario = Scenario();
+        scenario.WaitSeconds(5f);
+
+        foreach (var share in Screen.Rewards!.Shares)
+        {
+            var bar = _b.Find(Result + $"info/hero/Grid/{share.HeroId}/Slider/Foreground");
+            var width = bar?.GetComponent<Widget>()?.Width ?? -1;
+            // The bar grows in steps, so it stops within one step past its share.
+            Assert.InRange(width, (int)MathF.Round(share.Stop * BattleResultUI.BarWidth), (int)MathF.Round((share.Stop + BattleResultUI.BarStep) * BattleResultUI.BarWidth));
+            Assert.True(bar!.ActiveInHierarchy);
+        }
+    }
+
+    [Fact]
     public void A_video_ending_after_the_player_left_grants_nothing()
     {
         WinStage(LootStage(100, 0, 0, 500, 0, 0), 1);

@@ -47,16 +47,15 @@ public partial class BattleResultUI
         }
     }
 
+    /// <summary>The bar's full length is fixed, so a bar set before its first frame is not measured from its set width.</summary>
     private static void SetBar(GameObject cell, float fraction)
     {
-        if (cell.Find("Slider/Foreground") is { } fore)
-        {
-            if (fore.GetComponent<Widget>() is { } w)
-                w.Width = (int)(fraction * BarWidth);
-            fore.SetActive(fraction > 0f);
-        }
+        cell.Find("Slider/Foreground")?.SetActive(fraction > 0f);
         if (cell.Find("Slider")?.GetComponent<ProgressBar>() is { } bar)
+        {
+            bar.FullSize = BarWidth;
             bar.Value = fraction;
+        }
     }
 
     /// <summary>Once a frame: each bar grows; a full bar levels up and starts again, a bar at its stop leaves the list.</summary>

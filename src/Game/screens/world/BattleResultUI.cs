@@ -102,7 +102,10 @@ public partial class BattleResultUI : UILogicBase
         UIText.Set(Child("info/kongjian/name"), DataManager.Instance.GetMonsterConfig(stageconfig?.Bossid ?? 0)?.Name ?? "");
         UIText.Set(Child("info/kongjian/level"), "Lv." + shown.Level.ToString(CultureInfo.InvariantCulture));
         if (Child("info/kongjian/bar")?.GetComponent<ProgressBar>() is { } bar)
+        {
+            bar.FullSize = BossBarWidth;
             bar.Value = unit.GetHPSliderValue();
+        }
         if (Child("info/kongjian/bar/eff")?.GetComponent<Widget>() is { } eff)
             eff.Width = (int)(shown.BarBefore * BossBarWidth);
         UIText.Set(Child("info/kongjian/bar/num"), shown.Damage.ToString(CultureInfo.InvariantCulture));
